@@ -1,0 +1,72 @@
+namespace CatchClash.Runtime;
+
+/// <summary>
+/// Game logic attached to a <see cref="GameObject"/>.
+/// Hook order: Awake (once, when the object is first active in the hierarchy and its construction
+/// batch has closed), OnEnable (each time it becomes active and enabled), Start (once, before the
+/// first Update), Update and LateUpdate (each frame while active and enabled), OnDisable (each time
+/// it stops being active or enabled), OnDestroy (at the end of the frame in which it was destroyed).
+/// Deactivating stops every timed sequence the component started.
+/// </summary>
+public abstract class Component
+{
+    private bool enabled = true;
+    private GameObject? gameObject;
+
+    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
+    public Transform Transform => GameObject.Transform;
+    public World World => GameObject.World;
+    public GameClock Time => GameObject.World.Clock;
+    public InputSnapshot Input => GameObject.World.Input;
+    public GameRandom Random => GameObject.World.Random;
+
+    internal bool Awoken { get; set; }
+    internal bool Started { get; set; }
+    /// <summary>Whether OnEnable ran without a matching OnDisable yet.</summary>
+    internal bool Live { get; set; }
+    internal int RegistrationIndex { get; set; }
+    public bool IsDestroyed { get; internal set; }
+
+    /// <summary>Active in the hierarchy and enabled: the component receives Update.</summary>
+    public bool IsActiveAndEnabled => Live && !IsDestroyed;
+
+    public bool Enabled
+    {
+        get => enabled;
+        set
+        {
+            if (enabled == value) return;
+            enabled = value;
+            if (gameObject == null || !Awoken) return;
+            if (value && gameObject.ActiveInHierarchy) World.EnableComponent(this);
+            else if (!value) World.DisableComponent(this);
+        }
+    }
+
+    internal void Attach(GameObject owner) => gameObject = owner;
+
+    public virtual void Awake() { }
+    public virtual void OnEnable() { }
+    public virtual void Start() { }
+    public virtual void Update() { }
+    public virtual void LateUpdate() { }
+    public virtual void OnDisable() { }
+    public virtual void OnDestroy() { }
+
+    /// <summary>Sent to both objects when a trigger overlap begins.</summary>
+    public virtual void OnTriggerEnter(Collider other) { }
+    /// <summary>Sent to both objects when a trigger overlap ends.</summary>
+    public virtual void OnTriggerExit(Collider other) { }
+    /// <summary>Sent to both objects when two solid colliders start touching.</summary>
+    public virtual void OnCollisionEnter(Collider other) { }
+    /// <summary>Sent by the animator when a clip event of the current state fires.</summary>
+    public virtual void OnAnimationEvent(string name) { }
+
+    /// <summary>Runs the routine to its first wait now, then resumes it on the frame loop.</summary>
+    public SequenceHandle StartSequence(IEnumerator<Wait> routine) => World.Sequences.Start(this, routine);
+
+    public void StopAllSequences() => World.Sequences.StopAll(this);
+
+    public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
+    public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class => GameObject.GetComponentInChildren<T>(includeInactive);
+}

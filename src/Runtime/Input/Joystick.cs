@@ -1,0 +1,57 @@
+using System.Numerics;
+
+namespace CatchClash.Runtime;
+
+/// <summary>
+/// The on-screen joystick: a drag anywhere (outside buttons) turns into a direction of length up to 1,
+/// measured from where the finger went down; WASD and the arrow keys add to it.
+/// <see cref="Direction"/> is in screen terms: x to the right, y up.
+/// </summary>
+public sealed class Joystick : Component
+{
+    /// <summary>Drag distance (reference pixels) that gives full deflection.</summary>
+    public float Radius = 140f;
+    /// <summary>Smaller drags are ignored so a tap does not nudge the character.</summary>
+    public float DeadZone = 0.08f;
+
+    public Vector2 Direction { get; private set; }
+    public bool Dragging { get; private set; }
+    public Vector2 Origin { get; private set; }
+    public Vector2 Knob { get; private set; }
+
+    public override void OnDisable()
+    {
+        Dragging = false;
+        Direction = Vector2.Zero;
+    }
+
+    public override void Update()
+    {
+        var input = Input;
+        var dir = Vector2.Zero;
+        if (input.PointerPressed && !input.PointerOverUi)
+        {
+            Dragging = true;
+            Origin = input.PointerPosition;
+        }
+        if (!input.PointerHeld) Dragging = false;
+        if (Dragging)
+        {
+            var delta = input.PointerPosition - Origin;
+            var len = delta.Length();
+            if (len > Radius)
+            {
+                delta *= Radius / len;
+                len = Radius;
+            }
+            Knob = Origin + delta;
+            if (len / Radius > DeadZone) dir = new Vector2(delta.X, -delta.Y) / Radius;
+        }
+        if (input.GetKey(Key.W) || input.GetKey(Key.Up)) dir.Y += 1;
+        if (input.GetKey(Key.S) || input.GetKey(Key.Down)) dir.Y -= 1;
+        if (input.GetKey(Key.D) || input.GetKey(Key.Right)) dir.X += 1;
+        if (input.GetKey(Key.A) || input.GetKey(Key.Left)) dir.X -= 1;
+        var l = dir.Length();
+        Direction = l > 1 ? dir / l : dir;
+    }
+}

@@ -1,0 +1,75 @@
+using System.Numerics;
+
+namespace CatchClash.Runtime;
+
+/// <summary>An axis-aligned rectangle in reference pixels (origin top left, y down).</summary>
+public readonly record struct UiBox(float X, float Y, float Width, float Height)
+{
+    public Vector2 Min => new(X, Y);
+    public Vector2 Max => new(X + Width, Y + Height);
+    public Vector2 Center => new(X + Width / 2, Y + Height / 2);
+    public bool Contains(Vector2 p) => p.X >= X && p.X <= X + Width && p.Y >= Y && p.Y <= Y + Height;
+}
+
+/// <summary>
+/// The layout of a user-interface element inside its parent's rectangle (the canvas is 1080 x 1920).
+/// Anchors are fractions of the parent (0,0 top left, 1,1 bottom right); with equal anchors the element
+/// has a fixed <see cref="Size"/>; with spread anchors Size is added to the anchored area.
+/// The object's local scale (x, y) scales the element around its pivot (pop animations).
+/// </summary>
+public sealed class UiRect : Component
+{
+    public Vector2 AnchorMin = new(0.5f, 0.5f);
+    public Vector2 AnchorMax = new(0.5f, 0.5f);
+    public Vector2 Pivot = new(0.5f, 0.5f);
+    /// <summary>Offset of the pivot from the anchor point, in reference pixels (y down).</summary>
+    public Vector2 Position;
+    public Vector2 Size = new(100, 100);
+
+    public UiRect Set(Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        AnchorMin = anchor;
+        AnchorMax = anchor;
+        Position = position;
+        Size = size;
+        return this;
+    }
+
+    /// <summary>Stretches over the parent with the given margins (left, top, right, bottom).</summary>
+    public UiRect Stretch(float left = 0, float top = 0, float right = 0, float bottom = 0)
+    {
+        AnchorMin = Vector2.Zero;
+        AnchorMax = Vector2.One;
+        Pivot = new Vector2(0.5f, 0.5f);
+        Size = new Vector2(-(left + right), -(top + bottom));
+        Position = new Vector2((left - right) / 2, (top - bottom) / 2);
+        return this;
+    }
+
+    /// <summary>The element's rectangle on the canvas, after parent layout and scaling.</summary>
+    public UiBox GetBox()
+    {
+        var parentBox = ParentBox();
+        var aMin = parentBox.Min + AnchorMin * new Vector2(parentBox.Width, parentBox.Height);
+        var aMax = parentBox.Min + AnchorMax * new Vector2(parentBox.Width, parentBox.Height);
+        var size = aMax - aMin + Size;
+        var pivotPos = Vector2.Lerp(aMin, aMax, Pivot) + Position;
+        var scale = Transform.LocalScale;
+        size *= new Vector2(scale.X, scale.Y);
+        var min = pivotPos - size * Pivot;
+        return new UiBox(min.X, min.Y, size.X, size.Y);
+    }
+
+    private UiBox ParentBox()
+    {
+        var parent = Transform.Parent;
+        while (parent != null)
+        {
+            var rect = parent.GameObject.GetComponent<UiRect>();
+            if (rect != null) return rect.GetBox();
+            if (parent.GameObject.GetComponent<Canvas>() != null) break;
+            parent = parent.Parent;
+        }
+        return new UiBox(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+    }
+}

@@ -1,0 +1,100 @@
+using System.Numerics;
+
+namespace CatchClash.Runtime;
+
+/// <summary>A root of user interface drawn over the 3D view; higher sorting orders draw on top.</summary>
+public sealed class Canvas : Component
+{
+    public const float ReferenceWidth = 1080f;
+    public const float ReferenceHeight = 1920f;
+
+    public int SortingOrder;
+
+    public override void OnEnable() => World.Ui.Register(this);
+    public override void OnDisable() => World.Ui.Unregister(this);
+}
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}
+
+/// <summary>A text in its element's rectangle, centred vertically.</summary>
+public sealed class UiText : Component
+{
+    public string Text = "";
+    public float FontSize = 48f;
+    public Rgba Color = Rgba.White;
+    public TextAlign Align = TextAlign.Center;
+    /// <summary>A dark outline keeps light text readable over the 3D scene.</summary>
+    public bool Outline = true;
+}
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial,
+}
+
+public enum ImageShape
+{
+    Rectangle,
+    Rounded,
+    Circle,
+}
+
+/// <summary>A filled shape or a sprite by id; the fill amount crops it (bars, radial timers).</summary>
+public sealed class UiImage : Component
+{
+    public string? Sprite;
+    public Rgba Color = Rgba.White;
+    public ImageShape Shape = ImageShape.Rounded;
+    public FillMethod Fill = FillMethod.None;
+    public float FillAmount = 1f;
+    /// <summary>Takes the pointer: a press on it does not move the joystick.</summary>
+    public bool RaycastTarget;
+}
+
+/// <summary>A clickable element: a press and release over it while interactable raises <see cref="Clicked"/>.</summary>
+public sealed class UiButton : Component
+{
+    public bool Interactable = true;
+    public event Action? Clicked;
+
+    /// <summary>True while the pointer that went down on it is held (for the pressed look).</summary>
+    public bool Pressed { get; internal set; }
+
+    /// <summary>Clicks the button as a player would, when it can be clicked.</summary>
+    public bool Click()
+    {
+        if (!Interactable || !IsActiveAndEnabled || !UiEventSystem.GroupsAllow(this)) return false;
+        Clicked?.Invoke();
+        return true;
+    }
+
+    public void ClearClickHandlers() => Clicked = null;
+}
+
+/// <summary>Fades and locks a subtree: alpha multiplies the children's colours.</summary>
+public sealed class CanvasGroup : Component
+{
+    public float Alpha = 1f;
+    public bool Interactable = true;
+    public bool BlocksRaycasts = true;
+}
+
+/// <summary>A text that floats over a 3D object (name tags, counters above monsters).</summary>
+public sealed class WorldLabel : Component
+{
+    public string Text = "";
+    public Vector3 Offset = new(0, 2, 0);
+    public float FontSize = 40f;
+    public Rgba Color = Rgba.White;
+    public Rgba Background = Rgba.Clear;
+    /// <summary>An optional sprite drawn left of the text (flags).</summary>
+    public string? Icon;
+}
