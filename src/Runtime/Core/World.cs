@@ -37,6 +37,8 @@ public sealed partial class World
         Navigation = new NavigationWorld();
         Ui = new UiEventSystem(this);
         Audio = new AudioSystem();
+        Cameras = new CameraRig();
+        Particles = new ParticleWorld();
         Settings = options.Settings ?? new SettingsStore(null);
         DataFolder = options.DataFolder;
         sceneRegistry = options.Scenes ?? new SceneRegistry();
@@ -55,6 +57,8 @@ public sealed partial class World
     public NavigationWorld Navigation { get; }
     public UiEventSystem Ui { get; }
     public AudioSystem Audio { get; }
+    public CameraRig Cameras { get; }
+    public ParticleWorld Particles { get; }
     public SettingsStore Settings { get; }
     /// <summary>The persistent data folder, or null when running without one (nothing is written).</summary>
     public string? DataFolder { get; }
@@ -301,6 +305,7 @@ public sealed partial class World
     {
         var name = pendingScene!;
         pendingScene = null;
+        Particles.Clear();
         for (var i = roots.Count - 1; i >= 0; i--)
         {
             var root = roots[i];
@@ -376,6 +381,7 @@ public sealed partial class World
         Ui.ProcessPointer();
         Physics.Step(Clock.DeltaTime);
         Navigation.Step(Clock.DeltaTime);
+        Particles.Step(Clock.DeltaTime, new Vector3(0, -9.81f, 0));
 
         var count = components.Count;
         for (var i = 0; i < count; i++)
