@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using CatchClash.Runtime;
 
 namespace CatchClash;
@@ -5,41 +6,33 @@ namespace CatchClash;
 /// <summary>Trace lines of the catch phase: captures, failed captures, the rival chosen and the end of the phase.</summary>
 public static class CatchTrace
 {
-    public static void Capture(World world, string catcher, Catch_Moster monster) =>
-        GameTrace.Event(world, "capture", new Dictionary<string, object?>
-        {
-            ["catcher"] = catcher,
-            ["kind"] = monster.monObject?.kind,
-            ["rank"] = monster.myRankIndex,
-            ["needed"] = monster.saw_index,
-        });
+    public static void Capture(World world, string catcher, Catch_Moster monster)
+    {
+        if (!GameTrace.IsOn(world)) return;
+        GameTrace.Record(world, "capture", ("catcher", catcher), ("monster", monster.monObject?.kind), ("rank", monster.myRankIndex),
+            ("needed", monster.saw_index));
+    }
 
-    public static void CaptureFailed(World world, string catcher, Catch_Moster monster) =>
-        GameTrace.Event(world, "capture_failed", new Dictionary<string, object?>
-        {
-            ["catcher"] = catcher,
-            ["kind"] = monster.monObject?.kind,
-            ["rank"] = monster.myRankIndex,
-            ["still_needed"] = monster.health_count,
-        });
+    public static void CaptureFailed(World world, string catcher, Catch_Moster monster)
+    {
+        if (!GameTrace.IsOn(world)) return;
+        GameTrace.Record(world, "capture_failed", ("catcher", catcher), ("monster", monster.monObject?.kind), ("rank", monster.myRankIndex),
+            ("still_needed", monster.health_count));
+    }
 
-    public static void RivalChosen(World world, string rival, float points01, float points02, List<MonObject> monsters) =>
-        GameTrace.Event(world, "rival_chosen", new Dictionary<string, object?>
-        {
-            ["rival"] = rival,
-            ["bot_01_points"] = points01,
-            ["bot_02_points"] = points02,
-            ["monsters"] = Names(monsters),
-        });
+    public static void RivalChosen(World world, string rival, float points01, float points02, List<MonObject> monsters)
+    {
+        if (!GameTrace.IsOn(world)) return;
+        GameTrace.Record(world, "rival_chosen", ("rival", rival), ("bot_01_points", points01), ("bot_02_points", points02),
+            ("monsters", Names(monsters)));
+    }
 
-    public static void PhaseEnded(World world, string reason, List<MonObject> player, List<MonObject> rival, string next) =>
-        GameTrace.Event(world, "catch_phase_ended", new Dictionary<string, object?>
-        {
-            ["reason"] = reason,
-            ["player_monsters"] = Names(player),
-            ["rival_monsters"] = Names(rival),
-            ["next"] = next,
-        });
+    public static void PhaseEnded(World world, string reason, List<MonObject> player, List<MonObject> rival, string next)
+    {
+        if (!GameTrace.IsOn(world)) return;
+        GameTrace.Record(world, "catch_phase_ended", ("reason", reason), ("player_monsters", Names(player)),
+            ("rival_monsters", Names(rival)), ("next", next));
+    }
 
     private static string[] Names(List<MonObject> list)
     {

@@ -54,16 +54,16 @@ public sealed partial class Catch_Moster
         if (PlayerIsCatcher && !soundStarted)
         {
             soundStarted = true;
-            SoundManager.PlayClip(SoundType.Catching, 0.2f);
+            CatchFeedback.Sound(SoundType.Catching, 0.2f);
         }
         if (health_count < 1)
         {
-            SoundManager.StopClip();
+            CatchFeedback.StopSound();
             captured = true;
             if (PlayerIsCatcher)
             {
                 player!.myMonObject.Add(monObject!);
-                SoundManager.PlayClip(SoundType.Catching_end, 0.5f);
+                CatchFeedback.Sound(SoundType.Catching_end, 0.5f);
             }
             else if (bot != null && monObject != null) bot.myMonObject.Add(monObject);
             CatchTrace.Capture(World, PlayerIsCatcher ? "player" : BotName(), this);
@@ -75,7 +75,7 @@ public sealed partial class Catch_Moster
         }
         if (my_stack_count < 1)
         {
-            SoundManager.StopClip();
+            CatchFeedback.StopSound();
             captured = false;
             StartShrink(0.2f);
             return;
@@ -120,7 +120,7 @@ public sealed partial class Catch_Moster
         if (captured)
         {
             if (captureBall != null) captureBall.LocalScale = new Vector3(0.6f);
-            TapticManager.ImpactPattern(HapticType.Success);
+            CatchFeedback.HapticPattern(HapticType.Success);
             phase = Phase.Returning;
             returnDelay = wait_sec;
         }
@@ -142,7 +142,7 @@ public sealed partial class Catch_Moster
             p.Refresh();
             p.GiveBackControl();
             p.SettleThrow();
-            SoundManager.PlayClip(SoundType.Catching_fail, 0.5f);
+            CatchFeedback.Sound(SoundType.Catching_fail, 0.5f);
             director?.Arrow_Update();
         }
         else if (bot != null)

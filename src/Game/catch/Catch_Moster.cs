@@ -79,7 +79,7 @@ public sealed partial class Catch_Moster : Component
     {
         var director = Time_Managere.MyInstance;
         var level = GameObject.GetComponentInParent<Level_Ins>() ?? Level_Ins.MyInstance;
-        var skins = SkinsManager.Find();
+        var skins = CatchFeedback.Skins(World);
         if (director == null || level == null || !level.now || (skins != null && !skins.Synced)) return;
         player = director.player;
         if (!manager_not_allow_catch)

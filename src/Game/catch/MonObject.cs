@@ -25,3 +25,12 @@ public sealed class MonObject
 
     public override string ToString() => $"{kind}#{rank}";
 }
+
+/// <summary>The fight lists: what the catch phase hands over to the fight.</summary>
+public sealed partial class GameManager
+{
+    /// <summary>The monsters the player brings into the fight.</summary>
+    public List<MonObject> playerFightMonster = new();
+    /// <summary>The monsters the rival side brings into the fight.</summary>
+    public List<MonObject> botFightMonster = new();
+}

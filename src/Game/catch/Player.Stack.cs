@@ -112,7 +112,7 @@ public sealed partial class Player
         var h = monster.health_count;
         var s = stack_count;
         var ball = my_first_poke_ball.Transform;
-        SoundManager.PlayClip(SoundType.Throwing, 0.5f);
+        CatchFeedback.Sound(SoundType.Throwing, 0.5f);
         if (h >= s)
         {
             Launch(ball, monster);
@@ -230,7 +230,7 @@ public sealed partial class Player
         var carry = BallModel.Build(World, parts.Hips, withMarks: false);
         var look = GameManager.Instance.poke_count;
         BallLook.ShowLook(carry, look);
-        var material = BotColours.MaterialAt(SkinsManager.Find()?.GetPlayerSkin()?.index ?? 0);
+        var material = BotColours.MaterialAt(CatchFeedback.PlayerColour(World));
         if (material != null) BallLook.Paint(carry, look, material);
         var t = carry.Root.Transform;
         var side = carried.Count switch { 0 => -1f, 1 => 1f, _ => 0f };

@@ -44,7 +44,7 @@ public sealed partial class Player
             return;
         }
         if (monster.catching || once) return;
-        TapticManager.Impact(HapticType.MediumImpact);
+        CatchFeedback.Haptic(HapticType.MediumImpact);
         if (walker != null)
         {
             director.Last_Speed = walker.MovementSpeed;
@@ -80,8 +80,8 @@ public sealed partial class Player
     private void TouchGoldenBall(Time_Managere director, GameObject golden)
     {
         director.Bonus_Color = true;
-        EffectBurst.Emit(World, Transform.Position + new Vector3(0, 1, 0), Palette.Gold, 24, 3.5f, 0.8f, 0.2f);
-        SoundManager.PlayClip(SoundType.Yellow, 0.2f);
+        EffectBurst.Emit(World, Transform.Position + new Vector3(0, 1, 0), ModelColours.Gold, 24, 3.5f, 0.8f, 0.2f);
+        CatchFeedback.Sound(SoundType.Yellow, 0.2f);
         GameManager.Instance.goldenMission++;
         World.Destroy(golden);
     }

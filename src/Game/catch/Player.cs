@@ -122,7 +122,7 @@ public sealed partial class Player : Component
             endHandled = true;
             fullAnim?.SetActive(false);
             stackDisplay?.GameObject.SetActive(false);
-            EffectBurst.Emit(World, Transform.Position + new Vector3(0, 1, 0), Palette.Cream, 28, 4f, 0.8f, 0.25f);
+            EffectBurst.Emit(World, Transform.Position + new Vector3(0, 1, 0), ModelColours.Cream, 28, 4f, 0.8f, 0.25f);
             parts?.Model.SetActive(false);
             StartSequence(EndOfPhase(director));
             return;
@@ -183,14 +183,14 @@ public sealed partial class Player : Component
         if (parts == null) return;
         BallLook.ShowLook(parts.HandBall, look);
         BallLook.ShowLook(parts.Pile, look);
-        var material = BotColours.MaterialAt(SkinsManager.Find()?.GetPlayerSkin()?.index ?? 0);
+        var material = BotColours.MaterialAt(CatchFeedback.PlayerColour(World));
         if (material == null) return;
         BallLook.Paint(parts.HandBall, look, material);
         BallLook.Paint(parts.Pile, look, material);
         parts.Body.Material = material;
     }
 
-    public void PlayPickUp() => EffectBurst.Emit(World, Transform.Position + new Vector3(0, 1.4f, 0), Palette.Cream, 8, 2f, 0.35f, 0.12f);
+    public void PlayPickUp() => EffectBurst.Emit(World, Transform.Position + new Vector3(0, 1.4f, 0), ModelColours.Cream, 8, 2f, 0.35f, 0.12f);
 
     /// <summary>Three freeze puffs around the character, a third of a second apart.</summary>
     public void Freeze_Particle() => StartSequence(FreezeParticles());
@@ -201,7 +201,7 @@ public sealed partial class Player : Component
         foreach (var point in parts.FreezePoints)
         {
             EffectBurst.Emit(World, point.Position, new Rgba(190, 236, 255), 14, 2.5f, 0.7f, 0.2f);
-            SoundManager.PlayClip(SoundType.Frozen, 0.5f);
+            CatchFeedback.Sound(SoundType.Frozen, 0.5f);
             yield return Wait.ForSeconds(0.33f);
         }
     }

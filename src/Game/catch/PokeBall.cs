@@ -124,9 +124,9 @@ public sealed class PokeBall : Component
         else ShowSideMark(color);
     }
 
-    private static Material? PlayerMaterial()
+    private Material? PlayerMaterial()
     {
-        var index = SkinsManager.Find()?.GetPlayerSkin()?.index ?? 0;
+        var index = CatchFeedback.PlayerColour(World);
         return BotColours.MaterialAt(index);
     }
 
@@ -166,11 +166,11 @@ public sealed class PokeBall : Component
             player.UpdateColorImage();
         }
         index = 0;
-        TapticManager.Impact(HapticType.LightImpact);
+        CatchFeedback.Haptic(HapticType.LightImpact);
         moving_to_back_player = true;
         locking = true;
         if (GameManager.Instance.poke_count == 2) Mor?.GameObject.SetActive(false);
-        SoundManager.PlayClip(SoundType.Collect, 0.5f);
+        CatchFeedback.Sound(SoundType.Collect, 0.5f);
     }
 
     /// <summary>A rival takes the ball.</summary>

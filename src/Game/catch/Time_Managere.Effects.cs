@@ -37,12 +37,12 @@ public sealed partial class Time_Managere
     /// <summary>Odd sessions: the freeze offer shows under 15 s, hides under 10 s, shows under 5 s, hides under 1 s.</summary>
     private void UpdateFreezeOffer(float timeLeft)
     {
-        if (LevelManager.Find()?.GetSession() % 2 != 1 || !DVR.FREEZE_ENEMIES) return;
+        if (CatchFeedback.Levels?.GetSession() % 2 != 1 || !DVR.FREEZE_ENEMIES) return;
         if (hud_panel != null && hud_panel.once_freeze) return;
         if (!once_time_01 && timeLeft < 15)
         {
             once_time_01 = true;
-            GameAnalytics.SuggestedRewardedAd("Freeze_Enemies");
+            CatchFeedback.SuggestedAd(World, "Freeze_Enemies");
             freeze_ui?.SetActive(true);
         }
         if (!once_time_02 && timeLeft < 10)
@@ -53,7 +53,7 @@ public sealed partial class Time_Managere
         if (!once_time_03 && timeLeft < 5)
         {
             once_time_03 = true;
-            GameAnalytics.SuggestedRewardedAd("Freeze_Enemies");
+            CatchFeedback.SuggestedAd(World, "Freeze_Enemies");
             freeze_ui?.SetActive(true);
         }
         if (!once_time_04 && timeLeft < 1)

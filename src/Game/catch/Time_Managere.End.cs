@@ -9,7 +9,7 @@ public sealed partial class Time_Managere
     {
         danger01?.SetActive(false);
         danger02?.SetActive(false);
-        SoundManager.PlayClip(SoundType.Time_out, 0.5f);
+        CatchFeedback.Sound(SoundType.Time_out, 0.5f);
         fight_time = true;
         var gm = GameManager.Instance;
         var reason = level.game_time <= 0 ? "time" : catch_of_count.Count == 0 ? "no_monster_left" : "slots_full";
@@ -97,7 +97,7 @@ public sealed partial class Time_Managere
     public List<MonObject>? CurrentSkinRecords()
     {
         if (fightMonsters.Count == 0) return null;
-        var k = SkinsManager.Find()?.GetCurrentSkin()?.index ?? 0;
+        var k = CatchFeedback.Skins(World)?.GetCurrentSkin()?.index ?? 0;
         return fightMonsters[Math.Clamp(k, 0, fightMonsters.Count - 1)].monsters;
     }
 
@@ -122,9 +122,9 @@ public sealed partial class Time_Managere
     /// <summary>The level is lost: the HUD goes at once and the game-over screen follows.</summary>
     public void Lose()
     {
-        TapticManager.ImpactPattern(HapticType.Success);
-        PanelManager.ChangeState(Panels.HUDPanel, false, 0);
-        PanelManager.ChangeState(Panels.GameOverPanel, true, 0.4f);
+        CatchFeedback.HapticPattern(HapticType.Success);
+        PanelManager.InstanceOrNull?.ChangeState(Panels.HUDPanel, false, 0);
+        PanelManager.InstanceOrNull?.ChangeState(Panels.GameOverPanel, true, 0.4f);
     }
 
     public bool FightLoadPending => fightLoad is { IsRunning: true };

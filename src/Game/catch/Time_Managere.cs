@@ -91,7 +91,6 @@ public sealed partial class Time_Managere : Component
         gm.bossLevel = false;
         gm.bonus_level = false;
         gm.first_level = false;
-        gm.second_level = false;
         gm.bot_01 = false;
         gm.bot_02 = false;
         gm.level_0203 = false;
@@ -172,9 +171,9 @@ public sealed partial class Time_Managere : Component
         if (!once_dude_00 && timeLeft < 10)
         {
             once_dude_00 = true;
-            if (LevelManager.Find()?.GetSession() % 2 == 0 && DVR.ADDITIONAL_SECONDS)
+            if (CatchFeedback.Levels?.GetSession() % 2 == 0 && DVR.ADDITIONAL_SECONDS)
             {
-                GameAnalytics.SuggestedRewardedAd("Additional_Seconds");
+                CatchFeedback.SuggestedAd(World, "Additional_Seconds");
                 addtime_ui?.SetActive(true);
             }
             hudaa?.SetBool("hudaa", true);

@@ -33,7 +33,7 @@ public sealed class LevelTemplate : Template
 
         var ground = ModelKit.Node(world, root.Transform, "Arena", Vector3.Zero).Transform;
         level.meshRendererBlue = ArenaPieces.Floor(world, ground, l.HalfWidth, l.HalfDepth);
-        level.blueMat = new Material(Palette.OpenFloor);
+        level.blueMat = new Material(ModelColours.OpenFloor);
         level.ledgeWalls = ArenaPieces.Walls(world, ground, l.HalfWidth, l.HalfDepth);
         level.environment = ArenaPieces.Surroundings(world, ground, l.HalfWidth, l.HalfDepth, l.Island);
 
@@ -62,9 +62,9 @@ public sealed class LevelTemplate : Template
         var spawns = ModelKit.Node(world, root.Transform, "Spawns", Vector3.Zero).Transform;
         level.playerSpawn = ModelKit.Node(world, spawns, "PlayerSpawn", l.PlayerStart).Transform;
         if (l.Rivals >= 1)
-            level.bot01Spawn = ArenaPieces.Pad(world, spawns, "Bot01Spawn", new Vector3(-l.HalfWidth + 1.6f, 0, l.PlayerStart.Z), Palette.PadBot01).Transform;
+            level.bot01Spawn = ArenaPieces.Pad(world, spawns, "Bot01Spawn", new Vector3(-l.HalfWidth + 1.6f, 0, l.PlayerStart.Z), ModelColours.PadBot01).Transform;
         if (l.Rivals >= 2)
-            level.bot02Spawn = ArenaPieces.Pad(world, spawns, "Bot02Spawn", new Vector3(l.HalfWidth - 1.6f, 0, l.PlayerStart.Z), Palette.PadBot02).Transform;
+            level.bot02Spawn = ArenaPieces.Pad(world, spawns, "Bot02Spawn", new Vector3(l.HalfWidth - 1.6f, 0, l.PlayerStart.Z), ModelColours.PadBot02).Transform;
         return root;
     }
 

@@ -17,10 +17,10 @@ public static class Pickups
         spin.AddComponent<Spin>().degreesPerSecond = 120;
         var parts = BallModel.Build(world, spin.Transform, withMarks: false);
         parts.Root.Transform.LocalScale = new Vector3(1.35f);
-        var gold = new Material(Palette.Gold) { Emissive = true };
+        var gold = new Material(ModelColours.Gold) { Emissive = true };
         for (var look = 0; look < 3; look++) BallLook.Paint(parts, look, gold);
         root.AddComponent<Golden_PokeBall>().parts = parts;
-        ModelKit.Part(world, root.Transform, "Glow", PrimitiveMesh.Torus, new Material(Palette.Gold) { Emissive = true },
+        ModelKit.Part(world, root.Transform, "Glow", PrimitiveMesh.Torus, new Material(ModelColours.Gold) { Emissive = true },
             new Vector3(0, -0.3f, 0), new Vector3(1.1f, 0.1f, 1.1f));
         return root;
     });
@@ -50,13 +50,13 @@ public static class Pickups
 
     private static void Horseshoe(World world, Transform parent, float size)
     {
-        ModelKit.Part(world, parent, "Bow", PrimitiveMesh.Torus, Palette.Magnet, new Vector3(0, 0.2f * size, 0), new Vector3(size, 0.35f * size, size), new Vector3(90, 0, 0));
+        ModelKit.Part(world, parent, "Bow", PrimitiveMesh.Torus, ModelColours.Magnet, new Vector3(0, 0.2f * size, 0), new Vector3(size, 0.35f * size, size), new Vector3(90, 0, 0));
         for (var side = -1; side <= 1; side += 2)
-            ModelKit.Part(world, parent, "Tip", PrimitiveMesh.Cube, Palette.Cream, new Vector3(side * 0.4f * size, -0.15f * size, 0), new Vector3(0.22f * size, 0.25f * size, 0.22f * size));
+            ModelKit.Part(world, parent, "Tip", PrimitiveMesh.Cube, ModelColours.Cream, new Vector3(side * 0.4f * size, -0.15f * size, 0), new Vector3(0.22f * size, 0.25f * size, 0.22f * size));
     }
 
     public static readonly Template Sparkle = Burst("Sparkle", new Rgba(255, 240, 160), 14, 2.5f, 0.5f);
-    public static readonly Template Smoke = Burst("Smoke", Palette.Cream, 30, 3.5f, 0.9f);
+    public static readonly Template Smoke = Burst("Smoke", ModelColours.Cream, 30, 3.5f, 0.9f);
 
     private static Template Burst(string name, Rgba color, int count, float speed, float life) => new DelegateTemplate(name, world =>
     {

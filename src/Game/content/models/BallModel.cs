@@ -34,21 +34,21 @@ public static class BallModel
         var d = Radius * 2;
 
         var hex = ModelKit.Node(world, root.Transform, "DVR_Poke_00", Vector3.Zero);
-        var shell = ModelKit.Part(world, hex.Transform, "Shell", PrimitiveMesh.Hemisphere, Palette.Cream, Vector3.Zero, new Vector3(d));
-        shell.Materials.Add(new Material(Palette.Ink));
-        shell.Materials.Add(new Material(Palette.Cream));
-        ModelKit.Part(world, hex.Transform, "Bottom", PrimitiveMesh.Hemisphere, Palette.Cream, Vector3.Zero, new Vector3(d), new Vector3(180, 0, 0));
-        ModelKit.Part(world, hex.Transform, "Seam", PrimitiveMesh.Cylinder, Palette.Ink, Vector3.Zero, new Vector3(d * 1.02f, 0.05f, d * 1.02f), shadow: false);
-        ModelKit.Part(world, hex.Transform, "Button", PrimitiveMesh.Cylinder, Palette.Cream, new Vector3(0, 0, Radius * 0.95f),
+        var shell = ModelKit.Part(world, hex.Transform, "Shell", PrimitiveMesh.Hemisphere, ModelColours.Cream, Vector3.Zero, new Vector3(d));
+        shell.Materials.Add(new Material(ModelColours.Ink));
+        shell.Materials.Add(new Material(ModelColours.Cream));
+        ModelKit.Part(world, hex.Transform, "Bottom", PrimitiveMesh.Hemisphere, ModelColours.Cream, Vector3.Zero, new Vector3(d), new Vector3(180, 0, 0));
+        ModelKit.Part(world, hex.Transform, "Seam", PrimitiveMesh.Cylinder, ModelColours.Ink, Vector3.Zero, new Vector3(d * 1.02f, 0.05f, d * 1.02f), shadow: false);
+        ModelKit.Part(world, hex.Transform, "Button", PrimitiveMesh.Cylinder, ModelColours.Cream, new Vector3(0, 0, Radius * 0.95f),
             new Vector3(0.16f, 0.06f, 0.16f), new Vector3(90, 0, 0), shadow: false);
 
         var plain = ModelKit.Node(world, root.Transform, "DVR_Poke_01", Vector3.Zero);
-        var plainBody = ModelKit.Part(world, plain.Transform, "Body", PrimitiveMesh.Sphere, Palette.Cream, Vector3.Zero, new Vector3(d));
+        var plainBody = ModelKit.Part(world, plain.Transform, "Body", PrimitiveMesh.Sphere, ModelColours.Cream, Vector3.Zero, new Vector3(d));
 
         var bag = ModelKit.Node(world, root.Transform, "DVR_Poke_02", Vector3.Zero);
-        var bagBody = ModelKit.Part(world, bag.Transform, "Body", PrimitiveMesh.Sphere, Palette.Cream, new Vector3(0, -0.03f, 0), new Vector3(d, d * 0.9f, d));
-        var mor = ModelKit.Part(world, bag.Transform, "Mor", PrimitiveMesh.Cone, Palette.Cream, new Vector3(0, Radius * 0.9f, 0), new Vector3(0.22f, 0.2f, 0.22f));
-        ModelKit.Part(world, bag.Transform, "Tie", PrimitiveMesh.Torus, Palette.Ink, new Vector3(0, Radius * 0.75f, 0), new Vector3(0.2f, 0.08f, 0.2f), shadow: false);
+        var bagBody = ModelKit.Part(world, bag.Transform, "Body", PrimitiveMesh.Sphere, ModelColours.Cream, new Vector3(0, -0.03f, 0), new Vector3(d, d * 0.9f, d));
+        var mor = ModelKit.Part(world, bag.Transform, "Mor", PrimitiveMesh.Cone, ModelColours.Cream, new Vector3(0, Radius * 0.9f, 0), new Vector3(0.22f, 0.2f, 0.22f));
+        ModelKit.Part(world, bag.Transform, "Tie", PrimitiveMesh.Torus, ModelColours.Ink, new Vector3(0, Radius * 0.75f, 0), new Vector3(0.2f, 0.08f, 0.2f), shadow: false);
 
         var marks = new GameObject[3];
         if (withMarks)

@@ -37,14 +37,14 @@ public static class CharacterModel
         var t = model.Transform;
         const float feet = -PivotHeight;
         var body = ModelKit.Part(world, t, "Body", PrimitiveMesh.Capsule, color, new Vector3(0, feet + 0.62f, 0), new Vector3(0.8f, 0.55f, 0.72f));
-        ModelKit.Part(world, t, "Belly", PrimitiveMesh.Sphere, Palette.Cream, new Vector3(0, feet + 0.55f, 0.2f), new Vector3(0.55f, 0.5f, 0.4f));
-        var head = ModelKit.Part(world, t, "Head", PrimitiveMesh.Sphere, Palette.Skin, new Vector3(0, feet + 1.22f, 0.02f), new Vector3(0.72f));
+        ModelKit.Part(world, t, "Belly", PrimitiveMesh.Sphere, ModelColours.Cream, new Vector3(0, feet + 0.55f, 0.2f), new Vector3(0.55f, 0.5f, 0.4f));
+        var head = ModelKit.Part(world, t, "Head", PrimitiveMesh.Sphere, ModelColours.Skin, new Vector3(0, feet + 1.22f, 0.02f), new Vector3(0.72f));
         ModelKit.Eyes(world, head.Transform, 0.17f, 0.05f, 0.42f, 0.16f);
         ModelKit.Part(world, head.Transform, "Cap", PrimitiveMesh.Hemisphere, color, new Vector3(0, 0.12f, 0), new Vector3(1.05f, 0.7f, 1.05f));
         ModelKit.Part(world, head.Transform, "Brim", PrimitiveMesh.Cylinder, color, new Vector3(0, 0.14f, 0.38f), new Vector3(0.7f, 0.05f, 0.45f));
         for (var side = -1; side <= 1; side += 2)
         {
-            ModelKit.Part(world, t, side < 0 ? "FootL" : "FootR", PrimitiveMesh.Sphere, Palette.Ink,
+            ModelKit.Part(world, t, side < 0 ? "FootL" : "FootR", PrimitiveMesh.Sphere, ModelColours.Ink,
                 new Vector3(side * 0.2f, feet + 0.09f, 0.05f), new Vector3(0.28f, 0.18f, 0.4f));
             ModelKit.Part(world, t, side < 0 ? "ArmL" : "ArmR", PrimitiveMesh.Capsule, color,
                 new Vector3(side * 0.45f, feet + 0.7f, 0.05f), new Vector3(0.2f, 0.26f, 0.2f), new Vector3(0, 0, side * 25));

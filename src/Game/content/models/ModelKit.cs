@@ -40,7 +40,7 @@ public static class ModelKit
     {
         for (var side = -1; side <= 1; side += 2)
         {
-            var eye = Part(world, head, side < 0 ? "EyeL" : "EyeR", PrimitiveMesh.Sphere, Palette.Ink,
+            var eye = Part(world, head, side < 0 ? "EyeL" : "EyeR", PrimitiveMesh.Sphere, ModelColours.Ink,
                 new Vector3(side * spread, height, depth), new Vector3(size, size * 1.2f, size * 0.6f), shadow: false);
             Part(world, eye.Transform, "Glint", PrimitiveMesh.Sphere, Rgba.White,
                 new Vector3(0.2f, 0.25f, 0.35f), new Vector3(0.35f), shadow: false);

@@ -31,14 +31,14 @@ public static class MonsterModels
         var root = ModelKit.Node(world, parent, $"{k.Name}_{rank}", Vector3.Zero);
         root.Transform.LocalScale = new Vector3(RankScale(rank));
         var coat = variant == 0 ? k.Body : k.BodyAlt;
-        if (rank >= 2) coat = Rgba.Lerp(coat, Palette.Ink, 0.18f);
-        if (golden) coat = Palette.Gold;
+        if (rank >= 2) coat = Rgba.Lerp(coat, ModelColours.Ink, 0.18f);
+        if (golden) coat = ModelColours.Gold;
         var t = root.Transform;
         ModelKit.Part(world, t, "Body", PrimitiveMesh.Sphere, coat, new Vector3(0, 0.62f, 0), new Vector3(1.1f, 1.0f, 1.0f));
-        ModelKit.Part(world, t, "Belly", PrimitiveMesh.Sphere, Palette.Cream, new Vector3(0, 0.55f, 0.3f), new Vector3(0.7f, 0.65f, 0.5f));
+        ModelKit.Part(world, t, "Belly", PrimitiveMesh.Sphere, ModelColours.Cream, new Vector3(0, 0.55f, 0.3f), new Vector3(0.7f, 0.65f, 0.5f));
         var face = ModelKit.Node(world, t, "Face", new Vector3(0, 0.85f, 0.38f)).Transform;
         ModelKit.Eyes(world, face, 0.2f, 0, 0.08f, 0.2f);
-        ModelKit.Part(world, face, "Mouth", PrimitiveMesh.Hemisphere, Palette.Ink, new Vector3(0, -0.2f, 0.1f), new Vector3(0.2f, 0.1f, 0.08f), new Vector3(180, 0, 0), shadow: false);
+        ModelKit.Part(world, face, "Mouth", PrimitiveMesh.Hemisphere, ModelColours.Ink, new Vector3(0, -0.2f, 0.1f), new Vector3(0.2f, 0.1f, 0.08f), new Vector3(180, 0, 0), shadow: false);
         for (var side = -1; side <= 1; side += 2)
         {
             ModelKit.Part(world, t, side < 0 ? "FootL" : "FootR", PrimitiveMesh.Sphere, coat, new Vector3(side * 0.3f, 0.1f, 0.15f), new Vector3(0.32f, 0.2f, 0.42f));
@@ -72,11 +72,11 @@ public static class MonsterModels
 
     private static void Leaves(World w, Transform t, Rgba accent, int rank)
     {
-        ModelKit.Part(w, t, "Stem", PrimitiveMesh.Cylinder, Palette.GrassDark, new Vector3(0, 1.2f, 0), new Vector3(0.06f, 0.2f, 0.06f));
+        ModelKit.Part(w, t, "Stem", PrimitiveMesh.Cylinder, ModelColours.GrassDark, new Vector3(0, 1.2f, 0), new Vector3(0.06f, 0.2f, 0.06f));
         for (var i = 0; i < 1 + Math.Min(rank, 2); i++)
         {
             var yaw = i * 120f;
-            ModelKit.Part(w, t, "Leaf", PrimitiveMesh.Sphere, Palette.Leaves, new Vector3(MathF.Sin(yaw * MathF.PI / 180) * 0.18f, 1.32f, MathF.Cos(yaw * MathF.PI / 180) * 0.18f),
+            ModelKit.Part(w, t, "Leaf", PrimitiveMesh.Sphere, ModelColours.Leaves, new Vector3(MathF.Sin(yaw * MathF.PI / 180) * 0.18f, 1.32f, MathF.Cos(yaw * MathF.PI / 180) * 0.18f),
                 new Vector3(0.32f, 0.08f, 0.18f), new Vector3(0, yaw, 20));
         }
         if (rank >= 1) ModelKit.Part(w, t, "Flower", PrimitiveMesh.Sphere, accent, new Vector3(0, 1.4f, 0), new Vector3(0.16f));
@@ -86,13 +86,13 @@ public static class MonsterModels
     {
         for (var side = -1; side <= 1; side += 2)
         {
-            var ear = ModelKit.Part(w, t, "Ear", PrimitiveMesh.Cone, Palette.Arrow,
+            var ear = ModelKit.Part(w, t, "Ear", PrimitiveMesh.Cone, ModelColours.Arrow,
                 new Vector3(side * 0.3f, 1.25f, 0), new Vector3(0.18f, 0.5f, 0.12f), new Vector3(0, 0, -side * 18));
             ModelKit.Part(w, ear.Transform, "Tip", PrimitiveMesh.Cone, accent, new Vector3(0, 0.35f, 0), new Vector3(1.05f, 0.4f, 1.05f), shadow: false);
         }
         for (var side = -1; side <= 1; side += 2)
             ModelKit.Part(w, t, "Cheek", PrimitiveMesh.Sphere, new Rgba(240, 80, 80), new Vector3(side * 0.36f, 0.7f, 0.4f), new Vector3(0.14f, 0.14f, 0.05f), shadow: false);
-        if (rank >= 1) ModelKit.Part(w, t, "Bolt", PrimitiveMesh.Cube, Palette.Arrow, new Vector3(0, 0.7f, -0.62f), new Vector3(0.1f, 0.5f, 0.1f), new Vector3(0, 0, 30));
+        if (rank >= 1) ModelKit.Part(w, t, "Bolt", PrimitiveMesh.Cube, ModelColours.Arrow, new Vector3(0, 0.7f, -0.62f), new Vector3(0.1f, 0.5f, 0.1f), new Vector3(0, 0, 30));
     }
 
     private static void Crystals(World w, Transform t, Rgba accent, int rank)
@@ -108,24 +108,24 @@ public static class MonsterModels
 
     private static void Stones(World w, Transform t, Rgba accent, int rank)
     {
-        ModelKit.Part(w, t, "Brow", PrimitiveMesh.Cube, Palette.Rock, new Vector3(0, 1.08f, 0.2f), new Vector3(0.7f, 0.14f, 0.3f));
+        ModelKit.Part(w, t, "Brow", PrimitiveMesh.Cube, ModelColours.Rock, new Vector3(0, 1.08f, 0.2f), new Vector3(0.7f, 0.14f, 0.3f));
         for (var i = 0; i <= rank; i++)
             ModelKit.Part(w, t, "Moss", PrimitiveMesh.Hemisphere, accent, new Vector3(-0.25f + i * 0.18f, 1.1f, -0.2f), new Vector3(0.26f, 0.16f, 0.26f));
         if (rank >= 1)
         {
             for (var side = -1; side <= 1; side += 2)
-                ModelKit.Part(w, t, "Shoulder", PrimitiveMesh.Cube, Palette.Rock, new Vector3(side * 0.55f, 0.85f, 0), new Vector3(0.3f), new Vector3(20, 30, 15));
+                ModelKit.Part(w, t, "Shoulder", PrimitiveMesh.Cube, ModelColours.Rock, new Vector3(side * 0.55f, 0.85f, 0), new Vector3(0.3f), new Vector3(20, 30, 15));
         }
     }
 
     private static void Crown(World w, Transform t)
     {
         var crown = ModelKit.Node(w, t, "Crown", new Vector3(0, 1.55f, 0)).Transform;
-        ModelKit.Part(w, crown, "Band", PrimitiveMesh.Cylinder, Palette.Gold, Vector3.Zero, new Vector3(0.45f, 0.1f, 0.45f));
+        ModelKit.Part(w, crown, "Band", PrimitiveMesh.Cylinder, ModelColours.Gold, Vector3.Zero, new Vector3(0.45f, 0.1f, 0.45f));
         for (var i = 0; i < 5; i++)
         {
             var a = i * MathF.Tau / 5;
-            ModelKit.Part(w, crown, "Point", PrimitiveMesh.Cone, Palette.Gold, new Vector3(MathF.Cos(a) * 0.2f, 0.12f, MathF.Sin(a) * 0.2f), new Vector3(0.1f, 0.18f, 0.1f));
+            ModelKit.Part(w, crown, "Point", PrimitiveMesh.Cone, ModelColours.Gold, new Vector3(MathF.Cos(a) * 0.2f, 0.12f, MathF.Sin(a) * 0.2f), new Vector3(0.1f, 0.18f, 0.1f));
         }
     }
 }

@@ -40,7 +40,7 @@ public static class CatchableMonster
         monster.mon_pos = monPos;
         monster.mon_bonus_pos = ModelKit.Node(world, body.Transform, "mon_bonus_pos", Vector3.Zero).Transform;
         monster.text = Counter(world, body.Transform, "Counter", new Rgba(255, 255, 255));
-        monster.text_02 = Counter(world, body.Transform, "BonusCounter", Palette.Gold);
+        monster.text_02 = Counter(world, body.Transform, "BonusCounter", ModelColours.Gold);
         monster.text_02.GameObject.SetActive(false);
         catcher.monster = monster;
         catcher.monster_tran = body.Transform;
@@ -56,9 +56,9 @@ public static class CatchableMonster
 
         var arrow = ModelKit.Node(world, root.Transform, "Arrow", new Vector3(0, 3.6f, 0));
         arrow.AddComponent<Bob>();
-        ModelKit.Part(world, arrow.Transform, "Head", PrimitiveMesh.Cone, new Material(Palette.Arrow) { Emissive = true },
+        ModelKit.Part(world, arrow.Transform, "Head", PrimitiveMesh.Cone, new Material(ModelColours.Arrow) { Emissive = true },
             Vector3.Zero, new Vector3(0.7f, 0.6f, 0.7f), new Vector3(180, 0, 0));
-        ModelKit.Part(world, arrow.Transform, "Shaft", PrimitiveMesh.Cube, new Material(Palette.Arrow) { Emissive = true },
+        ModelKit.Part(world, arrow.Transform, "Shaft", PrimitiveMesh.Cube, new Material(ModelColours.Arrow) { Emissive = true },
             new Vector3(0, 0.55f, 0), new Vector3(0.28f, 0.6f, 0.28f));
         arrow.SetActive(false);
         catcher.arrow = arrow;

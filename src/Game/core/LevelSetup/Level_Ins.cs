@@ -40,9 +40,19 @@ public sealed class Level_Ins : Component
 
     public override void Awake() => World.SetSingleton(this);
 
-    public override void OnEnable() => SkinEvents.skin += ChangeMesh;
+    private EventManager? subscribedTo;
 
-    public override void OnDisable() => SkinEvents.skin -= ChangeMesh;
+    public override void OnEnable()
+    {
+        subscribedTo = GameManager.InstanceOrNull?.eventManager;
+        if (subscribedTo != null) subscribedTo.skin += ChangeMesh;
+    }
+
+    public override void OnDisable()
+    {
+        if (subscribedTo != null) subscribedTo.skin -= ChangeMesh;
+        subscribedTo = null;
+    }
 
     public override void OnDestroy()
     {
@@ -108,7 +118,7 @@ public sealed class Level_Ins : Component
     private void AssignRanks()
     {
         if (catch_list.Count == 0 || bonus_level || toturial_level || bossLevel) return;
-        var u = SkinsManager.Find()?.GetUnlockedSubSkinsCount() ?? 0;
+        var u = CatchFeedback.Skins(World)?.GetUnlockedSubSkinsCount() ?? 0;
         var n = catch_list.Count;
         for (var i = 0; i < n; i++)
         {

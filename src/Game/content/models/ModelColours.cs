@@ -3,7 +3,7 @@ using CatchClash.Runtime;
 namespace CatchClash.Content;
 
 /// <summary>The friendly colours the arena and the models share.</summary>
-public static class Palette
+public static class ModelColours
 {
     public static readonly Rgba Ink = new(34, 30, 44);
     public static readonly Rgba Cream = new(250, 244, 230);
