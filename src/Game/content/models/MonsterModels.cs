@@ -12,14 +12,15 @@ public static class MonsterModels
 {
     public sealed record Kind(string Name, Rgba Body, Rgba BodyAlt, Rgba Accent, Action<World, Transform, Rgba, int> Decorate);
 
+    /// <summary>One kind per monster skin of the catalogue, in its order (Ember, Tide, Moss, Volt, Frost, Shade).</summary>
     public static readonly Kind[] Kinds =
     [
-        new("Blaze", new Rgba(255, 128, 64), new Rgba(240, 84, 84), new Rgba(255, 214, 70), Flames),
-        new("Bubbles", new Rgba(86, 170, 240), new Rgba(120, 120, 235), new Rgba(200, 240, 255), Fins),
-        new("Sprout", new Rgba(120, 206, 96), new Rgba(180, 210, 80), new Rgba(255, 150, 190), Leaves),
-        new("Volt", new Rgba(255, 214, 56), new Rgba(255, 176, 40), new Rgba(60, 50, 70), Ears),
-        new("Frost", new Rgba(170, 226, 245), new Rgba(200, 200, 250), new Rgba(255, 255, 255), Crystals),
-        new("Rocky", new Rgba(170, 150, 130), new Rgba(140, 140, 156), new Rgba(120, 200, 140), Stones),
+        new("Ember", Rgba.FromHex(0xF4511E), Rgba.FromHex(0xFF8A50), new Rgba(255, 214, 70), Flames),
+        new("Tide", Rgba.FromHex(0x1E88E5), Rgba.FromHex(0x4FB3F0), new Rgba(200, 240, 255), Fins),
+        new("Moss", Rgba.FromHex(0x7CB342), Rgba.FromHex(0xA5CF5A), new Rgba(255, 150, 190), Leaves),
+        new("Volt", Rgba.FromHex(0xFDD835), Rgba.FromHex(0xFFB300), new Rgba(60, 50, 70), Ears),
+        new("Frost", Rgba.FromHex(0x80DEEA), Rgba.FromHex(0xB3E5FC), new Rgba(255, 255, 255), Crystals),
+        new("Shade", Rgba.FromHex(0x5E35B1), Rgba.FromHex(0x8E6BD6), new Rgba(255, 120, 160), Wisps),
     ];
 
     /// <summary>Overall size by rank; rank 3 towers over a fresh runner.</summary>
@@ -106,16 +107,13 @@ public static class MonsterModels
         }
     }
 
-    private static void Stones(World w, Transform t, Rgba accent, int rank)
+    private static void Wisps(World w, Transform t, Rgba accent, int rank)
     {
-        ModelKit.Part(w, t, "Brow", PrimitiveMesh.Cube, ModelColours.Rock, new Vector3(0, 1.08f, 0.2f), new Vector3(0.7f, 0.14f, 0.3f));
-        for (var i = 0; i <= rank; i++)
-            ModelKit.Part(w, t, "Moss", PrimitiveMesh.Hemisphere, accent, new Vector3(-0.25f + i * 0.18f, 1.1f, -0.2f), new Vector3(0.26f, 0.16f, 0.26f));
-        if (rank >= 1)
-        {
-            for (var side = -1; side <= 1; side += 2)
-                ModelKit.Part(w, t, "Shoulder", PrimitiveMesh.Cube, ModelColours.Rock, new Vector3(side * 0.55f, 0.85f, 0), new Vector3(0.3f), new Vector3(20, 30, 15));
-        }
+        for (var side = -1; side <= 1; side += 2)
+            ModelKit.Part(w, t, "Horn", PrimitiveMesh.Cone, ModelColours.Ink, new Vector3(side * 0.28f, 1.2f, 0), new Vector3(0.14f, 0.34f, 0.14f), new Vector3(0, 0, -side * 25));
+        ModelKit.Part(w, t, "Wisp", PrimitiveMesh.Cone, accent, new Vector3(0, 0.35f, -0.62f), new Vector3(0.3f, 0.55f, 0.3f), new Vector3(-100, 0, 0));
+        for (var i = 0; i < rank; i++)
+            ModelKit.Part(w, t, "Orb", PrimitiveMesh.Sphere, new Material(accent) { Emissive = true }.Color, new Vector3(-0.5f + i * 0.5f, 1.5f, -0.3f), new Vector3(0.14f), shadow: false);
     }
 
     private static void Crown(World w, Transform t)

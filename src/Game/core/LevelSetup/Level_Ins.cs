@@ -68,9 +68,18 @@ public sealed class Level_Ins : Component
             gm.bossLevel = true;
             Time_Managere.MyInstance?.bossHud?.SetActive(true);
         }
+        PlacePlayer();
         if (!toturial_level_02) Shuffle();
         game_time = DVR.LEVEL_TIMER switch { 1 => 25f, 2 => 45f, _ => game_time };
         if (DVR.FALL_OF_PLATFORM) OpenArena();
+    }
+
+    /// <summary>The player starts the level on the template's spawn point.</summary>
+    private void PlacePlayer()
+    {
+        var player = Time_Managere.MyInstance?.player;
+        if (player == null || playerSpawn == null) return;
+        player.Transform.Position = playerSpawn.Position;
     }
 
     private void Shuffle()
