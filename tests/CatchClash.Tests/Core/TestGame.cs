@@ -19,6 +19,16 @@ internal sealed class TestGame : IDisposable
     public PanelManager Screens => World.GetSingleton<PanelManager>()!;
     public SettingsStore Settings => World.Settings;
 
+    /// <summary>Starts the game on a data folder whose settings already hold the given values.</summary>
+    public static TestGame StartWithSettings(TempFolder folder, Action<SettingsStore> seed, Dictionary<string, string>? sets = null,
+        Action<GameServices>? configure = null)
+    {
+        var store = new SettingsStore(folder.Path);
+        seed(store);
+        store.Flush();
+        return Start(sets: sets, dataDir: folder.Path, configure: configure);
+    }
+
     public static TestGame Start(Dictionary<string, string>? sets = null, string? dataDir = null, bool offline = false,
         bool noAds = false, Action<SettingsStore>? before = null, Action<GameServices>? configure = null, string? remoteConfig = null,
         string? trace = null)
