@@ -35,7 +35,7 @@ public sealed partial class FileManager : Component
     private SaveStore? store;
     private List<MissionData> missionCatalogue = new();
 
-    /// <summary>The game core as the save manager sees it; set before the object wakes to replace it.</summary>
+    /// <summary>The game core as the save manager sees it; set before the object wakes to replace it (tests do).</summary>
     public IFileManagerLinks? Links { get; set; }
 
     /// <summary>Where the save events (damaged files, failed writes) are reported.</summary>
@@ -54,13 +54,15 @@ public sealed partial class FileManager : Component
         // The scene's list is the catalogue; keep a copy for a mission file that has to start over.
         missionCatalogue = CopyMissions(missions);
         if (World.DataFolder != null) store = new SaveStore(World.DataFolder, message => Log(message));
+        OpenOnSetUp();
     }
 
     /// <summary>
-    /// Every set-up of the game scene opens the save. The copy of the managers' object that a reload
-    /// of the scene builds opens it on the first object's save manager, whose lists stay the truth.
+    /// Every set-up of the game scene opens the save, on waking so that the screens shown when the
+    /// scene starts already see it. The copy of the managers' object that a reload of the scene builds
+    /// opens it on the first object's save manager, whose lists stay the truth.
     /// </summary>
-    public override void Start()
+    private void OpenOnSetUp()
     {
         var first = World.GetSingleton<GameManager>()?.GetComponent<FileManager>();
         if (first != null && first != this) first.OpenSave();
