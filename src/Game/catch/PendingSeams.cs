@@ -5,15 +5,6 @@ using CatchClash.Runtime;
 
 namespace CatchClash
 {
-    public sealed partial class SkinsManager
-    {
-        public sealed class CurrentSkin { public int index; }
-        public CurrentSkin GetCurrentSkin() => new() { index = World.Settings.GetInt("MonsterSkinIndex", 0) };
-        public CurrentSkin GetPlayerSkin() => new() { index = World.Settings.GetInt("PlayerSkinIndex", 0) };
-        public int subSkinsForTests;
-        public int GetUnlockedSubSkinsCount() => subSkinsForTests;
-    }
-
     public sealed class HUDPanel : Component
     {
         public bool once_freeze;
