@@ -7,9 +7,10 @@ namespace CatchClash.Runtime;
 /// navigation and timed sequences, stepped one frame at a time.
 ///
 /// Frame order (<see cref="Step"/>): advance the clock -> user-interface input (button clicks) ->
-/// physics step and contact events -> Start of new components, then Update -> resume timed sequences
-/// whose wait is over -> LateUpdate -> destroy what was destroyed this frame -> apply a pending scene
-/// load -> flush the settings store. The front end draws after Step returns.
+/// physics step and contact events -> navigation -> particles -> Start of new components, then Update ->
+/// resume timed sequences whose wait is over -> animators (clip events, transitions) -> LateUpdate ->
+/// cameras follow and shake -> destroy what was destroyed this frame -> apply a pending scene load ->
+/// flush the settings store. The front end draws after Step returns.
 /// </summary>
 public sealed partial class World
 {
@@ -40,6 +41,7 @@ public sealed partial class World
         Audio = new AudioSystem();
         Cameras = new CameraRig();
         Particles = new ParticleWorld();
+        Animators = new AnimatorSystem();
         Settings = options.Settings ?? new SettingsStore(null);
         DataFolder = options.DataFolder;
         sceneRegistry = options.Scenes ?? new SceneRegistry();
@@ -60,6 +62,7 @@ public sealed partial class World
     public AudioSystem Audio { get; }
     public CameraRig Cameras { get; }
     public ParticleWorld Particles { get; }
+    public AnimatorSystem Animators { get; }
     public SettingsStore Settings { get; }
     /// <summary>The persistent data folder, or null when running without one (nothing is written).</summary>
     public string? DataFolder { get; }
@@ -426,6 +429,7 @@ public sealed partial class World
             if (c.Started && c.IsActiveAndEnabled) c.Update();
         }
         Sequences.Resume();
+        Animators.Step(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         count = components.Count;
         for (var i = 0; i < count; i++)
         {
