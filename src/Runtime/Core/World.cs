@@ -436,6 +436,7 @@ public sealed partial class World
             var c = components[i];
             if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
         }
+        Cameras.Update(Clock.UnscaledDeltaTime);
         FlushDestroys();
         if (pendingScene != null) ApplySceneLoad();
         Settings.Flush();
