@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.CommandLine.Invocation;
 using System.CommandLine.Parsing;
 using System.Globalization;
 using CatchClash.Desktop.Hosting;
@@ -66,6 +67,14 @@ internal sealed class DesktopCommandLine
     public int Run(string[] args, TextWriter output, TextWriter error)
     {
         var result = root.Parse(args);
+        if (result.Action is ParseErrorAction parseError)
+        {
+            // The messages say what is wrong; the full option list would bury them.
+            parseError.ShowHelp = false;
+            var code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            error.WriteLine("Run with --help to see the options.");
+            return code;
+        }
         return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
     }
 
