@@ -46,7 +46,7 @@ internal sealed class DesktopCommandLine
     private readonly Option<string?> exportDataDir = PathOption("--data-dir", "DIR", "Data folder to read (default: the per-user data folder).");
     private readonly RootCommand root;
 
-    public DesktopCommandLine(Func<LaunchOptions, TextWriter, TextWriter, int> launch, Func<string, TextWriter, int> exportSaves)
+    public DesktopCommandLine(Func<LaunchOptions, TextWriter, TextWriter, int> launch, Func<string, TextWriter, TextWriter, int> exportSaves)
     {
         sets.Validators.Add(CheckSets);
         root = new RootCommand("Catch & Clash: catch monsters with balls of your colour, then let them fight.")
@@ -57,7 +57,8 @@ internal sealed class DesktopCommandLine
         root.SetAction(result => launch(ToLaunchOptions(result), result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
 
         var export = new Command("export", "Print the saved progress of a data folder as JSON.") { exportDataDir };
-        export.SetAction(result => exportSaves(result.GetValue(exportDataDir) ?? Runtime.DataFolder.DefaultPath(), result.InvocationConfiguration.Output));
+        export.SetAction(result => exportSaves(result.GetValue(exportDataDir) ?? Runtime.DataFolder.DefaultPath(),
+            result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
         root.Subcommands.Add(new Command("save", "Work with the saved progress.") { export });
     }
 

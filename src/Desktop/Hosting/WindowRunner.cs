@@ -67,7 +67,9 @@ internal static class WindowRunner
             watch.Restart();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var wasPaused = focus.Paused;
             focus.Update(Raylib.IsWindowFocused());
+            if (focus.Paused != wasPaused) app.SetFocus(!focus.Paused);
             if (focus.Paused)
             {
                 InputFeeder.Release(world.Input);

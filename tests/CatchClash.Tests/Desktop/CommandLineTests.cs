@@ -16,7 +16,7 @@ public class CommandLineTests
         {
             var commandLine = new DesktopCommandLine(
                 (options, _, _) => { Launched = options; return 0; },
-                (folder, output) => { ExportedFolder = folder; output.WriteLine("{}"); return 0; });
+                (folder, output, _) => { ExportedFolder = folder; output.WriteLine("{}"); return 0; });
             return commandLine.Run(args, Output, Error);
         }
     }

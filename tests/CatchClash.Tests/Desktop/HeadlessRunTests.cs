@@ -46,4 +46,24 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.Contains("warning:", error, StringComparison.Ordinal);
         Assert.Contains("Ran 30 frames", output, StringComparison.Ordinal);
     }
+
+    [Fact]
+    public void Save_export_prints_the_saves_and_fails_when_one_is_damaged()
+    {
+        Directory.CreateDirectory(folder);
+
+        var (code, output, _) = Run("save", "export", "--data-dir", folder);
+        Assert.Equal(0, code);
+        using (var json = System.Text.Json.JsonDocument.Parse(output))
+        {
+            Assert.Equal(folder, json.RootElement.GetProperty("dataDir").GetString());
+        }
+
+        File.WriteAllBytes(Path.Combine(folder, "monster.data"), [1, 2, 3, 4, 5]);
+        (code, output, var error) = Run("save", "export", "--data-dir", folder);
+        Assert.Equal(2, code);
+        Assert.Contains("could not be read", error, StringComparison.Ordinal);
+        Assert.True(File.Exists(Path.Combine(folder, "monster.data")), "the damaged file must stay where it is");
+        using (System.Text.Json.JsonDocument.Parse(output)) { }
+    }
 }

@@ -41,6 +41,20 @@ internal sealed class PngPicture
         return seen.Count;
     }
 
+    /// <summary>How many pixels of a coarse grid pass a test.</summary>
+    public int Count(Func<(byte R, byte G, byte B), bool> test, int step = 2)
+    {
+        var count = 0;
+        for (var y = 0; y < Height; y += step)
+        {
+            for (var x = 0; x < Width; x += step)
+            {
+                if (test(Pixel(x, y))) count++;
+            }
+        }
+        return count;
+    }
+
     public static PngPicture Read(string path)
     {
         var bytes = File.ReadAllBytes(path);

@@ -38,6 +38,9 @@ public sealed class WindowSmokeTests : IDisposable
         var picture = PngPicture.Read(screenshot);
         Assert.Equal((540, 960), (picture.Width, picture.Height));
         Assert.True(picture.DistinctColours() > 8, "the screenshot is nearly a single flat colour");
+        // The interface is on screen: its texts are light with dark outlines, which the scene alone never shows.
+        Assert.True(picture.Count(p => p.R > 235 && p.G > 235 && p.B > 235) > 100, "no light interface text");
+        Assert.True(picture.Count(p => p.R < 60 && p.G < 60 && p.B < 60) > 100, "no dark text outlines");
         Assert.Contains("Drew 240 frames", output, StringComparison.Ordinal);
     }
 
