@@ -22,7 +22,7 @@ internal sealed class CatchGame : IDisposable
 
     /// <summary>Opens "Main" on the level at <paramref name="levelIndex"/> of the play order (0 is the first tutorial).</summary>
     public static CatchGame Start(int levelIndex, int seed = 11, bool autoplay = true, Dictionary<string, string>? sets = null,
-        Action<SettingsStore>? settings = null)
+        Action<SettingsStore>? settings = null, string? trace = null)
     {
         var app = GameApp.Create(new GameOptions
         {
@@ -30,6 +30,7 @@ internal sealed class CatchGame : IDisposable
             Seed = seed,
             Autoplay = autoplay,
             Sets = sets ?? new Dictionary<string, string>(),
+            TraceFile = trace,
         });
         app.World.Settings.SetInt("Level", levelIndex + 1);
         app.World.Settings.SetInt("LevelIndex", levelIndex);
@@ -56,6 +57,14 @@ internal sealed class CatchGame : IDisposable
     /// <summary>Runs on until "Fight" is open or the game-over screen is shown.</summary>
     public bool RunToHandOver(float maxSeconds = 5) =>
         Host.RunUntil(() => World.ActiveScene == "Fight" || (PanelManager.InstanceOrNull?.IsShown(Panels.GameOverPanel) ?? false), maxSeconds);
+
+    /// <summary>The level is running (as after the first touch on the HUD) and every monster is set up.</summary>
+    public void StartPlaying()
+    {
+        Host.Step(3);
+        Game.SetState(GameState.Play);
+        Host.Step();
+    }
 
     public void Dispose() => App.Dispose();
 }
