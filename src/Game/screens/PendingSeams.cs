@@ -51,6 +51,9 @@ namespace CatchClash
         public GameState gameState;
         public EventManager eventManager = null!;
         public AdsManager adsManager = null!;
+        public CoinManager coinManager = null!;
+        public SkinsManager skinsManager = null!;
+        public List<MonObject> botFightMonster = new();
         public List<MonObject> playerFightMonster = new();
         public List<string> random_name = new();
         public bool bot_01, first_level, bonus_level, bossLevel, hatChange, footChange;
@@ -129,6 +132,7 @@ namespace CatchClash
         public bool CheckAllSkinsUnlocked() => false;
         public bool CheckSkinsUnlocked(SkinType type) { _ = type; return false; }
         public int? FindNextPetIndex() => 0;
+        public SkinData GetCurrentSkin() => new();
     }
 
     public sealed class Animator : Component
@@ -140,6 +144,7 @@ namespace CatchClash
 
     public sealed class Catch_Moster : Component { public GameObject? target; public int health_count; public bool catching; }
     public sealed class Catch_Parent : Component { }
+    public sealed class PokeBall : Component { public int color; }
 
     public sealed class Player : Component
     {
@@ -172,7 +177,8 @@ namespace CatchClash
         public void FreezeBots() { }
         public void AddPokeBalls() { }
         public void Arrow_Update() { }
-        public List<List<MonObject>> fightMonsters = new();
+        public List<CatchObject> fightMonsters = new();
+        public sealed class CatchObject { public List<MonObject> monsters = new(); }
     }
 }
 
@@ -181,4 +187,12 @@ namespace CatchClash.Runtime
     public sealed class SphereCollider : Collider { public float Radius = 0.5f; }
     public sealed class BoxCollider : Collider { public Vector3 Size = Vector3.One; }
     public sealed class Rigidbody : Component { public Vector3 Velocity; }
+    public sealed class ParticleBurst : Component { public Rgba Color; public int Count = 24; public float Speed = 4, Lifetime = 0.8f, Size = 0.2f; public bool PlayOnEnable; public void Play() { } }
+    public static class ColliderSeams
+    {
+        extension(Collider c)
+        {
+            public Rigidbody? AttachedRigidbody => c.GameObject.GetComponentInParent<Rigidbody>();
+        }
+    }
 }
