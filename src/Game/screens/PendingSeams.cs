@@ -57,7 +57,7 @@ namespace CatchClash
         public List<MonObject> playerFightMonster = new();
         public List<string> random_name = new();
         public bool bot_01, first_level, bonus_level, bossLevel, hatChange, footChange;
-        public int bot_01_color, keyCount, hatIndex, footIndex, addTimeSec = 10;
+        public int bot_01_color, keyCount, hatIndex, footIndex, poke_count, addTimeSec = 10;
         public string botName01 = "";
         public bool CheckState(GameState state) => gameState == state;
         public void SetState(GameState state) { if (state != GameState.Replay) gameState = state; }
