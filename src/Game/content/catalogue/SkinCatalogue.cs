@@ -1,0 +1,116 @@
+using CatchClash.Runtime;
+using static CatchClash.SkinsManager;
+
+namespace CatchClash.Content;
+
+/// <summary>
+/// The skins of the game in catalogue order. Every call builds fresh entries: the catalogue's
+/// ownership marks change during a run, so no two worlds may share them.
+/// </summary>
+public static class SkinCatalogue
+{
+    private static readonly (string Id, string Name, uint Colour, (string Name, uint Colour) First, (string Name, uint Colour) Second)[] MonsterFamilies =
+    [
+        ("ember", "Ember", 0xF4511E, ("Ember Gold", 0xFFB300), ("Ember Night", 0x6D2A1A)),
+        ("tide", "Tide", 0x1E88E5, ("Tide Pearl", 0xB3E5FC), ("Tide Abyss", 0x0D2B5E)),
+        ("moss", "Moss", 0x7CB342, ("Moss Bloom", 0xF48FB1), ("Moss Bark", 0x5D4037)),
+        ("volt", "Volt", 0xFDD835, ("Volt Neon", 0x76FF03), ("Volt Storm", 0x455A64)),
+        ("frost", "Frost", 0x80DEEA, ("Frost Crystal", 0xE1F5FE), ("Frost Aurora", 0x7E57C2)),
+        ("shade", "Shade", 0x5E35B1, ("Shade Ghost", 0xCFD8DC), ("Shade Ruby", 0xC62828)),
+    ];
+
+    private static readonly string[] HatNames =
+    [
+        "Cap", "Beanie", "Top Hat", "Cowboy Hat", "Crown", "Viking Helmet", "Chef Hat", "Party Cone", "Pirate Hat",
+        "Wizard Hat", "Beret", "Bucket Hat", "Sombrero", "Headphones", "Halo", "Bunny Ears", "Cat Ears", "Propeller Cap",
+        "Flower Crown", "Santa Hat", "Graduation Cap", "Antlers",
+    ];
+
+    private static readonly string[] ShoeNames =
+    [
+        "Sneakers", "Boots", "Flip-Flops", "Roller Skates", "Clogs", "Sandals", "High-Tops", "Rain Boots", "Slippers",
+        "Cowboy Boots", "Ballet Flats", "Hiking Boots", "Jet Boots", "Ice Skates", "Flippers", "Spring Shoes", "Moon Boots",
+        "Loafers", "Snow Boots", "Running Spikes", "Bunny Slippers", "Golden Kicks",
+    ];
+
+    public static int MonsterSkinCount => MonsterFamilies.Length;
+
+    /// <summary>Six monster skins, each with two sub-skins.</summary>
+    public static List<SkinData> MonsterSkins()
+    {
+        var list = new List<SkinData>(MonsterFamilies.Length);
+        for (var i = 0; i < MonsterFamilies.Length; i++)
+        {
+            var family = MonsterFamilies[i];
+            var skin = Entry(i, SkinType.Monster, $"monster/{family.Id}", family.Name, family.Colour);
+            skin.skins.Add(Entry(0, SkinType.Monster, $"monster/{family.Id}-1", family.First.Name, family.First.Colour));
+            skin.skins.Add(Entry(1, SkinType.Monster, $"monster/{family.Id}-2", family.Second.Name, family.Second.Colour));
+            list.Add(skin);
+        }
+        return list;
+    }
+
+    /// <summary>The pictures of the monster skins, by position.</summary>
+    public static List<SkinImage> MonsterSkinImages()
+    {
+        var list = new List<SkinImage>(MonsterFamilies.Length);
+        foreach (var family in MonsterFamilies)
+        {
+            list.Add(new SkinImage
+            {
+                image = $"monster/{family.Id}-bar",
+                mask = $"monster/{family.Id}-mask",
+                all = $"monster/{family.Id}-all",
+                subImages = [$"monster/{family.Id}-1", $"monster/{family.Id}-2"],
+            });
+        }
+        return list;
+    }
+
+    public static List<SkinData> Hats() => Accessories(HatNames, SkinType.AccessoryHat, "hat");
+
+    public static List<SkinData> Shoes() => Accessories(ShoeNames, SkinType.AccessoryShoe, "shoe");
+
+    /// <summary>One player skin per palette colour.</summary>
+    public static List<SkinData> PlayerSkins()
+    {
+        var list = new List<SkinData>(ColourPalette.Colours.Count);
+        for (var i = 0; i < ColourPalette.Colours.Count; i++)
+        {
+            var (name, colour) = ColourPalette.Colours[i];
+            var skin = Entry(i, SkinType.Player, $"player/{Slug(name)}", name, 0);
+            skin.color = colour;
+            list.Add(skin);
+        }
+        return list;
+    }
+
+    /// <summary>The kinds the level pickup suggests from: hats and shoes.</summary>
+    public static List<UnlockData> SuggestedKinds() =>
+        [new UnlockData { type = SkinType.AccessoryHat }, new UnlockData { type = SkinType.AccessoryShoe }];
+
+    private static List<SkinData> Accessories(string[] names, SkinType type, string folder)
+    {
+        var list = new List<SkinData>(names.Length);
+        for (var i = 0; i < names.Length; i++)
+        {
+            var skin = Entry(i, type, $"{folder}/{Slug(names[i])}", names[i], 0);
+            // Accessories are drawn in their own colours; the tint walks the palette so neighbours differ.
+            skin.color = ColourPalette.Colours[i * 5 % ColourPalette.Colours.Count].Colour;
+            list.Add(skin);
+        }
+        return list;
+    }
+
+    private static SkinData Entry(int index, SkinType type, string picture, string name, uint colour) => new()
+    {
+        index = index,
+        type = type,
+        image = picture,
+        mask = picture + "-mask",
+        name = name,
+        color = Rgba.FromHex(colour),
+    };
+
+    private static string Slug(string name) => name.ToLowerInvariant().Replace(' ', '-');
+}

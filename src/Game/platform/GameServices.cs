@@ -1,0 +1,50 @@
+using CatchClash.Runtime;
+
+namespace CatchClash.Platform;
+
+/// <summary>
+/// The services the game reaches outside its own logic, one set per world. The game app installs
+/// the desktop set; a test may swap any of them before the first scene opens. A world without a set
+/// (a bare test world) gets quiet in-memory services on first use.
+/// </summary>
+public sealed class GameServices
+{
+    public required IRemoteConfig RemoteConfig { get; set; }
+    public required IRewardedVideos Videos { get; set; }
+    public required IAnalytics Analytics { get; set; }
+    public required IDesignEvents DesignEvents { get; set; }
+    public required IHaptics Haptics { get; set; }
+    public required IStoreReview StoreReview { get; set; }
+    public required IPushNotifications Push { get; set; }
+    public required IReachability Reachability { get; set; }
+    public required IPersistedValues PersistedValues { get; set; }
+    public required IPublisherKit PublisherKit { get; set; }
+
+    public static GameServices Of(World world) => world.GetSingleton<GameServices>() ?? Install(world, Desktop(world, new GameOptions(), []));
+
+    public static GameServices Install(World world, GameServices services)
+    {
+        world.SetSingleton(services);
+        return services;
+    }
+
+    /// <summary>The desktop services for a run with the given options; problems go to the warnings.</summary>
+    public static GameServices Desktop(World world, GameOptions options, List<string> warnings)
+    {
+        var log = new EventLogFile(world.DataFolder);
+        var analytics = new LocalAnalytics(log);
+        return new GameServices
+        {
+            RemoteConfig = LocalRemoteConfig.FromOptions(options, world.DataFolder, warnings),
+            Videos = new SponsorBreakVideos(world, available: !options.NoAds),
+            Analytics = analytics,
+            DesignEvents = analytics,
+            Haptics = new LoggedHaptics(log),
+            StoreReview = new LoggedStoreReview(log),
+            Push = new LoggedPushNotifications(log),
+            Reachability = new FixedReachability(!options.Offline),
+            PersistedValues = new SettingsPersistedValues(world.Settings),
+            PublisherKit = new LocalPublisherKit(),
+        };
+    }
+}

@@ -1,0 +1,112 @@
+using System.Globalization;
+using System.Text.Json;
+
+namespace CatchClash.Platform;
+
+/// <summary>
+/// Remote configuration on the desktop: a JSON object of keys and values ("remote-config.json" of the
+/// data folder, or a file named on the command line), with KEY=VALUE pairs from the command line on top.
+/// A file that cannot be read or parsed gives no values (every key keeps its built-in default) and a warning;
+/// the game never stops over it.
+/// </summary>
+public sealed class LocalRemoteConfig : IRemoteConfig
+{
+    public const string FileName = "remote-config.json";
+
+    private readonly Dictionary<string, JsonElement> fileValues = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> overrides = new(StringComparer.Ordinal);
+
+    public LocalRemoteConfig(IReadOnlyDictionary<string, string>? sets = null)
+    {
+        if (sets == null) return;
+        foreach (var (key, value) in sets) overrides[key] = value;
+    }
+
+    /// <summary>Reads the file of the options, or the data folder's file when there is one; warnings go to the list.</summary>
+    public static LocalRemoteConfig FromOptions(GameOptions options, string? dataFolder, List<string> warnings)
+    {
+        var config = new LocalRemoteConfig(options.Sets);
+        var path = options.RemoteConfigFile;
+        if (path == null && dataFolder != null)
+        {
+            var candidate = Path.Combine(dataFolder, FileName);
+            if (File.Exists(candidate)) path = candidate;
+        }
+        if (path != null) config.LoadFile(path, warnings);
+        return config;
+    }
+
+    public void LoadFile(string path, List<string> warnings)
+    {
+        try
+        {
+            using var document = JsonDocument.Parse(File.ReadAllBytes(path), new JsonDocumentOptions
+            {
+                CommentHandling = JsonCommentHandling.Skip,
+                AllowTrailingCommas = true,
+            });
+            if (document.RootElement.ValueKind != JsonValueKind.Object)
+            {
+                warnings.Add($"The remote configuration \"{path}\" is not a JSON object; built-in defaults are used.");
+                return;
+            }
+            foreach (var property in document.RootElement.EnumerateObject()) fileValues[property.Name] = property.Value.Clone();
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
+        {
+            fileValues.Clear();
+            warnings.Add($"The remote configuration \"{path}\" cannot be read ({e.Message}); built-in defaults are used.");
+        }
+    }
+
+    public bool GetBool(string key, bool defaultValue)
+    {
+        if (overrides.TryGetValue(key, out var text)) return ParseBool(text) ?? defaultValue;
+        if (!fileValues.TryGetValue(key, out var value)) return defaultValue;
+        return value.ValueKind switch
+        {
+            JsonValueKind.True => true,
+            JsonValueKind.False => false,
+            JsonValueKind.String => ParseBool(value.GetString()!) ?? defaultValue,
+            _ => defaultValue,
+        };
+    }
+
+    public double GetDouble(string key, double defaultValue)
+    {
+        if (overrides.TryGetValue(key, out var text)) return ParseDouble(text) ?? defaultValue;
+        if (!fileValues.TryGetValue(key, out var value)) return defaultValue;
+        return value.ValueKind switch
+        {
+            JsonValueKind.Number when value.TryGetDouble(out var d) && double.IsFinite(d) => d,
+            JsonValueKind.String => ParseDouble(value.GetString()!) ?? defaultValue,
+            _ => defaultValue,
+        };
+    }
+
+    public long GetLong(string key, long defaultValue)
+    {
+        if (overrides.TryGetValue(key, out var text)) return ParseLong(text) ?? defaultValue;
+        if (!fileValues.TryGetValue(key, out var value)) return defaultValue;
+        return value.ValueKind switch
+        {
+            JsonValueKind.Number when value.TryGetInt64(out var l) => l,
+            JsonValueKind.String => ParseLong(value.GetString()!) ?? defaultValue,
+            _ => defaultValue,
+        };
+    }
+
+    private static bool? ParseBool(string text)
+    {
+        var t = text.Trim();
+        if (t.Equals("true", StringComparison.OrdinalIgnoreCase) || t == "1") return true;
+        if (t.Equals("false", StringComparison.OrdinalIgnoreCase) || t == "0") return false;
+        return null;
+    }
+
+    private static double? ParseDouble(string text) =>
+        double.TryParse(text.Trim(), NumberStyles.Float, CultureInfo.InvariantCulture, out var d) && double.IsFinite(d) ? d : null;
+
+    private static long? ParseLong(string text) =>
+        long.TryParse(text.Trim(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var l) ? l : null;
+}

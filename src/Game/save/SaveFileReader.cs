@@ -1,0 +1,42 @@
+using CatchClash.Save.Nrbf;
+
+namespace CatchClash.Save;
+
+/// <summary>What reading one save file gave.</summary>
+public readonly record struct SaveReadResult<T>(SaveReadStatus Status, List<T>? List, string? Problem);
+
+/// <summary>Reads one save file without changing anything on disk.</summary>
+public static class SaveFileReader
+{
+    public static SaveReadResult<T> Read<T>(string path) where T : class
+    {
+        byte[] bytes;
+        try
+        {
+            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            if (stream.Length > SaveListDecoder.MaxFileBytes)
+            {
+                return new(SaveReadStatus.Damaged, null, $"{stream.Length} bytes is far larger than any save list.");
+            }
+            bytes = new byte[stream.Length];
+            stream.ReadExactly(bytes);
+        }
+        catch (Exception e) when (e is FileNotFoundException or DirectoryNotFoundException)
+        {
+            return new(SaveReadStatus.Missing, null, null);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return new(SaveReadStatus.Damaged, null, e.Message);
+        }
+
+        try
+        {
+            return new(SaveReadStatus.Loaded, SaveListDecoder.Decode<T>(bytes).Items, null);
+        }
+        catch (SaveFormatException e)
+        {
+            return new(SaveReadStatus.Damaged, null, e.Message);
+        }
+    }
+}
