@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using CatchClash.Runtime;
 
 namespace CatchClash;
@@ -47,16 +48,16 @@ public sealed class HUDPanel : Component
     {
         var game = GameManager.Instance;
         var events = game.eventManager;
-        events.addSecond.AddListener(addSecondCallback);
-        events.freeze.AddListener(freezeCallback);
-        events.syncKey.AddListener(syncKey);
+        events.addSecond += addSecondCallback;
+        events.freeze += freezeCallback;
+        events.syncKey += syncKey;
         shown = true;
 
         SessionTimer.Instance?.ResetLevelTimer();
         LevelStart?.Invoke();
         SyncKey();
-        var levels = LevelManager.Instance;
-        Analytics.LevelStarted(levels.GetSession().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        var levels = GameManager.Instance.levelManager;
+        GameServices.Of(World).Analytics.LevelStarted(levels.GetSession().ToString(System.Globalization.CultureInfo.InvariantCulture));
         var bonusLevel = game.bonus_level;
         if (keysContainer != null && DVR.CHEST && levels.GetSession() != 1 && !bonusLevel) keysContainer.SetActive(true);
         if (bonus != null && bonusLevel) bonus.SetActive(true);
@@ -68,9 +69,9 @@ public sealed class HUDPanel : Component
         if (!shown) return;
         shown = false;
         var events = GameManager.Instance.eventManager;
-        events.addSecond.RemoveListener(addSecondCallback);
-        events.freeze.RemoveListener(freezeCallback);
-        events.syncKey.RemoveListener(syncKey);
+        events.addSecond -= addSecondCallback;
+        events.freeze -= freezeCallback;
+        events.syncKey -= syncKey;
     }
 
     public override void Update()

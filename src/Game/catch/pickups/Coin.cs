@@ -22,7 +22,7 @@ public sealed class Coin : Component
         taken = true;
         StartSequence(DestroyLater());
         GameManager.Instance.coinManager.UpdateCoin(1, true, false);
-        TapticManager.Impact(HapticType.MediumImpact);
+        GameManager.Instance.tapticManager.Impact(HapticType.MediumImpact);
         if (modelAnimator != null)
         {
             modelAnimator.Enabled = true;

@@ -19,8 +19,8 @@ public sealed class Hell : Component
         // Keep falling, but no more sliding sideways.
         if (body != null) body.Velocity = new System.Numerics.Vector3(0, body.Velocity.Y, 0);
         Time_Managere.MyInstance?.controller_canvas?.SetActive(false);
-        TapticManager.ImpactPattern(HapticType.Failure);
-        SoundManager.PlayClip(SoundType.Fall, 0.6f);
+        game.tapticManager.ImpactPattern(HapticType.Failure);
+        SoundManager.Instance?.PlayClip(SoundType.Fall, 0.6f);
         game.SetState(GameState.GameOver);
         var panels = PanelManager.Instance;
         panels.ChangeState(Panels.HUDPanel, false, 0);

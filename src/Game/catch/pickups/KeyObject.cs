@@ -17,17 +17,17 @@ public sealed class KeyObject : Component
     {
         if (taken || !Contact.Is(other, Contact.PlayerTag)) return;
         taken = true;
-        TapticManager.Impact(HapticType.LightImpact);
+        GameManager.Instance.tapticManager.Impact(HapticType.LightImpact);
         var game = GameManager.Instance;
         // Keys are banked after the fight; never count one past what the chest takes, so the chest
         // screen (which opens at exactly three) is still reached.
         if (World.Settings.GetInt("Key", 0) + game.keyCount < ChestKeys)
         {
             game.keyCount++;
-            game.eventManager.syncKey.Invoke();
+            game.eventManager.RaiseSyncKey();
         }
         Contact.Spawn(World, particle, Transform.Position);
-        SoundManager.PlayClip(SoundType.KeyCollect, 0.6f);
+        SoundManager.Instance?.PlayClip(SoundType.KeyCollect, 0.6f);
         if (keyAnimator != null)
         {
             keyAnimator.Enabled = true;

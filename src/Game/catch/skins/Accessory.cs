@@ -23,7 +23,7 @@ public sealed class Accessory : Component
     /// <summary>Bag pictures by player skin; when empty the bag picture is tinted with the body colour.</summary>
     public List<string> bagColorSprites = new();
 
-    private readonly Action<int, SkinType> changeMesh;
+    private readonly SkinEvent changeMesh;
     private bool subscribed;
     private bool started;
 
@@ -45,14 +45,14 @@ public sealed class Accessory : Component
     {
         if (subscribed) return;
         subscribed = true;
-        GameManager.Instance.eventManager.skin.AddListener(changeMesh);
+        GameManager.Instance.eventManager.skin += changeMesh;
     }
 
     public override void OnDisable()
     {
         if (!subscribed) return;
         subscribed = false;
-        GameManager.Instance.eventManager.skin.RemoveListener(changeMesh);
+        GameManager.Instance.eventManager.skin -= changeMesh;
     }
 
     public override void Update()

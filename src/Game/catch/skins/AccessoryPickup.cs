@@ -18,7 +18,7 @@ public static class AccessoryPickup
     public static void Collected(Component pickup, Template? particle)
     {
         Contact.Spawn(pickup.World, particle, pickup.Transform.Position);
-        SoundManager.PlayClip(SoundType.KeyCollect, 0.6f);
+        SoundManager.Instance?.PlayClip(SoundType.KeyCollect, 0.6f);
         pickup.World.Destroy(pickup.GameObject);
     }
 

@@ -41,9 +41,9 @@ public sealed class GenAccessory : Component
             return;
         }
         var game = GameManager.Instance;
-        game.eventManager.syncSuggestedSkin.AddListener(syncSkin);
+        game.eventManager.syncSuggestedSkin += syncSkin;
         subscribed = true;
-        var level = LevelManager.Instance.GetLevel();
+        var level = GameManager.Instance.levelManager.GetLevel();
         var skins = game.skinsManager;
         if (IsAccessoryLevel(level, DVR.BOSS_LEVEL) && !skins.CheckAllSkinsUnlocked())
         {
@@ -66,7 +66,7 @@ public sealed class GenAccessory : Component
     {
         if (!subscribed) return;
         subscribed = false;
-        GameManager.Instance.eventManager.syncSuggestedSkin.RemoveListener(syncSkin);
+        GameManager.Instance.eventManager.syncSuggestedSkin -= syncSkin;
     }
 
     /// <summary>Shows the catalogue's current suggestion (also on every new suggestion).</summary>
