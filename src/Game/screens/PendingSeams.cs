@@ -90,3 +90,13 @@ namespace CatchClash.Runtime
         }
     }
 }
+
+namespace CatchClash
+{
+    public sealed partial class FileManager
+    {
+        public void InitMissions() { }
+        public void RefreshMissions() { }
+        public bool CheckMissions() => false;
+    }
+}
