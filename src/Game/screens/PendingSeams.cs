@@ -87,6 +87,7 @@ namespace CatchClash.Runtime
         extension(Collider c)
         {
             public Rigidbody? AttachedRigidbody => c.GameObject.GetComponentInParent<Rigidbody>();
+            public Vector3 Center { get => default; set => _ = value; }
         }
     }
 }

@@ -28,6 +28,7 @@ public sealed class Coin : Component
             modelAnimator.Enabled = true;
             modelAnimator.Play("CoinPickUp");
         }
+        GameObject.GetComponentInChildren<PickupMotion>()?.Collect(DestroyDelay);
         var box = GetComponent<BoxCollider>();
         if (box != null) box.Enabled = false;
         if (showText) Contact.Spawn(World, increaseText, Transform.Position);

@@ -33,6 +33,7 @@ public sealed class KeyObject : Component
             keyAnimator.Enabled = true;
             keyAnimator.Play("CoinPickUp");
         }
+        GameObject.GetComponentInChildren<PickupMotion>()?.Collect(DestroyDelay);
         var box = GetComponent<BoxCollider>();
         if (box != null) box.Enabled = false;
         StartSequence(DestroyLater());
