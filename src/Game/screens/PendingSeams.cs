@@ -40,14 +40,22 @@ namespace CatchClash
 
     public sealed class Catch_Moster : Component { public GameObject? target; public int health_count; public bool catching; }
     public sealed class Catch_Parent : Component { }
-    public sealed class PokeBall : Component { public int color; }
+    public sealed class PokeBall : Component { public Color_Dude color; }
+    public sealed class EggExplotion : Component
+    {
+        public override void OnTriggerEnter(Collider other)
+        {
+            var ball = other.GameObject.GetComponent<PokeBall>();
+            if (ball == null || ball.color != Color_Dude.Player) return;
+            Time_Managere.MyInstance?.player?.PokeBallTrigger(other);
+        }
+    }
 
     public sealed class Player : Component
     {
         public int stack_count;
         public List<MonObject> myMonObject = new();
         public GameObject? magnet_sphere, fullAnim, playerMesh;
-        public Template? endParticle;
         public void PokeBallTrigger(Collider other) => _ = other;
     }
 

@@ -24,6 +24,8 @@ public sealed class Toturail : Component
     public GameObject? gate;
     public Template? fart;
     public Catch_Moster? my_catch;
+    /// <summary>The burst where the player leaves the arena for the fight.</summary>
+    public Template? endParticle;
 
     public override void Start()
     {
@@ -84,7 +86,7 @@ public sealed class Toturail : Component
     private IEnumerator<Wait> LeaveForFight(Player player)
     {
         yield return Wait.ForSeconds(EndDelay);
-        Contact.Spawn(World, player.endParticle, player.Transform.Position);
+        Contact.Spawn(World, endParticle, player.Transform.Position);
         player.GameObject.SetActive(false);
         yield return Wait.ForSeconds(FightDelay);
         World.LoadScene("Fight");
