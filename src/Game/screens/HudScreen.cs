@@ -163,3 +163,30 @@ public static class HudScreen
         return icon;
     }
 }
+
+/// <summary>Hands the HUD objects to the catch-phase director and the player that drive them.</summary>
+public static class HudWiring
+{
+    public static void WireInto(this HudParts hud, Time_Managere director)
+    {
+        director.hud_panel = hud.Panel;
+        director.textbox = hud.TimerText;
+        director.time_image = hud.TimerFill;
+        director.Time_Line_UI = hud.TimeLine;
+        director.Monset_UI = hud.MonsterSlots;
+        director.text_Time_out = hud.TimeOut;
+        director.full_ui = hud.SlotsFull;
+        director.addtime_ui = hud.AddTimeOffer;
+        director.freeze_ui = hud.FreezeOffer;
+        director.Yellow_UI = hud.GoldenBar;
+        director.bonus_time_ui = hud.GoldenFill;
+        director.danger01 = hud.Danger01;
+        director.danger02 = hud.Danger02;
+    }
+
+    public static void WireInto(this HudParts hud, Player player)
+    {
+        player.catch_stack_image.Clear();
+        player.catch_stack_image.AddRange(hud.SlotImages);
+    }
+}

@@ -56,6 +56,7 @@ namespace CatchClash
         public int stack_count;
         public List<MonObject> myMonObject = new();
         public GameObject? magnet_sphere, fullAnim, playerMesh;
+        public List<UiImage> catch_stack_image = new();
         public void PokeBallTrigger(Collider other) => _ = other;
     }
 
@@ -70,7 +71,9 @@ namespace CatchClash
     {
         public static Time_Managere? MyInstance => World.Current.GetSingleton<Time_Managere>();
         public Player player = null!;
-        public GameObject? controller_canvas, Time_Line_UI, Monset_UI;
+        public GameObject? controller_canvas, Time_Line_UI, Monset_UI, text_Time_out, full_ui, addtime_ui, freeze_ui, Yellow_UI, danger01, danger02;
+        public UiText? textbox;
+        public UiImage? bonus_time_ui, time_image;
         public Animator? hudaa;
         public bool once_dude_00, fight_time;
         public HUDPanel? hud_panel;
