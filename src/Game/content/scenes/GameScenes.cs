@@ -1,0 +1,16 @@
+using CatchClash.Runtime;
+
+namespace CatchClash;
+
+/// <summary>The game's scenes in build order: the loader first, then the game scene, then the fight.</summary>
+public static class GameScenes
+{
+    public const string Loader = "Loader";
+    public const string Main = "Main";
+    public const string Fight = "Fight";
+
+    public static SceneRegistry CreateRegistry() => new SceneRegistry()
+        .Add(Loader, LoaderScene.Build)
+        .Add(Main, MainScene.Build)
+        .Add(Fight, FightScene.Build);
+}

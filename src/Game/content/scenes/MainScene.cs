@@ -1,0 +1,62 @@
+using System.Numerics;
+using CatchClash.Runtime;
+
+namespace CatchClash;
+
+/// <summary>
+/// The game scene "Main": the managers' object, the camera over the arena, the ground under the
+/// level, and the screen canvas with its screen manager and the sixteen screens (all hidden; the
+/// game manager shows the home screen when the scene has started). The level manager places the
+/// level template of the session when it starts.
+/// </summary>
+public static class MainScene
+{
+    public static void Build(World world)
+    {
+        ManagersObject.Build(world);
+        BuildCamera(world);
+        BuildGround(world);
+        BuildScreens(world);
+    }
+
+    private static void BuildCamera(World world)
+    {
+        var target = world.CreateObject("CameraTarget");
+        var camera = world.CreateObject("Main Camera");
+        camera.Transform.Position = new Vector3(0, 14, -11);
+        var vcam = camera.AddComponent<VirtualCamera>();
+        vcam.LookAt = target.Transform;
+        vcam.FieldOfView = 50f;
+    }
+
+    // A broad lawn with a darker rim, so the view is never empty around or before the level.
+    private static void BuildGround(World world)
+    {
+        var ground = world.CreateObject("Ground");
+        ground.Transform.LocalPosition = new Vector3(0, -0.55f, 0);
+        ground.Transform.LocalScale = new Vector3(60, 1, 80);
+        var lawn = ground.AddComponent<MeshRenderer>();
+        lawn.Mesh = PrimitiveMesh.Cube;
+        lawn.Material = new Material(Rgba.FromHex(0x5FBF5A));
+        lawn.CastShadow = false;
+        var floor = world.CreateObject("Floor");
+        floor.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
+        floor.Transform.LocalScale = new Vector3(18, 1, 26);
+        var tiles = floor.AddComponent<MeshRenderer>();
+        tiles.Mesh = PrimitiveMesh.Cube;
+        tiles.Material = new Material(Rgba.FromHex(0x9BE08E));
+        tiles.CastShadow = false;
+    }
+
+    private static void BuildScreens(World world)
+    {
+        var canvas = UiKit.Canvas(world, "Canvas", sortingOrder: 10);
+        var manager = canvas.AddComponent<PanelManager>();
+        foreach (var panel in Enum.GetValues<Panels>())
+        {
+            var screen = ScreenCatalog.Build(panel, canvas.Transform);
+            screen.SetActive(false);
+            manager.Assign(panel, screen);
+        }
+    }
+}

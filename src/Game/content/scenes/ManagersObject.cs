@@ -1,0 +1,28 @@
+using CatchClash.Runtime;
+
+namespace CatchClash;
+
+/// <summary>
+/// The managers' object of "Main": the game manager first (it must wake before the others look for
+/// it), then every manager. This is the one place where a new manager component joins the game.
+/// </summary>
+public static class ManagersObject
+{
+    public static GameObject Build(World world)
+    {
+        var go = world.CreateObject("GameManager");
+        var game = go.AddComponent<GameManager>();
+        go.AddComponent<ScoreManager>();
+        go.AddComponent<CoinManager>();
+        go.AddComponent<TapticManager>();
+        go.AddComponent<EventManager>();
+        go.AddComponent<AdsManager>();
+        go.AddComponent<Review>();
+        go.AddComponent<SoundManager>();
+        go.AddComponent<SessionTimer>();
+        var levels = go.AddComponent<LevelManager>();
+        LevelCatalog.Fill(levels);
+        GameTuning.Apply(game);
+        return go;
+    }
+}

@@ -1,0 +1,203 @@
+using System.Globalization;
+using CatchClash.Platform;
+using CatchClash.Runtime;
+
+namespace CatchClash;
+
+/// <summary>
+/// The home screen, shown over the waiting level before every level: the play button, the coins,
+/// the level bar and, from the second session on, the shop, gallery, pet, mission and upgrade
+/// buttons and the extra-balls offer. Its buttons start hidden and come in one after another.
+/// </summary>
+public sealed partial class HomePanel : Component
+{
+    public const string AddBallPlacement = "Additional_Balls";
+    /// <summary>The screen fades out this long before the HUD takes over.</summary>
+    public const float PlayHandOver = 1f;
+    /// <summary>The buttons' leaving animations run this long before another page opens.</summary>
+    public const float LeaveTime = 0.75f;
+
+    public GameObject? missionWarning;
+    public UiButton playButton = null!;
+    public UiButton addBallButton = null!;
+    public UiButton missionButton = null!;
+    public UiButton shopButton = null!;
+    public UiButton galleryButton = null!;
+    public GameObject levelBar = null!;
+    public GameObject levelBarWithBoss = null!;
+    public UiButton petButton = null!;
+    /// <summary>The upgrade buttons (bag and income), shown together.</summary>
+    public GameObject upgrade = null!;
+    public GameObject? toolTip;
+    public UiText coinText = null!;
+    public UiButton settingsButton = null!;
+    public UiText levelText = null!;
+
+    private CanvasGroup group = null!;
+    private Action callbackHandler = null!;
+    private Action updateCoinText = null!;
+    private int shownCoins = int.MinValue;
+    private int shownLevel = int.MinValue;
+
+    public override void Awake()
+    {
+        group = GetComponent<CanvasGroup>()!;
+        callbackHandler = CallbackHandler;
+        updateCoinText = UpdateCoinText;
+        playButton.Clicked += Play;
+        addBallButton.Clicked += AddBall;
+        shopButton.Clicked += OpenShop;
+        galleryButton.Clicked += OpenGallery;
+        petButton.Clicked += OpenPet;
+        missionButton.Clicked += OpenMission;
+        settingsButton.Clicked += OpenSettings;
+    }
+
+    public override void OnEnable()
+    {
+        var game = GameManager.Instance;
+        var levels = game.levelManager;
+        group.Alpha = 1f;
+        group.Interactable = true;
+        HideButtons();
+        game.eventManager.addBall += callbackHandler;
+
+        var session = levels.GetSession();
+        var bonus = levels.CheckBonusLevel();
+        if (!bonus) (DVR.BOSS_LEVEL ? levelBarWithBoss : levelBar).SetActive(true);
+        if (session != 1)
+        {
+            if (DVR.MONSTER_GALLERY) ShowAfter(galleryButton.GameObject, 0.5f);
+            ShowAfter(shopButton.GameObject, 0.6f);
+            if (DVR.PET) ShowAfter(petButton.GameObject, 0.7f);
+            if (DVR.DAILY_MISSION) ShowAfter(missionButton.GameObject, 0.7f);
+            if (DVR.UPGRADE_SYSTEM) ShowAfter(upgrade, 0.5f);
+        }
+        ShowAfter(playButton.GameObject, 0.5f);
+        if (session != 1 && !bonus && DVR.ADDITIONAL_BALLS)
+        {
+            GameServices.Of(World).Analytics.SuggestedRewarded(AddBallPlacement);
+            ShowAfter(addBallButton.GameObject, 0.6f);
+        }
+        CoinManager.UpdateCoinText += updateCoinText;
+        UpdateCoinText();
+        if (DVR.DAILY_MISSION && session == 6 && toolTip != null) ShowAfter(toolTip, 1f);
+        ShowLevel(levels.GetLevel());
+    }
+
+    public override void OnDisable()
+    {
+        GameManager.InstanceOrNull?.eventManager.addBall -= callbackHandler;
+        CoinManager.UpdateCoinText -= updateCoinText;
+    }
+
+    private void HideButtons()
+    {
+        playButton.GameObject.SetActive(false);
+        addBallButton.GameObject.SetActive(false);
+        missionButton.GameObject.SetActive(false);
+        shopButton.GameObject.SetActive(false);
+        galleryButton.GameObject.SetActive(false);
+        petButton.GameObject.SetActive(false);
+        upgrade.SetActive(false);
+        levelBar.SetActive(false);
+        levelBarWithBoss.SetActive(false);
+        toolTip?.SetActive(false);
+        missionWarning?.SetActive(false);
+        playButton.Interactable = true;
+        addBallButton.Interactable = true;
+    }
+
+    private void ShowAfter(GameObject target, float delay) => StartSequence(ShowLater(target, delay));
+
+    private static IEnumerator<Wait> ShowLater(GameObject target, float delay)
+    {
+        yield return Wait.ForSeconds(delay);
+        target.SetActive(true);
+    }
+
+    /// <summary>Writes the balance; texts are only rebuilt when the number changed.</summary>
+    public void UpdateCoinText()
+    {
+        var coins = GameManager.Instance.coinManager.GetTotalCoin();
+        if (coins == shownCoins) return;
+        shownCoins = coins;
+        coinText.Text = coins.ToString("N0", CultureInfo.InvariantCulture);
+    }
+
+    private void ShowLevel(int level)
+    {
+        if (level == shownLevel) return;
+        shownLevel = level;
+        levelText.Text = UIStage.LevelLabel(level);
+    }
+
+    /// <summary>Starts the level: the screen fades and the HUD takes over after a second.</summary>
+    public void Play()
+    {
+        var game = GameManager.Instance;
+        group.Interactable = false;
+        game.tapticManager.Impact(HapticType.MediumImpact);
+        var timer = SessionTimer.Instance;
+        if (timer != null) timer.StartTimer = true;
+        Tween.Value(this, 1f, 0f, PlayHandOver, Ease.OutQuad, alpha => group.Alpha = alpha);
+        var screens = PanelManager.Instance;
+        screens.ChangeState(Panels.HomePanel, false, PlayHandOver);
+        screens.ChangeState(Panels.HUDPanel, true, PlayHandOver);
+    }
+
+    /// <summary>The extra-balls offer: a rewarded video, then the level starts with more balls.</summary>
+    public void AddBall()
+    {
+        var ads = GameManager.Instance.adsManager;
+        if (!ads.ReadyToShowRewarded()) return;
+        addBallButton.Interactable = false;
+        playButton.Interactable = false;
+        ads.ShowRewarded(RewardedAdType.AddBall, AddBallPlacement);
+    }
+
+    private void CallbackHandler()
+    {
+        addBallButton.Interactable = true;
+        playButton.Interactable = true;
+        Play();
+    }
+
+    public void OpenShop() => Leave(Panels.ShopPanel);
+    public void OpenGallery() => Leave(Panels.MonsterGalleryPanel);
+
+    public void OpenPet()
+    {
+        if (DVR.PET_INTERACTIVE_GALLERY && World.SceneRegistry.Contains("Pet"))
+        {
+            GameManager.Instance.tapticManager.Impact(HapticType.LightImpact);
+            World.LoadScene("Pet");
+            return;
+        }
+        Leave(Panels.PetPanel);
+    }
+
+    public void OpenMission()
+    {
+        GameManager.Instance.tapticManager.Impact(HapticType.LightImpact);
+        PanelManager.Instance.ChangeState(Panels.MissionPanel, true, 0.4f);
+    }
+
+    public void OpenSettings() => PanelManager.Instance.ChangeState(Panels.SettingsPanel, true, 0);
+
+    private void Leave(Panels target)
+    {
+        GameManager.Instance.tapticManager.Impact(HapticType.LightImpact);
+        group.Interactable = false;
+        StartSequence(LeaveFor(target));
+    }
+
+    private IEnumerator<Wait> LeaveFor(Panels target)
+    {
+        toolTip?.SetActive(false);
+        yield return Wait.ForSeconds(LeaveTime);
+        var screens = PanelManager.Instance;
+        screens.ChangeState(Panels.HomePanel, false, 0);
+        screens.ChangeState(target, true, 0.4f);
+    }
+}
