@@ -22,6 +22,8 @@ public sealed class HUDPanel : Component
     public GameObject? monster_tip;
     /// <summary>The freeze offer was taken in this level; the director stops offering it.</summary>
     public bool once_freeze;
+    /// <summary>The HUD objects the director and the player drive (set when the screen is built).</summary>
+    public HudParts? parts;
 
     private readonly Action addSecondCallback;
     private readonly Action freezeCallback;
@@ -104,9 +106,9 @@ public sealed class HUDPanel : Component
     {
         if (addSecondButton != null) addSecondButton.Interactable = true;
         var director = Time_Managere.MyInstance;
-        if (director == null) return;
-        director.AddTime();
+        director?.AddTime();
         addSecondButton?.GameObject.SetActive(false);
+        if (director == null) return;
         director.hudaa?.SetBool("hudaa", false);
         // The hurry moment may come again once the added seconds run low.
         director.once_dude_00 = false;

@@ -116,12 +116,14 @@ public static class HudScreen
         panel.keysContainer = keysContainer;
         panel.collect_tip = collectTip;
         panel.monster_tip = monsterTip;
-        return new HudParts
+        var hud = new HudParts
         {
             Panel = panel, TimeLine = timeLine, TimerText = timerText, TimerFill = fill, MonsterSlots = slots,
             SlotImages = slotImages, SlotsFull = full, TimeOut = timeOut, AddTimeOffer = addSecond.GameObject,
             FreezeOffer = freeze.GameObject, GoldenBar = golden, GoldenFill = goldenFill, Danger01 = danger01, Danger02 = danger02,
         };
+        panel.parts = hud;
+        return hud;
     }
 
     private static UiButton OfferButton(Transform root, string name, Vector2 anchor, Vector2 position, Rgba face, Rgba shadow, string label)
