@@ -51,6 +51,11 @@ public sealed partial class HomePanel
         var play = UiKit.Button(root, "PlayButton", Anchor.Bottom, new Vector2(0, -300), new Vector2(660, 220),
             Palette.Play, Palette.PlayShadow, "PLAY", 120);
 
+        foreach (var moving in new[] { gallery.GameObject, shop.GameObject, pet.GameObject, mission.GameObject, upgrades, addBall.GameObject, play.GameObject })
+        {
+            moving.AddComponent<UiMotion>();
+        }
+
         var home = screen.AddComponent<HomePanel>();
         home.settingsButton = settings;
         home.levelText = levelText;
