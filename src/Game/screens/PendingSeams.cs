@@ -112,3 +112,37 @@ namespace CatchClash
         public bool CheckMissions() => false;
     }
 }
+
+namespace CatchClash.Content
+{
+    public sealed class CharacterParts
+    {
+        public required GameObject Model;
+        public required MeshRenderer Body;
+    }
+
+    public static class CharacterModel
+    {
+        public static CharacterParts Build(World world, Transform parent, Rgba color)
+        {
+            var model = world.CreateObject("Model", parent);
+            model.Transform.LocalPosition = new Vector3(0, 2, 0);
+            var body = Part(world, model.Transform, "Body", PrimitiveMesh.Capsule, color, new Vector3(0, -1.38f, 0), new Vector3(0.8f, 0.55f, 0.72f));
+            Part(world, model.Transform, "Head", PrimitiveMesh.Sphere, new Rgba(255, 214, 180), new Vector3(0, -0.78f, 0.02f), new Vector3(0.72f));
+            Part(world, model.Transform, "FootL", PrimitiveMesh.Sphere, new Rgba(34, 30, 44), new Vector3(-0.2f, -1.91f, 0.05f), new Vector3(0.28f, 0.18f, 0.4f));
+            Part(world, model.Transform, "FootR", PrimitiveMesh.Sphere, new Rgba(34, 30, 44), new Vector3(0.2f, -1.91f, 0.05f), new Vector3(0.28f, 0.18f, 0.4f));
+            return new CharacterParts { Model = model, Body = body };
+        }
+
+        private static MeshRenderer Part(World world, Transform parent, string name, PrimitiveMesh mesh, Rgba color, Vector3 position, Vector3 scale)
+        {
+            var part = world.CreateObject(name, parent);
+            part.Transform.LocalPosition = position;
+            part.Transform.LocalScale = scale;
+            var renderer = part.AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Materials.Add(new Material(color));
+            return renderer;
+        }
+    }
+}

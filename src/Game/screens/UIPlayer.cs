@@ -25,6 +25,7 @@ public sealed class UIPlayer : Component
         game.eventManager.skin += changeMesh;
         subscribed = true;
         var skins = game.skinsManager;
+        if (skins == null) return;
         var settings = World.Settings;
         if (skins.GetUnlockedSkinsCount(SkinType.AccessoryHat) > 0) SetMesh(SkinType.AccessoryHat, settings.GetInt("AccessorySkinIndex", 0));
         if (skins.GetUnlockedSkinsCount(SkinType.AccessoryShoe) > 0) SetMesh(SkinType.AccessoryShoe, settings.GetInt("AccessoryShoeSkinIndex", 0));

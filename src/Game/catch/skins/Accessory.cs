@@ -58,7 +58,7 @@ public sealed class Accessory : Component
     public override void Update()
     {
         var game = GameManager.Instance;
-        if (!setMesh && game.skinsManager.Synced) Dress(game);
+        if (!setMesh && game.skinsManager?.Synced == true) Dress(game);
         if (!once_02 && game.CheckState(GameState.Play) && Level_Ins.MyInstance != null)
         {
             once_02 = true;
