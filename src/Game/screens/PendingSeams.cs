@@ -11,24 +11,9 @@ namespace CatchClash
 
     public sealed partial class GameManager
     {
-        public SkinsManager skinsManager => GetComponent<SkinsManager>() ?? World.FindObjectOfType<SkinsManager>()!;
+        public SkinsManager skinsManager => (GetComponent<SkinsManager>() ?? World.FindObjectOfType<SkinsManager>())!;
         public List<MonObject> playerFightMonster = new();
         public List<MonObject> botFightMonster = new();
-    }
-
-    public sealed partial class SkinsManager
-    {
-        public int GetUnlockedSkinsCount(SkinType type) => type switch
-        {
-            SkinType.AccessoryHat => accessoryHats.Count(s => s.unlocked),
-            SkinType.AccessoryShoe => accessoryShoes.Count(s => s.unlocked),
-            SkinType.Player => playerSkins.Count(s => s.unlocked),
-            _ => 0,
-        };
-        public bool CheckAllSkinsUnlocked() => accessoryHats.All(s => s.unlocked) && accessoryShoes.All(s => s.unlocked);
-        public bool CheckSkinsUnlocked(SkinType type) => type == SkinType.Pet && pets.All(p => p.unlocked);
-        public int? FindNextPetIndex() { var p = pets.FirstOrDefault(p => !p.unlocked); return p?.index; }
-        public SkinData GetCurrentSkin() => new() { index = World.Settings.GetInt("MonsterSkinIndex", 0) };
     }
 
     public sealed class Animator : Component
@@ -100,16 +85,6 @@ namespace CatchClash.Runtime
             public Rigidbody? AttachedRigidbody => c.GameObject.GetComponentInParent<Rigidbody>();
             public Vector3 Center { get => default; set => _ = value; }
         }
-    }
-}
-
-namespace CatchClash
-{
-    public sealed partial class FileManager
-    {
-        public void InitMissions() { }
-        public void RefreshMissions() { }
-        public bool CheckMissions() => false;
     }
 }
 

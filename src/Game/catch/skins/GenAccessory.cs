@@ -96,9 +96,9 @@ public sealed class GenAccessory : Component
     /// <summary>Places the next pet to be unlocked, facing the camera side.</summary>
     public void SyncPet()
     {
-        var next = GameManager.Instance.skinsManager.FindNextPetIndex();
-        if (next is not int index) return;
-        var template = Pick(petIns, index);
+        var next = GameManager.Instance.skinsManager.FindNextPet();
+        if (next == null) return;
+        var template = Pick(petIns, next.index);
         if (template == null) return;
         tempAccessory = World.Instantiate(template, OnGround(), Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI));
     }
