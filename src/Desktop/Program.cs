@@ -1,6 +1,8 @@
+using CatchClash.Desktop.Cli;
+
 namespace CatchClash.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args) => DesktopCommandLine.CreateDefault().Run(args, Console.Out, Console.Error);
 }

@@ -2,7 +2,7 @@ using System.Globalization;
 
 namespace CatchClash;
 
-public sealed partial class FileManager : IMissionCheck
+public sealed partial class FileManager
 {
     public const string MissionDateKey = "MissionDate";
     private const int MissionsPerDay = 3;

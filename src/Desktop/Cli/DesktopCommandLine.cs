@@ -1,0 +1,165 @@
+using System.CommandLine;
+using System.CommandLine.Invocation;
+using System.CommandLine.Parsing;
+using System.Globalization;
+using CatchClash.Desktop.Hosting;
+using CatchClash.Platform;
+using CatchClash.Runtime;
+
+namespace CatchClash.Desktop.Cli;
+
+/// <summary>
+/// The command line of the desktop game. Parsing and checking live here; what a run does is
+/// handed to the launch and export callbacks, so tests drive the parser in-process.
+/// Bad arguments print a message on the error stream and exit with 1.
+/// </summary>
+internal sealed class DesktopCommandLine
+{
+    private readonly Option<string?> dataDir = PathOption("--data-dir", "DIR", "Folder for saves, settings and logs (default: the per-user data folder).");
+    private readonly Option<string?> remoteConfig = PathOption("--remote-config", "FILE", "Remote-configuration JSON file to use instead of remote-config.json of the data folder.");
+    private readonly Option<string[]> sets = new("--set")
+    {
+        Description = "Sets one remote-configuration value (repeatable).",
+        HelpName = "KEY=VALUE",
+        Arity = ArgumentArity.OneOrMore,
+        AllowMultipleArgumentsPerToken = false,
+    };
+    private readonly Option<int?> seed = new("--seed")
+    {
+        Description = "Seed of the game's random source, so a run can be replayed.",
+        HelpName = "N",
+        CustomParser = ParseSeed,
+    };
+    private readonly Option<bool> offline = new("--offline") { Description = "Behave as if the network were unreachable." };
+    private readonly Option<bool> noAds = new("--no-ads") { Description = "No sponsor breaks are available (rewarded offers cannot be taken)." };
+    private readonly Option<bool> dev = new("--dev") { Description = "Development shortcuts (for example a key that ends the catch phase)." };
+    private readonly Option<bool> autoplay = new("--autoplay") { Description = "A built-in player plays the game (demos, soak tests)." };
+    private readonly Option<bool> headless = new("--headless") { Description = "Run without a window on the fixed 1/60 s clock." };
+    private readonly Option<int?> frames = new("--frames")
+    {
+        Description = "Run exactly N frames on the fixed 1/60 s clock, then exit (headless default: 600).",
+        HelpName = "N",
+        CustomParser = ParseFrames,
+    };
+    private readonly Option<string?> screenshot = PathOption("--screenshot", "FILE", "Save a PNG of the last frame before exiting (window only).");
+    private readonly Option<string?> trace = PathOption("--trace", "FILE", "Write one JSON line per game event worth following to FILE.");
+    private readonly Option<string?> exportDataDir = PathOption("--data-dir", "DIR", "Data folder to read (default: the per-user data folder).");
+    private readonly RootCommand root;
+
+    public DesktopCommandLine(Func<LaunchOptions, TextWriter, TextWriter, int> launch, Func<string, TextWriter, TextWriter, int> exportSaves)
+    {
+        sets.Validators.Add(CheckSets);
+        root = new RootCommand("Catch & Clash: catch monsters with balls of your colour, then let them fight.")
+        {
+            dataDir, remoteConfig, sets, seed, offline, noAds, dev, autoplay, headless, frames, screenshot, trace,
+        };
+        root.Validators.Add(CheckCombination);
+        root.SetAction(result => launch(ToLaunchOptions(result), result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
+
+        var export = new Command("export", "Print the saved progress of a data folder as JSON.") { exportDataDir };
+        export.SetAction(result => exportSaves(result.GetValue(exportDataDir) ?? Runtime.DataFolder.DefaultPath(),
+            result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
+        root.Subcommands.Add(new Command("save", "Work with the saved progress.") { export });
+    }
+
+    /// <summary>The command line of the real executable: runs the game or exports the saves.</summary>
+    public static DesktopCommandLine CreateDefault() => new(GameLauncher.Run, SaveExportCommand.Run);
+
+    public int Run(string[] args, TextWriter output, TextWriter error)
+    {
+        var result = root.Parse(args);
+        if (result.Action is ParseErrorAction parseError)
+        {
+            // The messages say what is wrong; the full option list would bury them.
+            parseError.ShowHelp = false;
+            var code = result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+            error.WriteLine("Run with --help to see the options.");
+            return code;
+        }
+        return result.Invoke(new InvocationConfiguration { Output = output, Error = error });
+    }
+
+    private LaunchOptions ToLaunchOptions(ParseResult result)
+    {
+        var game = new GameOptions
+        {
+            DataDir = result.GetValue(dataDir),
+            RemoteConfigFile = result.GetValue(remoteConfig),
+            Sets = ToDictionary(result.GetValue(sets)),
+            Seed = result.GetValue(seed),
+            Offline = result.GetValue(offline),
+            NoAds = result.GetValue(noAds),
+            Dev = result.GetValue(dev),
+            Autoplay = result.GetValue(autoplay),
+            TraceFile = result.GetValue(trace),
+        };
+        return new LaunchOptions(game, result.GetValue(headless), result.GetValue(frames), result.GetValue(screenshot));
+    }
+
+    /// <summary>Later values of the same key win, as a person retyping a value would expect.</summary>
+    private static Dictionary<string, string> ToDictionary(string[]? pairs)
+    {
+        var map = new Dictionary<string, string>(StringComparer.Ordinal);
+        if (pairs == null) return map;
+        foreach (var pair in pairs)
+        {
+            var eq = pair.IndexOf('=', StringComparison.Ordinal);
+            map[pair[..eq]] = pair[(eq + 1)..];
+        }
+        return map;
+    }
+
+    private static void CheckSets(OptionResult result)
+    {
+        foreach (var token in result.Tokens)
+        {
+            var eq = token.Value.IndexOf('=', StringComparison.Ordinal);
+            if (eq <= 0 || string.IsNullOrWhiteSpace(token.Value[..eq]))
+            {
+                result.AddError($"--set expects KEY=VALUE, got \"{token.Value}\".");
+            }
+        }
+    }
+
+    private void CheckCombination(CommandResult result)
+    {
+        if (result.GetValue(headless) && result.GetValue(screenshot) != null)
+        {
+            result.AddError("--screenshot needs the window; it cannot be combined with --headless.");
+        }
+        var configFile = result.GetValue(remoteConfig);
+        if (configFile != null && !File.Exists(configFile))
+        {
+            result.AddError($"--remote-config: the file \"{configFile}\" does not exist.");
+        }
+    }
+
+    private static int? ParseSeed(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
+        result.AddError($"--seed expects a whole number, got \"{text}\".");
+        return null;
+    }
+
+    private static int? ParseFrames(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value > 0) return value;
+        result.AddError($"--frames expects a positive whole number, got \"{text}\".");
+        return null;
+    }
+
+    private static Option<string?> PathOption(string name, string helpName, string description)
+    {
+        var option = new Option<string?>(name) { Description = description, HelpName = helpName };
+        option.Validators.Add(result =>
+        {
+            if (result.Tokens.Count > 0 && string.IsNullOrWhiteSpace(result.Tokens[0].Value))
+            {
+                result.AddError($"{name} expects a path, got an empty value.");
+            }
+        });
+        return option;
+    }
+}

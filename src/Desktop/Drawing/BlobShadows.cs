@@ -1,0 +1,90 @@
+using System.Numerics;
+using CatchClash.Runtime;
+using Raylib_cs;
+using Material = Raylib_cs.Material;
+
+namespace CatchClash.Desktop.Drawing;
+
+/// <summary>
+/// Soft round shadows on the ground under shadow-casting objects. The parts of one character stand
+/// above each other, so blobs whose centres nearly meet are merged into one instead of darkening twice.
+/// </summary>
+internal sealed class BlobShadows : IDisposable
+{
+    private const int MaxBlobs = 512;
+    /// <summary>Darkness of a blob touching the ground; it fades as the object rises.</summary>
+    private const float GroundAlpha = 0.42f;
+    private const float FadeHeight = 5f;
+    private const float GroundLift = 0.015f;
+
+    private readonly Blob[] blobs = new Blob[MaxBlobs];
+    private readonly Texture2D texture;
+    private Material material;
+    private int count;
+
+    public BlobShadows()
+    {
+        var image = Raylib.GenImageGradientRadial(64, 64, 0.35f, new Color(0, 0, 0, 255), new Color(0, 0, 0, 0));
+        texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
+        material = Raylib.LoadMaterialDefault();
+        Raylib.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, texture);
+    }
+
+    private struct Blob
+    {
+        public Vector2 Centre;
+        public float Radius;
+        public float Alpha;
+    }
+
+    public void Clear() => count = 0;
+
+    /// <summary>Adds the shadow of a renderer standing on ground height <paramref name="groundY"/>.</summary>
+    public void Add(MeshRenderer renderer, float groundY)
+    {
+        if (renderer.Mesh == PrimitiveMesh.Plane) return;
+        var transform = renderer.Transform;
+        var position = transform.Position;
+        var scale = transform.LossyScale;
+        var halfHeight = renderer.Mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule ? MathF.Abs(scale.Y) : MathF.Abs(scale.Y) * 0.5f;
+        var height = position.Y - halfHeight - groundY;
+        if (height < -0.25f) return;
+        var alpha = GroundAlpha * Math.Clamp(1f - height / FadeHeight, 0f, 1f);
+        if (alpha <= 0.01f) return;
+        var radius = 0.55f * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+        var centre = new Vector2(position.X, position.Z);
+        for (var i = 0; i < count; i++)
+        {
+            ref var blob = ref blobs[i];
+            var reach = MathF.Max(blob.Radius, radius) * 0.5f;
+            if (Vector2.DistanceSquared(blob.Centre, centre) > reach * reach) continue;
+            blob.Radius = MathF.Max(blob.Radius, radius);
+            blob.Alpha = MathF.Max(blob.Alpha, alpha);
+            return;
+        }
+        if (count == MaxBlobs) return;
+        blobs[count++] = new Blob { Centre = centre, Radius = radius, Alpha = alpha };
+    }
+
+    /// <summary>Draws after the opaque meshes, tested against depth but not writing it, so blobs blend over each other.</summary>
+    public unsafe void Draw(Mesh quad, float groundY)
+    {
+        Rlgl.DisableDepthMask();
+        for (var i = 0; i < count; i++)
+        {
+            ref var blob = ref blobs[i];
+            var size = blob.Radius * 2.4f;
+            var world = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(blob.Centre.X, groundY + GroundLift, blob.Centre.Y);
+            material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(255, 255, 255, (int)(blob.Alpha * 255));
+            Raylib.DrawMesh(quad, material, RenderSpace.ToRender(world));
+        }
+        Rlgl.EnableDepthMask();
+    }
+
+    public void Dispose()
+    {
+        Raylib.UnloadTexture(texture);
+    }
+}

@@ -1,0 +1,57 @@
+using CatchClash.Runtime;
+using Raylib_cs;
+
+namespace CatchClash.Desktop.Drawing;
+
+/// <summary>
+/// Every primitive mesh, uploaded to the GPU once at start and reused by every renderer:
+/// drawing uploaded meshes costs a fraction of building the same shapes again each frame.
+/// </summary>
+internal sealed unsafe class MeshLibrary : IDisposable
+{
+    private readonly Mesh[] meshes;
+
+    public MeshLibrary()
+    {
+        var kinds = Enum.GetValues<PrimitiveMesh>();
+        meshes = new Mesh[kinds.Length];
+        foreach (var kind in kinds) meshes[(int)kind] = Upload(PrimitiveMeshes.Build(kind));
+    }
+
+    public Mesh Get(PrimitiveMesh kind)
+    {
+        var index = (int)kind;
+        return (uint)index < (uint)meshes.Length ? meshes[index] : meshes[0];
+    }
+
+    public static Mesh Upload(MeshData data)
+    {
+        var mesh = new Mesh(data.VertexCount, data.TriangleCount);
+        mesh.AllocVertices();
+        mesh.AllocNormals();
+        mesh.AllocTexCoords();
+        mesh.AllocIndices();
+        for (var i = 0; i < data.VertexCount; i++)
+        {
+            var p = data.Positions[i];
+            var n = data.Normals[i];
+            var uv = data.TexCoords[i];
+            mesh.Vertices[i * 3] = p.X;
+            mesh.Vertices[i * 3 + 1] = p.Y;
+            mesh.Vertices[i * 3 + 2] = p.Z;
+            mesh.Normals[i * 3] = n.X;
+            mesh.Normals[i * 3 + 1] = n.Y;
+            mesh.Normals[i * 3 + 2] = n.Z;
+            mesh.TexCoords[i * 2] = uv.X;
+            mesh.TexCoords[i * 2 + 1] = uv.Y;
+        }
+        for (var i = 0; i < data.Indices.Count; i++) mesh.Indices[i] = data.Indices[i];
+        Raylib.UploadMesh(ref mesh, false);
+        return mesh;
+    }
+
+    public void Dispose()
+    {
+        foreach (var mesh in meshes) Raylib.UnloadMesh(mesh);
+    }
+}

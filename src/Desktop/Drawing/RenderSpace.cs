@@ -1,0 +1,34 @@
+using System.Numerics;
+using CatchClash.Runtime;
+using Raylib_cs;
+
+namespace CatchClash.Desktop.Drawing;
+
+/// <summary>
+/// The game's world is left-handed as the game sees it: looking along +z, +x is to the right (a joystick
+/// push to the right moves toward +x on screen). OpenGL is right-handed, so everything is drawn mirrored
+/// in x; mirrored triangles turn around, which is why the mesh pass culls front faces.
+/// </summary>
+internal static class RenderSpace
+{
+    private static readonly Matrix4x4 MirrorX = Matrix4x4.CreateScale(-1f, 1f, 1f);
+
+    public static Vector3 ToRender(Vector3 world) => new(-world.X, world.Y, world.Z);
+
+    /// <summary>A world matrix (row vectors, as the runtime keeps them) as the matrix Raylib expects.</summary>
+    public static Matrix4x4 ToRender(in Matrix4x4 world) => Matrix4x4.Transpose(world * MirrorX);
+
+    public static Camera3D Camera(CameraRig rig) => new()
+    {
+        Position = ToRender(rig.Position),
+        Target = ToRender(rig.Target),
+        Up = Vector3.UnitY,
+        FovY = rig.FieldOfView,
+        Projection = CameraProjection.Perspective,
+    };
+
+    public static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
+
+    public static Color ToColor(Rgba c, float alpha) =>
+        new(c.R, c.G, c.B, (byte)Math.Clamp(c.A * alpha, 0f, 255f));
+}

@@ -1,0 +1,112 @@
+using CatchClash.Runtime;
+using Raylib_cs;
+using Material = Raylib_cs.Material;
+
+namespace CatchClash.Desktop.Drawing;
+
+/// <summary>
+/// Draws the 3D view of the live camera: every active mesh renderer with its uploaded mesh, world
+/// matrix and material slot 0, blob shadows, see-through materials, then the particles. It only reads
+/// the scene graph; the world labels it meets are handed to the label pass.
+/// </summary>
+internal sealed unsafe class SceneRenderer : IDisposable
+{
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+    /// <summary>Height of the arena floor the blob shadows lie on.</summary>
+    private const float GroundY = 0f;
+
+    private readonly MeshLibrary meshes = new();
+    private readonly LightingShader lighting = new();
+    private readonly MaterialTextures textures = new();
+    private readonly BlobShadows shadows = new();
+    private readonly ParticleDrawer particles = new();
+    private readonly List<MeshRenderer> seeThrough = new();
+    private readonly List<WorldLabel> labels = new();
+    private readonly Texture2D white;
+    private Material material;
+    private bool emissive;
+
+    public SceneRenderer()
+    {
+        material = Raylib.LoadMaterialDefault();
+        material.Shader = lighting.Shader;
+        white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        lighting.SetEmissive(false);
+    }
+
+    /// <summary>The world labels met while drawing the last frame, in scene order.</summary>
+    public IReadOnlyList<WorldLabel> Labels => labels;
+
+    public void Draw(World world, Camera3D camera)
+    {
+        shadows.Clear();
+        seeThrough.Clear();
+        labels.Clear();
+        Raylib.BeginMode3D(camera);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetCullFace(CullFront);
+        var roots = world.Roots;
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i]);
+        shadows.Draw(meshes.Get(PrimitiveMesh.Plane), GroundY);
+        if (seeThrough.Count > 0)
+        {
+            Rlgl.DisableDepthMask();
+            for (var i = 0; i < seeThrough.Count; i++) DrawRenderer(seeThrough[i]);
+            Rlgl.EnableDepthMask();
+        }
+        Rlgl.SetCullFace(CullBack);
+        particles.Draw(world.Particles, camera);
+        Raylib.EndMode3D();
+    }
+
+    private void Walk(GameObject go)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer renderer when renderer.Enabled && !renderer.IsDestroyed:
+                    if (SlotColor(renderer).A < 255) seeThrough.Add(renderer);
+                    else DrawRenderer(renderer);
+                    if (renderer.CastShadow) shadows.Add(renderer, GroundY);
+                    break;
+                case WorldLabel label when label.Enabled && !label.IsDestroyed:
+                    labels.Add(label);
+                    break;
+                case Canvas:
+                    return;
+            }
+        }
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i].GameObject);
+    }
+
+    private static Rgba SlotColor(MeshRenderer renderer) => renderer.Materials.Count > 0 ? renderer.Materials[0].Color : Rgba.White;
+
+    private void DrawRenderer(MeshRenderer renderer)
+    {
+        CatchClash.Runtime.Material? slot = renderer.Materials.Count > 0 ? renderer.Materials[0] : null;
+        var glows = slot?.Emissive ?? false;
+        if (glows != emissive)
+        {
+            emissive = glows;
+            lighting.SetEmissive(glows);
+        }
+        ref var map = ref material.Maps[(int)MaterialMapIndex.Albedo];
+        map.Color = RenderSpace.ToColor(slot?.Color ?? Rgba.White);
+        map.Texture = textures.TryGet(slot?.Texture, out var texture) ? texture : white;
+        Raylib.DrawMesh(meshes.Get(renderer.Mesh), material, RenderSpace.ToRender(renderer.Transform.WorldMatrix));
+    }
+
+    public void Dispose()
+    {
+        particles.Dispose();
+        shadows.Dispose();
+        textures.Dispose();
+        lighting.Dispose();
+        meshes.Dispose();
+    }
+}

@@ -1,0 +1,20 @@
+using System.Diagnostics;
+using System.Globalization;
+using CatchClash.Platform;
+using CatchClash.Runtime;
+
+namespace CatchClash.Desktop.Hosting;
+
+/// <summary>Runs the game without a window: a fixed number of frames on the fixed 60 Hz clock.</summary>
+internal static class HeadlessRunner
+{
+    public static int Run(GameApp app, int frames, TextWriter output)
+    {
+        var watch = Stopwatch.StartNew();
+        for (var i = 0; i < frames; i++) app.Step(HeadlessHost.FrameTime);
+        watch.Stop();
+        output.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"Ran {frames} frames ({frames * HeadlessHost.FrameTime:0.0} s of game time) in {watch.Elapsed.TotalMilliseconds:0} ms."));
+        return 0;
+    }
+}

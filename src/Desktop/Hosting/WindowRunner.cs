@@ -1,0 +1,163 @@
+using System.Diagnostics;
+using System.Numerics;
+using CatchClash.Desktop.Audio;
+using CatchClash.Desktop.Cli;
+using CatchClash.Desktop.Drawing;
+using CatchClash.Desktop.Input;
+using CatchClash.Desktop.Ui;
+using CatchClash.Platform;
+using CatchClash.Runtime;
+using Raylib_cs;
+
+namespace CatchClash.Desktop.Hosting;
+
+/// <summary>
+/// Runs the game in a portrait window at 60 frames a second: input, one game frame, the 3D view,
+/// world labels, the interface, then the frame's sounds. With --frames the run lasts exactly that
+/// many frames on the fixed 1/60 s clock, so recordings and tests replay the same way.
+/// </summary>
+internal static class WindowRunner
+{
+    private const int DefaultWidth = 540;
+    private const int DefaultHeight = 960;
+    private const string Title = "Catch & Clash";
+
+    private static readonly Color SkyTop = new(122, 196, 255, 255);
+    private static readonly Color SkyBottom = new(206, 236, 255, 255);
+
+    public static int Run(GameApp app, LaunchOptions options, TextWriter output, TextWriter error)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            error.WriteLine("error: no window could be opened (is there a display?); use --headless to run without one.");
+            return 1;
+        }
+        try
+        {
+            FitToScreen();
+            Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+            // Escape belongs to the game (it closes screens); the window closes with its close button.
+            Raylib.SetExitKey(KeyboardKey.Null);
+            Raylib.SetTargetFPS(60);
+            using var frame = new FrameDrawer(error);
+            using var sounds = SoundBank.Open(error);
+            var stats = RunLoop(app, options, frame, sounds);
+            if (options.Frames != null) output.WriteLine(stats.Summary());
+            return 0;
+        }
+        finally
+        {
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static FrameStats RunLoop(GameApp app, LaunchOptions options, FrameDrawer frame, SoundBank sounds)
+    {
+        var world = app.World;
+        var focus = new FocusPause();
+        var stats = new FrameStats();
+        var watch = new Stopwatch();
+        var fixedClock = options.Frames != null;
+        var drawn = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            watch.Restart();
+            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            var wasPaused = focus.Paused;
+            focus.Update(Raylib.IsWindowFocused());
+            if (focus.Paused != wasPaused) app.SetFocus(!focus.Paused);
+            if (focus.Paused)
+            {
+                InputFeeder.Release(world.Input);
+            }
+            else
+            {
+                // The built-in player owns the input while it plays.
+                if (!options.Game.Autoplay) InputFeeder.Feed(world.Input, letterbox);
+                app.Step(fixedClock ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
+            }
+            sounds.Play(world.Audio);
+            var last = options.Frames is { } total && drawn + 1 >= total;
+            Raylib.BeginDrawing();
+            frame.Draw(world, letterbox, SkyTop, SkyBottom);
+            if (last && options.ScreenshotFile != null) SaveScreenshot(options.ScreenshotFile);
+            stats.Add(watch.Elapsed.TotalMilliseconds);
+            Raylib.EndDrawing();
+            drawn++;
+            if (last) break;
+        }
+        // Closed by the player: the screenshot shows the last frame that was on screen.
+        if (options.Frames == null && options.ScreenshotFile != null) SaveLastFrame(frame, world, options.ScreenshotFile);
+        return stats;
+    }
+
+    /// <summary>About 540 x 960, smaller when the screen is not tall enough, keeping the portrait shape.</summary>
+    private static void FitToScreen()
+    {
+        var monitor = Raylib.GetCurrentMonitor();
+        var screenHeight = Raylib.GetMonitorHeight(monitor);
+        if (screenHeight <= 0 || DefaultHeight <= screenHeight * 0.9f) return;
+        var height = (int)(screenHeight * 0.9f);
+        Raylib.SetWindowSize(height * DefaultWidth / DefaultHeight, height);
+    }
+
+    private static void SaveLastFrame(FrameDrawer frame, World world, string file)
+    {
+        Raylib.BeginDrawing();
+        frame.Draw(world, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), SkyTop, SkyBottom);
+        SaveScreenshot(file);
+        Raylib.EndDrawing();
+    }
+
+    /// <summary>Reads the frame just drawn (before it is shown) and writes it as a PNG at the given path.</summary>
+    private static void SaveScreenshot(string file)
+    {
+        Rlgl.DrawRenderBatchActive();
+        var image = Raylib.LoadImageFromScreen();
+        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        Raylib.ExportImage(image, Path.GetFullPath(file));
+        Raylib.UnloadImage(image);
+    }
+
+    /// <summary>Everything drawn in one frame, from the sky to the interface.</summary>
+    private sealed class FrameDrawer : IDisposable
+    {
+        private readonly SceneRenderer scene = new();
+        private readonly SpriteAtlas sprites = new();
+        private readonly TextDrawer text;
+        private readonly WorldLabelDrawer labels;
+        private readonly UiRenderer ui;
+
+        public FrameDrawer(TextWriter error)
+        {
+            text = new TextDrawer(GameFont.PathFromBase(AppContext.BaseDirectory), error);
+            labels = new WorldLabelDrawer(text, sprites);
+            ui = new UiRenderer(sprites, text);
+        }
+
+        public void Draw(World world, Letterbox letterbox, Color skyTop, Color skyBottom)
+        {
+            Raylib.ClearBackground(skyBottom);
+            Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), skyTop, skyBottom);
+            var camera = RenderSpace.Camera(world.Cameras);
+            if (Vector3.DistanceSquared(camera.Position, camera.Target) > 1e-6f)
+            {
+                scene.Draw(world, camera);
+                labels.Draw(scene.Labels, camera, letterbox);
+            }
+            ui.Draw(world, letterbox);
+        }
+
+        public void Dispose()
+        {
+            text.Dispose();
+            sprites.Dispose();
+            scene.Dispose();
+        }
+    }
+}

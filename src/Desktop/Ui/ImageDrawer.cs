@@ -1,0 +1,185 @@
+using System.Numerics;
+using CatchClash.Runtime;
+using Raylib_cs;
+
+namespace CatchClash.Desktop.Ui;
+
+/// <summary>
+/// Draws one interface image in reference space: a sprite (kept square in its box) or a shape
+/// (rectangle, rounded rectangle, circle), cropped by its fill: horizontal from the left, vertical
+/// from the bottom, radial clockwise from the top.
+/// </summary>
+internal sealed class ImageDrawer
+{
+    /// <summary>Corner radius of rounded shapes, in reference pixels (smaller boxes get rounder ends).</summary>
+    private const float CornerRadius = 28f;
+    private const int RadialSteps = 48;
+
+    private readonly SpriteAtlas sprites;
+
+    public ImageDrawer(SpriteAtlas sprites) => this.sprites = sprites;
+
+    public void Draw(UiImage image, UiBox box, Color color, Letterbox letterbox)
+    {
+        if (color.A == 0 || box.Width <= 0 || box.Height <= 0) return;
+        var amount = image.Fill == FillMethod.None ? 1f : Math.Clamp(image.FillAmount, 0f, 1f);
+        if (amount <= 0f) return;
+        if (sprites.TryGet(image.Sprite, out var texture)) DrawSprite(texture, Square(box), image.Fill, amount, color);
+        else DrawShape(image.Shape, box, image.Fill, amount, color, letterbox);
+    }
+
+    private static UiBox Square(UiBox box)
+    {
+        var side = MathF.Min(box.Width, box.Height);
+        return new UiBox(box.X + (box.Width - side) / 2, box.Y + (box.Height - side) / 2, side, side);
+    }
+
+    private static void DrawSprite(Texture2D texture, UiBox box, FillMethod fill, float amount, Color color)
+    {
+        float w = texture.Width, h = texture.Height;
+        if (amount >= 1f || fill == FillMethod.None)
+        {
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, w, h), ToRect(box), Vector2.Zero, 0, color);
+            return;
+        }
+        switch (fill)
+        {
+            case FillMethod.Horizontal:
+                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, w * amount, h),
+                    new Rectangle(box.X, box.Y, box.Width * amount, box.Height), Vector2.Zero, 0, color);
+                break;
+            case FillMethod.Vertical:
+                Raylib.DrawTexturePro(texture, new Rectangle(0, h * (1 - amount), w, h * amount),
+                    new Rectangle(box.X, box.Y + box.Height * (1 - amount), box.Width, box.Height * amount), Vector2.Zero, 0, color);
+                break;
+            default:
+                RadialFan(box, amount, color, texture.Id);
+                break;
+        }
+    }
+
+    private static void DrawShape(ImageShape shape, UiBox box, FillMethod fill, float amount, Color color, Letterbox letterbox)
+    {
+        if (amount < 1f && fill == FillMethod.Radial)
+        {
+            if (shape == ImageShape.Circle)
+            {
+                var centre = box.Center;
+                Raylib.DrawCircleSector(centre, MathF.Min(box.Width, box.Height) / 2, -90, -90 + 360 * amount, RadialSteps, color);
+            }
+            else
+            {
+                RadialFan(box, amount, color, 0);
+            }
+            return;
+        }
+        if (amount < 1f && shape == ImageShape.Circle)
+        {
+            // A cropped circle keeps its curve: clip it instead of squashing it.
+            var clip = Crop(box, fill, amount);
+            var min = letterbox.ToWindow(clip.Min);
+            var max = letterbox.ToWindow(clip.Max);
+            Raylib.BeginScissorMode((int)min.X, (int)min.Y, (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
+            FillShape(shape, box, color);
+            Raylib.EndScissorMode();
+            return;
+        }
+        FillShape(shape, amount < 1f ? Crop(box, fill, amount) : box, color);
+    }
+
+    private static void FillShape(ImageShape shape, UiBox box, Color color)
+    {
+        switch (shape)
+        {
+            case ImageShape.Rectangle:
+                Raylib.DrawRectangleRec(ToRect(box), color);
+                break;
+            case ImageShape.Circle:
+                if (MathF.Abs(box.Width - box.Height) < 1f) Raylib.DrawCircleV(box.Center, box.Width / 2, color);
+                else Raylib.DrawEllipse((int)box.Center.X, (int)box.Center.Y, box.Width / 2, box.Height / 2, color);
+                break;
+            default:
+                var shortSide = MathF.Min(box.Width, box.Height);
+                var roundness = shortSide > 0 ? MathF.Min(1f, 2f * CornerRadius / shortSide) : 0f;
+                Raylib.DrawRectangleRounded(ToRect(box), roundness, 8, color);
+                break;
+        }
+    }
+
+    private static UiBox Crop(UiBox box, FillMethod fill, float amount) => fill switch
+    {
+        FillMethod.Horizontal => box with { Width = box.Width * amount },
+        FillMethod.Vertical => new UiBox(box.X, box.Y + box.Height * (1 - amount), box.Width, box.Height * amount),
+        _ => box,
+    };
+
+    /// <summary>
+    /// The part of the box swept clockwise from twelve o'clock, as a triangle fan from the centre;
+    /// boundary points are where the sweeping ray leaves the box, so corners stay sharp.
+    /// </summary>
+    private static void RadialFan(UiBox box, float amount, Color color, uint textureId)
+    {
+        var centre = box.Center;
+        var half = new Vector2(box.Width / 2, box.Height / 2);
+        var end = MathF.Tau * amount;
+        // Triangles go in as quads with a repeated corner: changing the batch's draw mode would drop the texture.
+        Rlgl.SetTexture(textureId == 0 ? Rlgl.GetTextureIdDefault() : textureId);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(color.R, color.G, color.B, color.A);
+        var previous = Edge(0f, half);
+        for (var i = 1; i <= RadialSteps; i++)
+        {
+            var angle = end * i / RadialSteps;
+            var next = Edge(angle, half);
+            // A corner between two samples is added so the fan does not cut it off.
+            var corner = CornerBetween(previous, next, half);
+            if (corner is { } c)
+            {
+                Triangle(box, centre, previous, c);
+                previous = c;
+            }
+            Triangle(box, centre, previous, next);
+            previous = next;
+        }
+        Rlgl.End();
+        Rlgl.SetTexture(0);
+    }
+
+    /// <summary>Where a ray at <paramref name="angle"/> (clockwise from up, y down) leaves a box of half size <paramref name="half"/>.</summary>
+    private static Vector2 Edge(float angle, Vector2 half)
+    {
+        var (sin, cos) = MathF.SinCos(angle);
+        var dir = new Vector2(sin, -cos);
+        var tx = MathF.Abs(dir.X) > 1e-6f ? half.X / MathF.Abs(dir.X) : float.MaxValue;
+        var ty = MathF.Abs(dir.Y) > 1e-6f ? half.Y / MathF.Abs(dir.Y) : float.MaxValue;
+        return dir * MathF.Min(tx, ty);
+    }
+
+    private static Vector2? CornerBetween(Vector2 a, Vector2 b, Vector2 half)
+    {
+        var onVerticalA = MathF.Abs(MathF.Abs(a.X) - half.X) < 1e-3f;
+        var onVerticalB = MathF.Abs(MathF.Abs(b.X) - half.X) < 1e-3f;
+        if (onVerticalA == onVerticalB) return null;
+        // One point is on a side edge and the other on a top or bottom edge: the corner between them.
+        var x = onVerticalA ? a.X : b.X;
+        var y = onVerticalA ? b.Y : a.Y;
+        return new Vector2(MathF.Sign(x) * half.X, MathF.Sign(y) * half.Y);
+    }
+
+    private static void Triangle(UiBox box, Vector2 centre, Vector2 a, Vector2 b)
+    {
+        Vertex(box, centre, Vector2.Zero);
+        Vertex(box, centre, a);
+        Vertex(box, centre, b);
+        Vertex(box, centre, b);
+    }
+
+    private static void Vertex(UiBox box, Vector2 centre, Vector2 offset)
+    {
+        var p = centre + offset;
+        Rlgl.TexCoord2f((p.X - box.X) / box.Width, (p.Y - box.Y) / box.Height);
+        Rlgl.Vertex2f(p.X, p.Y);
+    }
+
+    private static Rectangle ToRect(UiBox box) => new(box.X, box.Y, box.Width, box.Height);
+}

@@ -1,0 +1,49 @@
+using Raylib_cs;
+
+namespace CatchClash.Desktop.Ui;
+
+/// <summary>
+/// The textures of the interface's sprite ids, painted once at start. A sprite's own colours are
+/// multiplied by the image colour, so white shows it as painted. Unknown ids fall back to the image's shape.
+/// </summary>
+internal sealed class SpriteAtlas : IDisposable
+{
+    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+
+    public SpriteAtlas()
+    {
+        var canvas = Raylib.LoadRenderTexture(SpritePainter.Size, SpritePainter.Size);
+        foreach (var (id, paint) in SpritePainter.Paintings) textures[id] = Paint(canvas, paint);
+        Raylib.UnloadRenderTexture(canvas);
+    }
+
+    public bool TryGet(string? id, out Texture2D texture)
+    {
+        texture = default;
+        return id != null && textures.TryGetValue(id, out texture);
+    }
+
+    private static Texture2D Paint(RenderTexture2D canvas, Action paint)
+    {
+        Raylib.BeginTextureMode(canvas);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Rlgl.DisableBackfaceCulling();
+        paint();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(canvas.Texture);
+        // Render targets come out upside down.
+        Raylib.ImageFlipVertical(ref image);
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.GenTextureMipmaps(ref texture);
+        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+        return texture;
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
+    }
+}

@@ -1,0 +1,100 @@
+using CatchClash.Runtime;
+using Raylib_cs;
+
+namespace CatchClash.Desktop.Ui;
+
+/// <summary>
+/// Draws the canvases in sorting order over the 3D view, in the letterboxed reference space. Each
+/// element draws its image, then its text, then its children; canvas-group alpha multiplies down the
+/// tree, and a button's look (pressed, not interactable) carries to everything drawn inside it.
+/// </summary>
+internal sealed class UiRenderer
+{
+    private enum Look
+    {
+        Normal,
+        Pressed,
+        Disabled,
+    }
+
+    private readonly ImageDrawer images;
+    private readonly TextDrawer text;
+    private Letterbox letterbox;
+
+    public UiRenderer(SpriteAtlas sprites, TextDrawer text)
+    {
+        images = new ImageDrawer(sprites);
+        this.text = text;
+    }
+
+    public void Draw(World world, Letterbox fit)
+    {
+        letterbox = fit;
+        var camera = new Camera2D { Offset = fit.Offset, Target = System.Numerics.Vector2.Zero, Rotation = 0, Zoom = fit.Scale };
+        Raylib.BeginMode2D(camera);
+        Rlgl.DisableBackfaceCulling();
+        var canvases = world.Ui.Canvases;
+        for (var i = 0; i < canvases.Count; i++)
+        {
+            var canvas = canvases[i];
+            if (canvas.IsActiveAndEnabled) DrawNode(canvas.GameObject, 1f, true, Look.Normal);
+        }
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndMode2D();
+    }
+
+    private void DrawNode(GameObject go, float alpha, bool groupsInteractable, Look look)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var group = go.GetComponent<CanvasGroup>();
+        if (group is { Enabled: true })
+        {
+            alpha *= Math.Clamp(group.Alpha, 0f, 1f);
+            groupsInteractable &= group.Interactable;
+        }
+        if (alpha <= 0.004f) return;
+        var button = go.GetComponent<UiButton>();
+        if (button is { Enabled: true })
+        {
+            if (!button.Interactable || !groupsInteractable) look = Look.Disabled;
+            else if (button.Pressed && look == Look.Normal) look = Look.Pressed;
+        }
+        var rect = go.GetComponent<UiRect>();
+        if (rect is { Enabled: true })
+        {
+            var box = rect.GetBox();
+            var image = go.GetComponent<UiImage>();
+            if (image is { Enabled: true }) images.Draw(image, box, Tint(image.Color, alpha, look), letterbox);
+            var label = go.GetComponent<UiText>();
+            if (label is { Enabled: true })
+            {
+                text.DrawInBox(label.Text, new Rectangle(box.X, box.Y, box.Width, box.Height), label.FontSize, label.Align,
+                    Tint(label.Color, alpha, look), label.Outline);
+            }
+        }
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) DrawNode(children[i].GameObject, alpha, groupsInteractable, look);
+    }
+
+    /// <summary>Pressed buttons darken a little; buttons that cannot be clicked turn grey.</summary>
+    private static Color Tint(Rgba c, float alpha, Look look)
+    {
+        float r = c.R, g = c.G, b = c.B, a = c.A * alpha;
+        switch (look)
+        {
+            case Look.Pressed:
+                r *= 0.8f;
+                g *= 0.8f;
+                b *= 0.8f;
+                break;
+            case Look.Disabled:
+                var grey = 0.3f * r + 0.59f * g + 0.11f * b;
+                r = (r * 0.25f + grey * 0.75f) * 0.8f;
+                g = (g * 0.25f + grey * 0.75f) * 0.8f;
+                b = (b * 0.25f + grey * 0.75f) * 0.8f;
+                break;
+        }
+        return new Color((byte)r, (byte)g, (byte)b, (byte)Math.Clamp(a, 0f, 255f));
+    }
+}

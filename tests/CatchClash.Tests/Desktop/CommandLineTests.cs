@@ -1,0 +1,119 @@
+using CatchClash.Desktop.Cli;
+using Xunit;
+
+namespace CatchClash.Tests.Desktop;
+
+public class CommandLineTests
+{
+    private sealed class Recorder
+    {
+        public LaunchOptions? Launched;
+        public string? ExportedFolder;
+        public readonly StringWriter Output = new();
+        public readonly StringWriter Error = new();
+
+        public int Run(params string[] args)
+        {
+            var commandLine = new DesktopCommandLine(
+                (options, _, _) => { Launched = options; return 0; },
+                (folder, output, _) => { ExportedFolder = folder; output.WriteLine("{}"); return 0; });
+            return commandLine.Run(args, Output, Error);
+        }
+    }
+
+    [Fact]
+    public void Every_option_reaches_the_game_options()
+    {
+        var config = Path.GetTempFileName();
+        try
+        {
+            var run = new Recorder();
+            var code = run.Run("--data-dir", "/tmp/cc", "--remote-config", config, "--set", "a=1", "--set", "b=x=y", "--set", "a=2",
+                "--seed", "-42", "--offline", "--no-ads", "--dev", "--autoplay", "--frames", "30", "--screenshot", "shot.png", "--trace", "t.jsonl");
+
+            Assert.Equal(0, code);
+            var options = Assert.IsType<LaunchOptions>(run.Launched);
+            var game = options.Game;
+            Assert.Equal("/tmp/cc", game.DataDir);
+            Assert.Equal(config, game.RemoteConfigFile);
+            Assert.Equal(new Dictionary<string, string> { ["a"] = "2", ["b"] = "x=y" }, game.Sets);
+            Assert.Equal(-42, game.Seed);
+            Assert.True(game.Offline && game.NoAds && game.Dev && game.Autoplay);
+            Assert.Equal("t.jsonl", game.TraceFile);
+            Assert.False(options.Headless);
+            Assert.Equal(30, options.Frames);
+            Assert.Equal("shot.png", options.ScreenshotFile);
+        }
+        finally
+        {
+            File.Delete(config);
+        }
+    }
+
+    [Fact]
+    public void No_arguments_start_the_window_with_defaults()
+    {
+        var run = new Recorder();
+
+        Assert.Equal(0, run.Run());
+        var options = Assert.IsType<LaunchOptions>(run.Launched);
+        Assert.False(options.Headless);
+        Assert.Null(options.Frames);
+        Assert.Null(options.Game.DataDir);
+        Assert.Null(options.Game.Seed);
+        Assert.Empty(options.Game.Sets);
+        Assert.False(options.Game.Autoplay);
+    }
+
+    [Theory]
+    [InlineData("--seed abc", "--seed expects a whole number")]
+    [InlineData("--seed 99999999999", "--seed expects a whole number")]
+    [InlineData("--frames 0", "--frames expects a positive whole number")]
+    [InlineData("--frames -5", "--frames expects a positive whole number")]
+    [InlineData("--frames ten", "--frames expects a positive whole number")]
+    [InlineData("--set novalue", "--set expects KEY=VALUE")]
+    [InlineData("--set =1", "--set expects KEY=VALUE")]
+    [InlineData("--headless --screenshot a.png", "--screenshot needs the window")]
+    [InlineData("--remote-config /no/such/file.json", "does not exist")]
+    [InlineData("--bogus", "--bogus")]
+    [InlineData("--data-dir", "--data-dir")]
+    [InlineData("save", "Required command")]
+    public void Bad_arguments_exit_with_a_message_and_run_nothing(string args, string message)
+    {
+        var run = new Recorder();
+
+        var code = run.Run(args.Split(' '));
+
+        Assert.NotEqual(0, code);
+        Assert.Null(run.Launched);
+        Assert.Null(run.ExportedFolder);
+        Assert.Contains(message, run.Error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void Help_lists_the_options_and_runs_nothing()
+    {
+        var run = new Recorder();
+
+        Assert.Equal(0, run.Run("--help"));
+        Assert.Null(run.Launched);
+        var help = run.Output.ToString();
+        foreach (var option in new[] { "--data-dir", "--remote-config", "--set", "--seed", "--offline", "--no-ads", "--dev", "--autoplay", "--headless", "--frames", "--screenshot", "--trace", "save" })
+        {
+            Assert.Contains(option, help, StringComparison.Ordinal);
+        }
+    }
+
+    [Theory]
+    [InlineData(new[] { "save", "export", "--data-dir", "/tmp/saves" }, "/tmp/saves")]
+    [InlineData(new[] { "save", "export" }, null)]
+    public void Save_export_reads_the_given_or_default_data_folder(string[] args, string? folder)
+    {
+        var run = new Recorder();
+
+        Assert.Equal(0, run.Run(args));
+        Assert.Null(run.Launched);
+        Assert.Equal(folder ?? CatchClash.Runtime.DataFolder.DefaultPath(), run.ExportedFolder);
+        Assert.Equal("{}", run.Output.ToString().Trim());
+    }
+}

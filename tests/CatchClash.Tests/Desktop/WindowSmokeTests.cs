@@ -1,0 +1,74 @@
+using System.Diagnostics;
+using Xunit;
+
+namespace CatchClash.Tests.Desktop;
+
+/// <summary>Starts the real executable in a virtual display (when xvfb-run is installed) and checks its screenshot.</summary>
+public sealed class WindowSmokeTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "cc-window-" + Guid.NewGuid().ToString("N"));
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    /// <summary>Skipped where there is no virtual display to open the window in.</summary>
+    public sealed class XvfbFactAttribute : FactAttribute
+    {
+        public XvfbFactAttribute()
+        {
+            if (FindOnPath("xvfb-run") == null) Skip = "xvfb-run is not installed";
+        }
+    }
+
+    [XvfbFact]
+    public void The_window_plays_with_autoplay_and_saves_a_screenshot()
+    {
+        var xvfb = FindOnPath("xvfb-run")!;
+        var executable = Path.Combine(AppContext.BaseDirectory, "CatchClash.Desktop.dll");
+        Assert.True(File.Exists(executable), $"The desktop build is missing at {executable}.");
+        var screenshot = Path.Combine(folder, "shot.png");
+
+        var (code, output, error) = RunProcess(xvfb, "-a", "-s", "-screen 0 720x1280x24",
+            DotnetHost(), executable, "--autoplay", "--frames", "240", "--screenshot", screenshot, "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        Assert.True(File.Exists(screenshot), $"no screenshot\n{output}\n{error}");
+        var picture = PngPicture.Read(screenshot);
+        Assert.Equal((540, 960), (picture.Width, picture.Height));
+        Assert.True(picture.DistinctColours() > 8, "the screenshot is nearly a single flat colour");
+        // The interface is on screen: its texts are light with dark outlines, which the scene alone never shows.
+        Assert.True(picture.Count(p => p.R > 235 && p.G > 235 && p.B > 235) > 100, "no light interface text");
+        Assert.True(picture.Count(p => p.R < 60 && p.G < 60 && p.B < 60) > 100, "no dark text outlines");
+        Assert.Contains("Drew 240 frames", output, StringComparison.Ordinal);
+    }
+
+    private static string DotnetHost() =>
+        Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
+
+    private static string? FindOnPath(string name)
+    {
+        foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
+        {
+            var candidate = Path.Combine(dir, name);
+            if (dir.Length > 0 && File.Exists(candidate)) return candidate;
+        }
+        return null;
+    }
+
+    private static (int Code, string Output, string Error) RunProcess(string file, params string[] args)
+    {
+        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in args) start.ArgumentList.Add(arg);
+        using var process = Process.Start(start)!;
+        var output = process.StandardOutput.ReadToEndAsync();
+        var error = process.StandardError.ReadToEndAsync();
+        if (!process.WaitForExit(TimeSpan.FromMinutes(2)))
+        {
+            process.Kill(entireProcessTree: true);
+            return (-1, output.Result, "timed out\n" + error.Result);
+        }
+        return (process.ExitCode, output.Result, error.Result);
+    }
+}
