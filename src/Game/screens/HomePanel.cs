@@ -85,8 +85,7 @@ public sealed partial class HomePanel : Component
         UpdateCoinText();
         if (DVR.DAILY_MISSION)
         {
-            var missions = game.GetComponent<FileManager>();
-            if (missions != null) DailyMissionCheck.Run(World.Settings, missions, DateTime.Now);
+            DailyMissionCheck.Run(World.Settings, game.fileManager, DateTime.Now);
             if (session == 6 && toolTip != null) ShowAfter(toolTip, 1f, 0);
         }
         RefreshMissionWarning();
@@ -144,7 +143,7 @@ public sealed partial class HomePanel : Component
     private void RefreshMissionWarning()
     {
         if (missionWarning == null) return;
-        var ready = GameManager.Instance.GetComponent<IMissionCheck>()?.CheckMissions() ?? false;
+        var ready = GameManager.Instance.fileManager?.CheckMissions() ?? false;
         if (missionWarning.ActiveSelf != ready) missionWarning.SetActive(ready);
     }
 

@@ -11,16 +11,8 @@ namespace CatchClash
 
     public sealed partial class GameManager
     {
-        public SkinsManager skinsManager => (GetComponent<SkinsManager>() ?? World.FindObjectOfType<SkinsManager>())!;
         public List<MonObject> playerFightMonster = new();
         public List<MonObject> botFightMonster = new();
-    }
-
-    public sealed class Animator : Component
-    {
-        public void SetBool(string n, bool v) { _ = n; _ = v; }
-        public void SetInteger(string n, int v) { _ = n; _ = v; }
-        public void Play(string s) => _ = s;
     }
 
     public sealed class Catch_Moster : Component { public GameObject? target; public int health_count; public bool catching; }
@@ -69,22 +61,6 @@ namespace CatchClash
         public void Arrow_Update() { }
         public List<CatchObject> fightMonsters = new();
         public sealed class CatchObject { public List<MonObject> monsters = new(); }
-    }
-}
-
-namespace CatchClash.Runtime
-{
-    public sealed class SphereCollider : Collider { public float Radius = 0.5f; }
-    public sealed class BoxCollider : Collider { public Vector3 Size = Vector3.One; }
-    public sealed class Rigidbody : Component { public Vector3 Velocity; }
-    public sealed class ParticleBurst : Component { public Rgba Color; public int Count = 24; public float Speed = 4, Lifetime = 0.8f, Size = 0.2f; public bool PlayOnEnable; public void Play() { } }
-    public static class ColliderSeams
-    {
-        extension(Collider c)
-        {
-            public Rigidbody? AttachedRigidbody => c.GameObject.GetComponentInParent<Rigidbody>();
-            public Vector3 Center { get => default; set => _ = value; }
-        }
     }
 }
 

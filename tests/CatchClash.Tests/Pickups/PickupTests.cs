@@ -89,24 +89,30 @@ public class PickupTests
     }
 
     [Fact]
-    public void Falling_into_the_zone_during_play_loses_the_level_at_once()
+    public void Falling_off_the_open_arena_into_the_zone_during_play_loses_the_level_at_once()
     {
         using var game = TestGame.Start();
         game.Host.Step();
-        var zone = PickupTemplates.FallZone(game.World, null, new Vector3(0, -8, 0), new Vector2(80, 80)).GetComponent<Hell>()!;
-        var player = PlayerBody(game.World);
-        var body = player.GameObject.AddComponent<Rigidbody>();
-        body.Velocity = new Vector3(3, -6, 2);
+        game.World.Physics.GroundPlane = null;
+        PickupTemplates.FallZone(game.World, null, new Vector3(0, -8, 0), new Vector2(80, 80));
+        var player = game.World.CreateObject("PlayerBody");
+        player.Tag = "Player";
+        player.Transform.Position = new Vector3(0, 30, 0);
+        player.AddComponent<SphereCollider>();
+        var body = player.AddComponent<Rigidbody>();
 
-        zone.OnTriggerEnter(player);
+        // Outside play the zone lets the body through.
+        Assert.True(game.Host.RunUntil(() => player.Transform.Position.Y < -9, 5f));
         Assert.Equal(GameState.Start, game.Game.gameState);
 
         game.Screens.ChangeState(Panels.HUDPanel, true, 0);
         game.Host.Step(2);
         game.Game.SetState(GameState.Play);
-        zone.OnTriggerEnter(player);
-        Assert.Equal(GameState.GameOver, game.Game.gameState);
-        Assert.Equal(new Vector3(0, -6, 0), body.Velocity);
+        player.Transform.Position = new Vector3(0, 4, 0);
+        body.Velocity = new Vector3(3, 0, 2);
+        Assert.True(game.Host.RunUntil(() => game.Game.gameState == GameState.GameOver, 3f));
+        Assert.Equal(0f, body.Velocity.X);
+        Assert.Equal(0f, body.Velocity.Z);
         Assert.Contains(game.World.Audio.Pending, r => r.SoundId == (int)SoundType.Fall);
         game.Host.Step();
         Assert.False(game.Shown(Panels.HUDPanel));
