@@ -25,9 +25,9 @@ public static class HomeStage
         var stage = world.CreateObject("HomeStage");
         stage.Transform.Position = Spot;
 
-        Part(world, stage.Transform, "Podium", PrimitiveMesh.Cylinder, Podium, new Vector3(0, 0.15f, 0), new Vector3(3.2f, 0.3f, 3.2f));
-        Part(world, stage.Transform, "Rim", PrimitiveMesh.Torus, PodiumRim, new Vector3(0, 0.3f, 0), new Vector3(3.2f, 0.4f, 3.2f));
-        var glow = Part(world, stage.Transform, "Glow", PrimitiveMesh.Cylinder, Glow.WithAlpha(0.6f), new Vector3(0, 0.31f, 0), new Vector3(2.4f, 0.02f, 2.4f));
+        Part(world, stage.Transform, "Podium", PrimitiveMesh.Cylinder, Podium, new Vector3(0, 0.15f, 0), new Vector3(2.6f, 0.3f, 2.6f));
+        Part(world, stage.Transform, "Rim", PrimitiveMesh.Torus, PodiumRim, new Vector3(0, 0.3f, 0), new Vector3(2.6f, 0.4f, 2.6f));
+        var glow = Part(world, stage.Transform, "Glow", PrimitiveMesh.Cylinder, Glow.WithAlpha(0.6f), new Vector3(0, 0.31f, 0), new Vector3(1.9f, 0.02f, 1.9f));
         glow.Material.Emissive = true;
         glow.CastShadow = false;
 
@@ -61,9 +61,9 @@ public static class HomeStage
         }
 
         var target = world.CreateObject("PreviewTarget", stage.Transform);
-        target.Transform.LocalPosition = new Vector3(0, 1.9f, 0);
+        target.Transform.LocalPosition = new Vector3(0, 1.5f, 0);
         var eye = world.CreateObject("PreviewCamera", stage.Transform);
-        eye.Transform.LocalPosition = new Vector3(0, 3.1f, -7.4f);
+        eye.Transform.LocalPosition = new Vector3(0, 4.6f, -12.6f);
         var camera = eye.AddComponent<VirtualCamera>();
         camera.Priority = CameraPriority;
         camera.LookAt = target.Transform;
