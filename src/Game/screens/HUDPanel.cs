@@ -15,6 +15,8 @@ public sealed class HUDPanel : Component
     public GameObject? bonus;
     public UiButton? freezeButton;
     public UiButton? addSecondButton;
+    /// <summary>Says how many seconds the offer adds.</summary>
+    public UiText? addSecondLabel;
     public GameObject? keysContainer;
     public bool hideTip;
     public bool starting;
@@ -60,6 +62,7 @@ public sealed class HUDPanel : Component
         SyncKey();
         var levels = GameManager.Instance.levelManager;
         GameServices.Of(World).Analytics.LevelStarted(levels.GetSession().ToString(System.Globalization.CultureInfo.InvariantCulture));
+        if (addSecondLabel != null) addSecondLabel.Text = "+" + game.addTimeSec.ToString(System.Globalization.CultureInfo.InvariantCulture) + "s";
         var bonusLevel = game.bonus_level;
         if (keysContainer != null && DVR.CHEST && levels.GetSession() != 1 && !bonusLevel) keysContainer.SetActive(true);
         if (bonus != null && bonusLevel) bonus.SetActive(true);

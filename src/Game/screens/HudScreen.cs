@@ -53,6 +53,7 @@ public static class HudScreen
         var fill = UiKit.Image(barBack.Transform, "Fill", Anchor.Left, Vector2.Zero, new Vector2(420, 74), Timer);
         fill.Fill = FillMethod.Horizontal;
         var timerText = UiKit.FillText(timeLine.Transform, "Time", "00:30", 64);
+        ClockIcon(timeLine.Transform);
         timeLine.AddComponent<UiMotion>();
 
         var golden = UiKit.Image(root, "GoldenBar", Anchor.Top, new Vector2(0, 196), new Vector2(380, 34), Palette.Pill).GameObject;
@@ -67,6 +68,7 @@ public static class HudScreen
         {
             var slot = UiKit.Image(slots.Transform, "Slot" + i, Anchor.Left, new Vector2(i * 174, 0), new Vector2(150, 150), Palette.Pill, ImageShape.Circle);
             UiKit.Image(slot.Transform, "Ring", Anchor.Center, Vector2.Zero, new Vector2(128, 128), new Rgba(255, 255, 255, 60), ImageShape.Circle);
+            UiKit.FillText(slot.Transform, "Empty", "?", 72, new Rgba(255, 255, 255, 120)).Outline = false;
             var portrait = UiKit.Image(slot.Transform, "Portrait", Anchor.Center, Vector2.Zero, new Vector2(124, 124), Rgba.White, ImageShape.Circle);
             portrait.GameObject.SetActive(false);
             slotImages.Add(portrait);
@@ -76,8 +78,8 @@ public static class HudScreen
         full.AddComponent<UiMotion>();
         full.SetActive(false);
 
-        // Keys toward the next chest, top left under the safe margin.
-        var keysContainer = UiKit.Image(root, "Keys", Anchor.TopLeft, new Vector2(36, 86), new Vector2(250, 90), Palette.Pill).GameObject;
+        // Keys toward the next chest, left of the monster slots.
+        var keysContainer = UiKit.Image(root, "Keys", Anchor.TopLeft, new Vector2(30, 280), new Vector2(250, 90), Palette.Pill).GameObject;
         var keys = new List<GameObject>(KeyCount);
         for (var i = 0; i < KeyCount; i++)
         {
@@ -103,6 +105,7 @@ public static class HudScreen
         var tip = UiKit.Rect(root, "Tip", Anchor.Bottom, new Vector2(0, -300), new Vector2(820, 180)).GameObject;
         UiKit.Image(tip.Transform, "Back", Anchor.Center, Vector2.Zero, new Vector2(820, 120), Palette.Pill);
         UiKit.FillText(tip.Transform, "Label", "TOUCH AND DRAG TO START", 52);
+        tip.AddComponent<UiPulse>();
 
         var collectTip = Hint(root, "CollectTip", "Pick up balls of your colour");
         var monsterTip = Hint(root, "MonsterTip", "Run into a monster to throw");
@@ -113,6 +116,7 @@ public static class HudScreen
         panel.bonus = bonus;
         panel.freezeButton = freeze;
         panel.addSecondButton = addSecond;
+        panel.addSecondLabel = UiKit.ButtonLabel(addSecond);
         panel.keysContainer = keysContainer;
         panel.collect_tip = collectTip;
         panel.monster_tip = monsterTip;
@@ -130,11 +134,11 @@ public static class HudScreen
     {
         var button = UiKit.Button(root, name, anchor, position, new Vector2(230, 150), face, shadow, label, 50);
         var labelText = UiKit.ButtonLabel(button);
-        labelText.Transform.GameObject.GetComponent<UiRect>()!.Position = new Vector2(0, 12);
+        labelText.Transform.GameObject.GetComponent<UiRect>()!.Position = new Vector2(0, -18);
         // The video mark says the offer pays after a short sponsor break.
         var tag = UiKit.Image(button.Transform, "VideoTag", Anchor.Bottom, new Vector2(0, -14), new Vector2(120, 40), new Rgba(0, 0, 0, 90));
         UiKit.FillText(tag.Transform, "Label", "VIDEO", 26);
-        button.GameObject.AddComponent<UiMotion>();
+        button.GameObject.AddComponent<UiPulse>().amount = 0.04f;
         button.GameObject.SetActive(false);
         return button;
     }
@@ -152,6 +156,16 @@ public static class HudScreen
         UiKit.FillText(hint.Transform, "Label", text, 44);
         hint.SetActive(false);
         return hint;
+    }
+
+    /// <summary>A round clock face at the left end of the timer pill.</summary>
+    private static void ClockIcon(Transform pill)
+    {
+        var face = UiKit.Image(pill, "Clock", Anchor.Left, new Vector2(-34, 0), new Vector2(96, 96), Rgba.White, ImageShape.Circle);
+        UiKit.Image(face.Transform, "Rim", Anchor.Center, Vector2.Zero, new Vector2(78, 78), Palette.Ink, ImageShape.Circle);
+        UiKit.Image(face.Transform, "Dial", Anchor.Center, Vector2.Zero, new Vector2(64, 64), Rgba.White, ImageShape.Circle);
+        UiKit.Image(face.Transform, "Hour", Anchor.Center, new Vector2(0, -10), new Vector2(8, 24), Palette.Ink, ImageShape.Rectangle);
+        UiKit.Image(face.Transform, "Minute", Anchor.Center, new Vector2(9, 0), new Vector2(22, 7), Palette.Red, ImageShape.Rectangle);
     }
 
     /// <summary>A small golden key: a ring and a bit, drawn from shapes.</summary>
