@@ -124,3 +124,20 @@ public class HudPanelTests
         Assert.True(hud.freezeButton.GameObject.ActiveSelf);
     }
 }
+
+public class HudFrameAllocationTests
+{
+    [Fact]
+    public void A_steady_frame_of_play_with_the_hud_and_its_offers_allocates_nothing()
+    {
+        using var game = TestGame.Start(before: s => s.SetInt("Session", 2));
+        var hud = game.PlayToHud();
+        game.TouchArena();
+        hud.addSecondButton!.GameObject.SetActive(true);
+        hud.freezeButton!.GameObject.SetActive(true);
+        game.Host.StepSeconds(2f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 300; i++) game.World.Step(CatchClash.Runtime.HeadlessHost.FrameTime);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+}
