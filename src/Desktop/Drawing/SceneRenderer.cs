@@ -1,3 +1,4 @@
+using System.Numerics;
 using CatchClash.Runtime;
 using Raylib_cs;
 using Material = Raylib_cs.Material;
@@ -15,6 +16,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullBack = 1;
     /// <summary>Height of the arena floor the blob shadows lie on.</summary>
     private const float GroundY = 0f;
+    /// <summary>Objects drawn smaller than this many pixels across use the low-detail meshes.</summary>
+    private const float LowDetailPixels = 56f;
 
     private readonly MeshLibrary meshes = new();
     private readonly LightingShader lighting = new();
@@ -26,6 +29,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly Texture2D white;
     private Material material;
     private bool emissive;
+    private Vector3 eye;
+    private float pixelsPerUnit;
 
     public SceneRenderer()
     {
@@ -43,6 +48,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         shadows.Clear();
         seeThrough.Clear();
         labels.Clear();
+        // The mirror is its own inverse: this takes the eye back to world space.
+        eye = RenderSpace.ToRender(camera.Position);
+        pixelsPerUnit = Raylib.GetScreenHeight() / (2f * MathF.Tan(camera.FovY * MathF.PI / 360f));
         Raylib.BeginMode3D(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
@@ -98,7 +106,19 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ref var map = ref material.Maps[(int)MaterialMapIndex.Albedo];
         map.Color = RenderSpace.ToColor(slot?.Color ?? Rgba.White);
         map.Texture = textures.TryGet(slot?.Texture, out var texture) ? texture : white;
-        Raylib.DrawMesh(meshes.Get(renderer.Mesh), material, RenderSpace.ToRender(renderer.Transform.WorldMatrix));
+        var world = renderer.Transform.WorldMatrix;
+        Raylib.DrawMesh(meshes.Get(renderer.Mesh, DetailFor(world)), material, RenderSpace.ToRender(world));
+    }
+
+    /// <summary>Low detail when the object would look no different: small on screen.</summary>
+    private MeshDetail DetailFor(in Matrix4x4 world)
+    {
+        var size = MathF.Max(MathF.Max(
+            new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            new Vector3(world.M21, world.M22, world.M23).LengthSquared()),
+            new Vector3(world.M31, world.M32, world.M33).LengthSquared());
+        var distance = Vector3.Distance(world.Translation, eye);
+        return MathF.Sqrt(size) * pixelsPerUnit < LowDetailPixels * MathF.Max(distance, 0.01f) ? MeshDetail.Low : MeshDetail.Full;
     }
 
     public void Dispose()
