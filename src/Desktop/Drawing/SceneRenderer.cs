@@ -17,7 +17,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Height of the arena floor the blob shadows lie on.</summary>
     private const float GroundY = 0f;
     /// <summary>Objects drawn smaller than this many pixels across use the low-detail meshes.</summary>
-    private const float LowDetailPixels = 56f;
+    private const float LowDetailPixels = 72f;
 
     private readonly MeshLibrary meshes = new();
     private readonly LightingShader lighting = new();
