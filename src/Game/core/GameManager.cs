@@ -25,6 +25,8 @@ public sealed partial class GameManager : Component
     public ScoreManager scoreManager = null!;
     public CoinManager coinManager = null!;
     public TapticManager tapticManager = null!;
+    public FileManager fileManager = null!;
+    public SkinsManager skinsManager = null!;
     public EventManager eventManager = null!;
     public AdsManager adsManager = null!;
     public Review review = null!;
@@ -101,9 +103,11 @@ public sealed partial class GameManager : Component
         if (IsInstance) World.SetSingleton<GameManager>(null);
     }
 
-    // The save, catalogue, environment and offline managers are fetched here too once they exist.
+    // The environment and offline managers are fetched here too once they exist.
     private void FetchManagers()
     {
+        fileManager = GetComponent<FileManager>()!;
+        skinsManager = GetComponent<SkinsManager>()!;
         scoreManager = GetComponent<ScoreManager>()!;
         coinManager = GetComponent<CoinManager>()!;
         tapticManager = GetComponent<TapticManager>()!;

@@ -63,13 +63,11 @@ public sealed class PanelManager : Component
         game.SetState(GameState.Start);
         var session = levels.GetSession();
         if (World.Settings.GetInt("Rate", 0) == 0 && IsRatingSession(session)) ChangeState(Panels.RatePanel, true, FollowUpDelay);
-        if (DVR.DAILY_MISSION && MissionsReady(game)) ChangeState(Panels.MissionPanel, true, FollowUpDelay);
+        if (DVR.DAILY_MISSION && game.fileManager.CheckMissions()) ChangeState(Panels.MissionPanel, true, FollowUpDelay);
     }
 
     /// <summary>The rating request comes in session 2, then in sessions 11, 21, 31...</summary>
     public static bool IsRatingSession(int session) => session == 2 || (session > 1 && (session - 1) % 10 == 0);
-
-    private static bool MissionsReady(GameManager game) => game.GetComponent<IMissionCheck>()?.CheckMissions() ?? false;
 
     /// <summary>Shows (true) or hides (false) a screen after <paramref name="delay"/> seconds of game time.</summary>
     public void ChangeState(Panels panel, bool state, float delay)

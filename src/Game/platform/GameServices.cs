@@ -9,6 +9,8 @@ namespace CatchClash.Platform;
 /// </summary>
 public sealed class GameServices
 {
+    /// <summary>The game's local event log (analytics, feedback calls, save problems).</summary>
+    public required EventLogFile Log { get; set; }
     public required IRemoteConfig RemoteConfig { get; set; }
     public required IRewardedVideos Videos { get; set; }
     public required IAnalytics Analytics { get; set; }
@@ -35,6 +37,7 @@ public sealed class GameServices
         var analytics = new LocalAnalytics(log);
         return new GameServices
         {
+            Log = log,
             RemoteConfig = LocalRemoteConfig.FromOptions(options, world.DataFolder, warnings),
             Videos = new SponsorBreakVideos(world, available: !options.NoAds),
             Analytics = analytics,

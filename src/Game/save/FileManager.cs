@@ -1,3 +1,4 @@
+using CatchClash.Content;
 using CatchClash.Runtime;
 using CatchClash.Save;
 
@@ -6,9 +7,14 @@ namespace CatchClash;
 /// <summary>
 /// The player's long-term progress kept in the six save files: one in-memory list per kind, each
 /// written whole to its own file whenever it changes and read back when the game scene is set up.
+/// The in-memory lists are the truth between two set-ups.
 /// </summary>
 public sealed partial class FileManager : Component
 {
+    public const string MonsterSkinIndexKey = "MonsterSkinIndex";
+    public const string SkinUnlockedLevelKey = "SkinUnlockedLevel";
+    public const string PetIndexKey = "PetIndex";
+
     public string monstersPath = SaveFiles.Monster;
     public string playerPath = SaveFiles.Player;
     public string accessoryHatPath = SaveFiles.AccessoryHat;
@@ -18,11 +24,174 @@ public sealed partial class FileManager : Component
 
     public List<Pet> pets = new();
     /// <summary>Starts as the mission catalogue; the saved missions replace it on load.</summary>
-    public List<MissionData> missions = new();
+    public List<MissionData> missions = MissionCatalogue.Missions();
     public List<SkinData> playerSkins = new();
     public List<SkinData> monstersSkins = new();
     public List<SkinData> accessoryHats = new();
     public List<SkinData> accessoryShoes = new();
     /// <summary>Skins on one shop page.</summary>
     public int skinCountInPage = 9;
+
+    private SaveStore? store;
+    private List<MissionData> missionCatalogue = new();
+
+    /// <summary>The game core as the save manager sees it; set before the object wakes to replace it (tests do).</summary>
+    public IFileManagerLinks? Links { get; set; }
+
+    /// <summary>Where the save events (damaged files, failed writes) are reported.</summary>
+    public Action<string> Log { get; set; } = static message => Console.Error.WriteLine(message);
+
+    /// <summary>The local clock of the daily missions.</summary>
+    public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+
+    private SkinsManager? Catalogue => GetComponent<SkinsManager>();
+
+    private SettingsStore Settings => World.Settings;
+
+    public override void Awake()
+    {
+        Links ??= new CoreLinks(this);
+        // The scene's list is the catalogue; keep a copy for a mission file that has to start over.
+        missionCatalogue = CopyMissions(missions);
+        if (World.DataFolder != null) store = new SaveStore(World.DataFolder, message => Log(message));
+        OpenOnSetUp();
+    }
+
+    /// <summary>
+    /// Every set-up of the game scene opens the save, on waking so that the screens shown when the
+    /// scene starts already see it. The copy of the managers' object that a reload of the scene builds
+    /// opens it on the first object's save manager, whose lists stay the truth.
+    /// </summary>
+    private void OpenOnSetUp()
+    {
+        var first = World.GetSingleton<GameManager>()?.GetComponent<FileManager>();
+        if (first != null && first != this) first.OpenSave();
+        else OpenSave();
+    }
+
+    /// <summary>
+    /// Creates the files a first run lacks, reads all six, and matches the skin and pet lists to
+    /// the catalogue's lengths.
+    /// </summary>
+    public void OpenSave()
+    {
+        SkinType[] skinKinds = [SkinType.Monster, SkinType.AccessoryHat, SkinType.AccessoryShoe, SkinType.Player];
+        foreach (var kind in skinKinds)
+        {
+            if (FileExists(kind)) continue;
+            Prepare(kind);
+            Save(kind);
+        }
+        if (!FileExists(SkinType.Pet))
+        {
+            PreparePet();
+            Save(SkinType.Pet);
+        }
+        if (!FileExists(SkinType.Mission)) Save(SkinType.Mission);
+        Load();
+        CheckLength(SkinType.Monster);
+        CheckLength(SkinType.Player);
+        CheckLength(SkinType.AccessoryShoe);
+        CheckLength(SkinType.AccessoryHat);
+        CheckPetLength();
+    }
+
+    /// <summary>Writes the list of <paramref name="type"/> to its file; other values do nothing.</summary>
+    public void Save(SkinType type)
+    {
+        if (store == null) return;
+        switch (type)
+        {
+            case SkinType.Monster: store.Write(monstersPath, monstersSkins); break;
+            case SkinType.AccessoryHat: store.Write(accessoryHatPath, accessoryHats); break;
+            case SkinType.AccessoryShoe: store.Write(accessoryShoePath, accessoryShoes); break;
+            case SkinType.Player: store.Write(playerPath, playerSkins); break;
+            case SkinType.Pet: store.Write(petPath, pets); break;
+            case SkinType.Mission: store.Write(missionPath, missions); break;
+        }
+    }
+
+    /// <summary>
+    /// Reads the six files. A file that cannot be read has been kept aside by the store; its kind
+    /// starts over from the catalogue, so the other kinds and the catalogue sync go on as usual.
+    /// </summary>
+    public void Load()
+    {
+        if (store != null)
+        {
+            LoadSkins(SkinType.Monster, monstersPath);
+            LoadSkins(SkinType.AccessoryHat, accessoryHatPath);
+            LoadSkins(SkinType.AccessoryShoe, accessoryShoePath);
+            LoadSkins(SkinType.Player, playerPath);
+            switch (store.Read<Pet>(petPath, out var savedPets))
+            {
+                case SaveReadStatus.Loaded:
+                    pets = savedPets!;
+                    break;
+                case SaveReadStatus.Damaged:
+                    pets = new List<Pet>();
+                    PreparePet();
+                    Save(SkinType.Pet);
+                    break;
+            }
+            switch (store.Read<MissionData>(missionPath, out var savedMissions))
+            {
+                case SaveReadStatus.Loaded:
+                    missions = savedMissions!;
+                    break;
+                case SaveReadStatus.Damaged:
+                    missions = CopyMissions(missionCatalogue);
+                    Save(SkinType.Mission);
+                    break;
+            }
+        }
+        Links?.RaiseSyncSkin();
+    }
+
+    private void LoadSkins(SkinType type, string fileName)
+    {
+        switch (store!.Read<SkinData>(fileName, out var saved))
+        {
+            case SaveReadStatus.Loaded:
+                SetSkinList(type, saved!);
+                break;
+            case SaveReadStatus.Damaged:
+                SetSkinList(type, new List<SkinData>());
+                Prepare(type);
+                Save(type);
+                break;
+        }
+    }
+
+    /// <summary>Without a data folder nothing is kept on disk: a kind counts as saved once its list holds records.</summary>
+    private bool FileExists(SkinType type) => store?.Exists(FileName(type)) ?? type switch
+    {
+        SkinType.Pet => pets.Count > 0,
+        SkinType.Mission => true,
+        _ => SkinList(type)!.Count > 0,
+    };
+
+    private string FileName(SkinType type) => type switch
+    {
+        SkinType.Monster => monstersPath,
+        SkinType.AccessoryHat => accessoryHatPath,
+        SkinType.AccessoryShoe => accessoryShoePath,
+        SkinType.Player => playerPath,
+        SkinType.Pet => petPath,
+        _ => missionPath,
+    };
+
+    private static List<MissionData> CopyMissions(List<MissionData> source)
+    {
+        var copy = new List<MissionData>(source.Count);
+        foreach (var m in source)
+        {
+            copy.Add(new MissionData
+            {
+                index = m.index, mission = m.mission, current = m.current, target = m.target, reward = m.reward,
+                chosen = m.chosen, suggested = m.suggested, completed = m.completed, type = m.type,
+            });
+        }
+        return copy;
+    }
 }

@@ -59,6 +59,12 @@ public abstract class Component
     public virtual void OnTriggerExit(Collider other) { }
     /// <summary>Sent to both objects when two solid colliders start touching.</summary>
     public virtual void OnCollisionEnter(Collider other) { }
+    /// <summary>Sent to both objects when two solid colliders stop touching.</summary>
+    public virtual void OnCollisionExit(Collider other) { }
+    /// <summary>Sent to both objects when two screen-space areas begin to overlap.</summary>
+    public virtual void OnTriggerEnter2D(Collider2D other) { }
+    /// <summary>Sent to both objects when two screen-space areas stop overlapping.</summary>
+    public virtual void OnTriggerExit2D(Collider2D other) { }
     /// <summary>Sent by the animator when a clip event of the current state fires.</summary>
     public virtual void OnAnimationEvent(string name) { }
 

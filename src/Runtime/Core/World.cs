@@ -7,9 +7,10 @@ namespace CatchClash.Runtime;
 /// navigation and timed sequences, stepped one frame at a time.
 ///
 /// Frame order (<see cref="Step"/>): advance the clock -> user-interface input (button clicks) ->
-/// physics step and contact events -> Start of new components, then Update -> resume timed sequences
-/// whose wait is over -> LateUpdate -> destroy what was destroyed this frame -> apply a pending scene
-/// load -> flush the settings store. The front end draws after Step returns.
+/// physics step and contact events -> navigation -> particles -> Start of new components, then Update ->
+/// resume timed sequences whose wait is over -> animators (clip events, transitions) -> LateUpdate ->
+/// cameras follow and shake -> destroy what was destroyed this frame -> apply a pending scene load ->
+/// flush the settings store. The front end draws after Step returns.
 /// </summary>
 public sealed partial class World
 {
@@ -20,7 +21,8 @@ public sealed partial class World
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
     private readonly List<Component> pendingActivation = new();
-    private readonly List<Component> activationScratch = new();
+    // A hook run while a batch closes may open and close another batch; each closing takes its own list.
+    private readonly Stack<List<Component>> activationLists = new();
     private readonly Dictionary<Type, object> singletons = new();
     private readonly SceneRegistry sceneRegistry;
     private int batchDepth;
@@ -39,6 +41,7 @@ public sealed partial class World
         Audio = new AudioSystem();
         Cameras = new CameraRig();
         Particles = new ParticleWorld();
+        Animators = new AnimatorSystem();
         Settings = options.Settings ?? new SettingsStore(null);
         DataFolder = options.DataFolder;
         sceneRegistry = options.Scenes ?? new SceneRegistry();
@@ -59,6 +62,7 @@ public sealed partial class World
     public AudioSystem Audio { get; }
     public CameraRig Cameras { get; }
     public ParticleWorld Particles { get; }
+    public AnimatorSystem Animators { get; }
     public SettingsStore Settings { get; }
     /// <summary>The persistent data folder, or null when running without one (nothing is written).</summary>
     public string? DataFolder { get; }
@@ -97,16 +101,18 @@ public sealed partial class World
 
     internal void CloseBatch()
     {
-        if (--batchDepth > 0) return;
-        activationScratch.Clear();
-        activationScratch.AddRange(pendingActivation);
+        if (--batchDepth > 0 || pendingActivation.Count == 0) return;
+        var batch = activationLists.Count > 0 ? activationLists.Pop() : new List<Component>();
+        batch.AddRange(pendingActivation);
         pendingActivation.Clear();
-        foreach (var c in activationScratch)
+        for (var i = 0; i < batch.Count; i++)
         {
+            var c = batch[i];
             if (c.IsDestroyed || !c.GameObject.ActiveInHierarchy) continue;
             WakeAndEnable(c);
         }
-        activationScratch.Clear();
+        batch.Clear();
+        activationLists.Push(batch);
     }
 
     public GameObject CreateObject(string name, Transform? parent = null)
@@ -165,9 +171,10 @@ public sealed partial class World
 
     internal void DisableComponent(Component c)
     {
+        // A component that never got OnEnable (disabled flag) may still have started sequences in Awake.
+        Sequences.StopAll(c);
         if (!c.Live) return;
         c.Live = false;
-        Sequences.StopAll(c);
         c.OnDisable();
     }
 
@@ -175,7 +182,9 @@ public sealed partial class World
     {
         if (batchDepth > 0)
         {
-            // Hooks run when the batch closes; components already registered are in the pending list.
+            // Hooks run when the batch closes. Components created in this batch are already queued;
+            // those of an older object shown inside the batch are queued here (waking twice is harmless).
+            QueueTree(go);
             return;
         }
         var comps = go.Components;
@@ -188,6 +197,20 @@ public sealed partial class World
         {
             var child = children[i].GameObject;
             if (child.ActiveSelf) ActivateTree(child);
+        }
+    }
+
+    private void QueueTree(GameObject go)
+    {
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            if (!comps[i].IsDestroyed && !comps[i].Live) pendingActivation.Add(comps[i]);
+        }
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+        {
+            if (children[i].GameObject.ActiveSelf) QueueTree(children[i].GameObject);
         }
     }
 
@@ -251,15 +274,20 @@ public sealed partial class World
 
     private void FlushDestroys()
     {
-        if (componentDestroyQueue.Count > 0)
+        if (componentDestroyQueue.Count == 0 && destroyQueue.Count == 0) return;
+        // A destroy hook may destroy more objects or components; they are handled in the same flush.
+        while (componentDestroyQueue.Count > 0 || destroyQueue.Count > 0)
         {
-            foreach (var c in componentDestroyQueue) TearDown(c);
+            for (var i = 0; i < componentDestroyQueue.Count; i++)
+            {
+                var c = componentDestroyQueue[i];
+                TearDown(c);
+                c.GameObject.RemoveComponent(c);
+            }
             componentDestroyQueue.Clear();
+            for (var i = 0; i < destroyQueue.Count; i++) TearDownTree(destroyQueue[i], detach: true);
+            destroyQueue.Clear();
         }
-        if (destroyQueue.Count == 0) return;
-        // A destroy hook may destroy more objects; they are handled in the same flush.
-        for (var i = 0; i < destroyQueue.Count; i++) TearDownTree(destroyQueue[i], detach: true);
-        destroyQueue.Clear();
         components.RemoveAll(static c => c.IsDestroyed);
     }
 
@@ -313,7 +341,8 @@ public sealed partial class World
             TearDownTree(root, detach: false);
             roots.RemoveAt(i);
         }
-        destroyQueue.Clear();
+        // Objects destroyed by the hooks above (or earlier this frame) are torn down, not forgotten.
+        FlushDestroys();
         components.RemoveAll(static c => c.IsDestroyed);
         ActiveScene = name;
         using (Batch()) sceneRegistry.Build(name, this);
@@ -381,7 +410,7 @@ public sealed partial class World
         Ui.ProcessPointer();
         Physics.Step(Clock.DeltaTime);
         Navigation.Step(Clock.DeltaTime);
-        Particles.Step(Clock.DeltaTime, new Vector3(0, -9.81f, 0));
+        Particles.Step(Clock.DeltaTime, Physics.Gravity);
 
         var count = components.Count;
         for (var i = 0; i < count; i++)
@@ -400,12 +429,14 @@ public sealed partial class World
             if (c.Started && c.IsActiveAndEnabled) c.Update();
         }
         Sequences.Resume();
+        Animators.Step(Clock.DeltaTime, Clock.UnscaledDeltaTime);
         count = components.Count;
         for (var i = 0; i < count; i++)
         {
             var c = components[i];
             if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
         }
+        Cameras.Update(Clock.UnscaledDeltaTime);
         FlushDestroys();
         if (pendingScene != null) ApplySceneLoad();
         Settings.Flush();

@@ -27,12 +27,15 @@ public sealed class HeadlessHost
         }
     }
 
-    public void StepSeconds(float seconds) => Step((int)MathF.Ceiling(seconds / FrameTime));
+    /// <summary>Steps whole frames covering <paramref name="seconds"/> (1 s is exactly 60 frames).</summary>
+    public void StepSeconds(float seconds) => Step(FramesFor(seconds));
+
+    internal static int FramesFor(float seconds) => Math.Max(0, (int)Math.Ceiling(seconds * 60.0 - 1e-4));
 
     /// <summary>Steps until the condition holds; false if it did not within <paramref name="maxSeconds"/> of unscaled time.</summary>
     public bool RunUntil(Func<bool> condition, float maxSeconds)
     {
-        var frames = (int)MathF.Ceiling(maxSeconds / FrameTime);
+        var frames = FramesFor(maxSeconds);
         for (var i = 0; i < frames; i++)
         {
             if (condition()) return true;

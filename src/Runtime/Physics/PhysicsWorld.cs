@@ -1,20 +1,110 @@
+using System.Numerics;
+
 namespace CatchClash.Runtime;
 
-/// <summary>Colliders and rigid bodies; stepped once per frame before Update.</summary>
-public sealed class PhysicsWorld
+/// <summary>
+/// Colliders and rigid bodies of the world, stepped once per frame before Update: bodies move and
+/// come to rest on solid colliders and the ground plane, then this frame's touching pairs are compared
+/// with last frame's and the begun and ended contacts are sent to both objects.
+/// </summary>
+public sealed partial class PhysicsWorld
 {
+    /// <summary>Solid pairs closer than this count as touching, so resting bodies keep one steady contact.</summary>
+    public const float ContactSkin = 0.01f;
+    private const int MaxSubsteps = 8;
+
     private readonly World world;
+    private readonly List<Collider> colliders = new();
+    private readonly List<Rigidbody> bodies = new();
+    private readonly Dictionary<int, Collider> byId = new();
+    private readonly PairTracker pairs = new();
+    private int nextId;
+    private bool attachmentsDirty;
 
     internal PhysicsWorld(World world) => this.world = world;
 
+    public Vector3 Gravity { get; set; } = new(0, -9.81f, 0);
+
+    /// <summary>Height of the endless floor bodies rest on; null leaves open edges to fall off.</summary>
+    public float? GroundPlane { get; set; } = 0f;
+
+    public int ColliderCount => colliders.Count;
+
+    internal void Register(Collider c)
+    {
+        if (c.Slot >= 0) return;
+        c.Id = ++nextId;
+        c.Slot = colliders.Count;
+        colliders.Add(c);
+        byId[c.Id] = c;
+        c.RefreshShape();
+        attachmentsDirty = true;
+    }
+
+    internal void Unregister(Collider c)
+    {
+        if (c.Slot < 0) return;
+        var last = colliders[^1];
+        colliders[c.Slot] = last;
+        last.Slot = c.Slot;
+        colliders.RemoveAt(colliders.Count - 1);
+        byId.Remove(c.Id);
+        c.Slot = -1;
+        c.AttachedRigidbody?.Colliders.Remove(c);
+        c.AttachedRigidbody = null;
+        attachmentsDirty = true;
+    }
+
+    internal void Register(Rigidbody body)
+    {
+        if (body.Slot >= 0) return;
+        body.Slot = bodies.Count;
+        bodies.Add(body);
+        attachmentsDirty = true;
+    }
+
+    internal void Unregister(Rigidbody body)
+    {
+        if (body.Slot < 0) return;
+        var last = bodies[^1];
+        bodies[body.Slot] = last;
+        last.Slot = body.Slot;
+        bodies.RemoveAt(bodies.Count - 1);
+        body.Slot = -1;
+        body.Colliders.Clear();
+        attachmentsDirty = true;
+    }
+
     internal void Step(float deltaTime)
     {
-        _ = world;
-        _ = deltaTime;
+        if (attachmentsDirty) Reattach();
+        for (var i = 0; i < colliders.Count; i++) colliders[i].RefreshShape();
+        if (deltaTime > 0) StepBodies(deltaTime);
+        FindContacts();
+        SendContacts();
+        Step2D();
     }
-}
 
-public abstract class Collider : Component
-{
-    public bool IsTrigger;
+    /// <summary>Links each collider to the nearest enabled body above it, after bodies or colliders came or went.</summary>
+    private void Reattach()
+    {
+        attachmentsDirty = false;
+        for (var i = 0; i < bodies.Count; i++) bodies[i].Colliders.Clear();
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            c.AttachedRigidbody = null;
+            for (var t = c.Transform; t != null; t = t.Parent)
+            {
+                var body = t.GameObject.GetComponent<Rigidbody>();
+                if (body == null) continue;
+                if (body.Slot >= 0)
+                {
+                    c.AttachedRigidbody = body;
+                    body.Colliders.Add(c);
+                }
+                break;
+            }
+        }
+    }
 }

@@ -15,8 +15,12 @@ public sealed class SettingsStore
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+
     private readonly string? path;
     private bool dirty;
+    // Set when a damaged file could not be moved aside: it is never overwritten, values live in memory.
+    private bool writeBlocked;
 
     public SettingsStore(string? folder)
     {
@@ -45,8 +49,10 @@ public sealed class SettingsStore
         dirty = true;
     }
 
+    /// <summary>Stores a finite float; NaN and infinities cannot be written to the file and are refused.</summary>
     public void SetFloat(string key, float value)
     {
+        if (!float.IsFinite(value)) throw new ArgumentOutOfRangeException(nameof(value), value, "Only finite values can be stored.");
         if (floats.TryGetValue(key, out var old) && old.Equals(value)) return;
         ints.Remove(key);
         strings.Remove(key);
@@ -71,8 +77,7 @@ public sealed class SettingsStore
     /// <summary>Writes the store if anything changed since the last write.</summary>
     public void Flush()
     {
-        if (!dirty || path == null) return;
-        dirty = false;
+        if (!dirty || path == null || writeBlocked) return;
         var root = new JsonObject
         {
             ["ints"] = ToObject(ints, static v => JsonValue.Create(v)),
@@ -81,11 +86,13 @@ public sealed class SettingsStore
         };
         try
         {
-            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(root, new JsonSerializerOptions { WriteIndented = true }));
+            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions));
             WriteError = null;
+            dirty = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            // Still dirty: the whole store is written again at the next flush, so nothing is lost.
             WriteError = e.Message;
         }
     }
@@ -107,7 +114,7 @@ public sealed class SettingsStore
             Read(root, "floats", floats, static n => n.GetValue<float>());
             Read(root, "strings", strings, static n => n.GetValue<string>());
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException)
+        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
         {
             ints.Clear();
             floats.Clear();
@@ -116,10 +123,11 @@ public sealed class SettingsStore
             {
                 DamagedCopy = AtomicFile.KeepAside(path, DateTime.Now);
             }
-            catch (IOException)
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
             {
-                // Could not rename it either: leave it in place and never overwrite it blindly.
+                // Could not rename it either: leave it in place and never overwrite it.
                 DamagedCopy = path;
+                writeBlocked = true;
             }
         }
     }

@@ -81,7 +81,9 @@ public sealed class SequenceScheduler
             handle.State = SequenceState.Stopped;
             return handle;
         }
-        if (Advance(handle)) running.Add(handle);
+        // Listed before the first step so that a step which hides its own object stops it.
+        running.Add(handle);
+        Advance(handle);
         return handle;
     }
 

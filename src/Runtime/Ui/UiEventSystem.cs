@@ -28,15 +28,40 @@ public sealed class UiEventSystem
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
+    /// <summary>The topmost element that took the pointer when it went down (null over the 3D view).</summary>
+    public GameObject? PressTarget { get; private set; }
+
+    /// <summary>Whether the current press went down on this object or one of its descendants.</summary>
+    public bool PressWithin(GameObject root)
+    {
+        for (var t = PressTarget?.Transform; t != null; t = t.Parent)
+        {
+            if (t.GameObject == root) return true;
+        }
+        return false;
+    }
+
+    /// <summary>Turns the current press into a drag: releasing it clicks nothing (scroll views call this).</summary>
+    public void CancelPress()
+    {
+        if (pressedButton != null) pressedButton.Pressed = false;
+        pressedButton = null;
+    }
+
     internal void ProcessPointer()
     {
         var input = world.Input;
         if (input.PointerPressed)
         {
-            var hit = HitTest(input.PointerPosition, out var overUi);
+            var hit = HitTest(input.PointerPosition, out var overUi, out var target);
             pressedButton = hit;
             pressStartedOverUi = overUi;
+            PressTarget = target;
             if (hit != null) hit.Pressed = true;
+        }
+        else if (!input.PointerHeld && !input.PointerReleased)
+        {
+            PressTarget = null;
         }
         input.PointerOverUi = pressStartedOverUi && (input.PointerHeld || input.PointerReleased);
         if (!input.PointerReleased) return;
@@ -51,44 +76,50 @@ public sealed class UiEventSystem
     }
 
     /// <summary>The topmost button under a point, and whether any pointer-taking element is there.</summary>
-    public UiButton? HitTest(System.Numerics.Vector2 point, out bool overUi)
+    public UiButton? HitTest(System.Numerics.Vector2 point, out bool overUi) => HitTest(point, out overUi, out _);
+
+    /// <summary>The topmost button under a point, whether any pointer-taking element is there, and which one.</summary>
+    public UiButton? HitTest(System.Numerics.Vector2 point, out bool overUi, out GameObject? target)
     {
         overUi = false;
+        target = null;
         for (var i = canvases.Count - 1; i >= 0; i--)
         {
             var canvas = canvases[i];
             if (!canvas.IsActiveAndEnabled) continue;
-            if (HitTree(canvas.GameObject, point, ref overUi, out var button)) return button;
+            if (HitTree(canvas.GameObject, point, ref overUi, out var button, out target)) return button;
         }
         return null;
     }
 
-    private static bool HitTree(GameObject go, System.Numerics.Vector2 point, ref bool overUi, out UiButton? button)
+    private static bool HitTree(GameObject go, System.Numerics.Vector2 point, ref bool overUi, out UiButton? button, out GameObject? target)
     {
         button = null;
+        target = null;
         if (!go.ActiveSelf) return false;
         var group = go.GetComponent<CanvasGroup>();
         if (group != null && !group.BlocksRaycasts) return false;
         var children = go.Transform.Children;
         for (var i = children.Count - 1; i >= 0; i--)
         {
-            if (HitTree(children[i].GameObject, point, ref overUi, out button)) return true;
+            if (HitTree(children[i].GameObject, point, ref overUi, out button, out target)) return true;
         }
         var rect = go.GetComponent<UiRect>();
         if (rect == null) return false;
         var btn = go.GetComponent<UiButton>();
         var image = go.GetComponent<UiImage>();
-        var takes = btn != null || (image != null && image.RaycastTarget);
+        var takes = btn != null || (image != null && image.RaycastTarget) || go.GetComponent<IPointerTarget>() != null;
         if (!takes || !rect.GetBox().Contains(point)) return false;
         overUi = true;
         button = btn;
+        target = go;
         return true;
     }
 
-    /// <summary>Whether every canvas group above the button lets it be clicked.</summary>
-    internal static bool GroupsAllow(UiButton button)
+    /// <summary>Whether every canvas group above the element lets it be used.</summary>
+    internal static bool GroupsAllow(Component element)
     {
-        for (var t = button.Transform; t != null; t = t.Parent)
+        for (var t = element.Transform; t != null; t = t.Parent)
         {
             var group = t.GameObject.GetComponent<CanvasGroup>();
             if (group != null && (!group.Interactable || !group.BlocksRaycasts)) return false;

@@ -88,8 +88,10 @@ public class PanelManagerTests
             s.SetInt("LevelUp", 1);
             s.SetInt("Session", 3);
         }, sets: new() { ["B_DAILY_MISSION"] = missionsOn ? "true" : "false" }, configure: null);
-        // The mission list answers through the managers' object; this one is set before the level-up check runs again.
-        game.Game.GameObject.AddComponent<FixedMissions>().Ready = ready;
+        // Today's first mission reaches its target (or not) before the level-up check runs again.
+        game.Game.fileManager.RefreshMissions();
+        var mission = game.Game.fileManager.GetMissions()[0];
+        if (ready) game.Game.fileManager._UpdateMission(mission.index, mission.target);
         game.Settings.SetInt("LevelUp", 1);
         game.World.LoadScene("Main");
         game.Host.Step();
@@ -121,10 +123,4 @@ public class PanelManagerTests
         Assert.True(game.Shown(Panels.HomePanel));
     }
 
-    private sealed class FixedMissions : Component, IMissionCheck
-    {
-        public bool Ready;
-
-        public bool CheckMissions() => Ready;
-    }
 }

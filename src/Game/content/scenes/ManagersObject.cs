@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using CatchClash.Runtime;
 
 namespace CatchClash;
@@ -22,6 +23,16 @@ public static class ManagersObject
         go.AddComponent<SessionTimer>();
         var levels = go.AddComponent<LevelManager>();
         LevelCatalog.Fill(levels);
+        // The catalogue listens for the save's sync notification as it wakes, so it comes before the save.
+        go.AddComponent<SkinsManager>();
+        var save = go.AddComponent<FileManager>();
+        // Save problems (a damaged file kept aside) go to the console and the game's event log.
+        save.Log = message =>
+        {
+            Console.Error.WriteLine(message);
+            GameServices.Of(world).Log.Append("save", message);
+        };
+        go.AddComponent<SkinManager>();
         GameTuning.Apply(game);
         return go;
     }
