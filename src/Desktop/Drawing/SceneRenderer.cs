@@ -14,8 +14,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
-    /// <summary>Height of the arena floor the blob shadows lie on.</summary>
-    private const float GroundY = 0f;
     /// <summary>Objects drawn smaller than this many pixels across use the low-detail meshes.</summary>
     private const float LowDetailPixels = 72f;
 
@@ -31,6 +29,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool emissive;
     private Vector3 eye;
     private float pixelsPerUnit;
+    /// <summary>Height of the floor the blob shadows lie on (the arena floor when there is no infinite ground).</summary>
+    private float groundY;
 
     public SceneRenderer()
     {
@@ -45,6 +45,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Draw(World world, Camera3D camera)
     {
+        groundY = world.Physics.GroundPlane ?? 0f;
         shadows.Clear();
         seeThrough.Clear();
         labels.Clear();
@@ -56,7 +57,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++) Walk(roots[i]);
-        shadows.Draw(meshes.Get(PrimitiveMesh.Plane), GroundY);
+        shadows.Draw(meshes.Get(PrimitiveMesh.Plane), groundY);
         if (seeThrough.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -79,7 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 case MeshRenderer renderer when renderer.Enabled && !renderer.IsDestroyed:
                     if (SlotColor(renderer).A < 255) seeThrough.Add(renderer);
                     else DrawRenderer(renderer);
-                    if (renderer.CastShadow) shadows.Add(renderer, GroundY);
+                    if (renderer.CastShadow) shadows.Add(renderer, groundY);
                     break;
                 case WorldLabel label when label.Enabled && !label.IsDestroyed:
                     labels.Add(label);
