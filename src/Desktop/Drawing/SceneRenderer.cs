@@ -8,7 +8,8 @@ namespace CatchClash.Desktop.Drawing;
 /// <summary>
 /// Draws the 3D view of the live camera: every active mesh renderer with its uploaded mesh, world
 /// matrix and material slot 0, blob shadows, see-through materials, then the particles. It only reads
-/// the scene graph; the world labels it meets are handed to the label pass.
+/// the scene graph (world matrices are built on the way down, with the animators' poses folded in);
+/// the world labels it meets are handed to the label pass.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
@@ -22,7 +23,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MaterialTextures textures = new();
     private readonly BlobShadows shadows = new();
     private readonly ParticleDrawer particles = new();
-    private readonly List<MeshRenderer> seeThrough = new();
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> seeThrough = new();
     private readonly List<WorldLabel> labels = new();
     private readonly Texture2D white;
     private Material material;
@@ -56,12 +57,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
         var roots = world.Roots;
-        for (var i = 0; i < roots.Count; i++) Walk(roots[i]);
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity);
         shadows.Draw(meshes.Get(PrimitiveMesh.Plane), groundY);
         if (seeThrough.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            for (var i = 0; i < seeThrough.Count; i++) DrawRenderer(seeThrough[i]);
+            for (var i = 0; i < seeThrough.Count; i++) DrawRenderer(seeThrough[i].Renderer, seeThrough[i].World);
             Rlgl.EnableDepthMask();
         }
         Rlgl.SetCullFace(CullBack);
@@ -69,18 +70,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void Walk(GameObject go)
+    private void Walk(GameObject go, in Matrix4x4 parentWorld)
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
         var components = go.Components;
+        var local = go.Transform.LocalMatrix;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Animator { Enabled: true } animator)
+            {
+                local = AnimationPose.For(animator.CurrentState, animator.StateTime, animator.NormalizedTime) * local;
+            }
+        }
+        var world = local * parentWorld;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case MeshRenderer renderer when renderer.Enabled && !renderer.IsDestroyed:
-                    if (SlotColor(renderer).A < 255) seeThrough.Add(renderer);
-                    else DrawRenderer(renderer);
-                    if (renderer.CastShadow) shadows.Add(renderer, groundY);
+                    if (SlotColor(renderer).A < 255) seeThrough.Add((renderer, world));
+                    else DrawRenderer(renderer, world);
+                    if (renderer.CastShadow) shadows.Add(renderer.Mesh, world, groundY);
                     break;
                 case WorldLabel label when label.Enabled && !label.IsDestroyed:
                     labels.Add(label);
@@ -90,12 +100,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         var children = go.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i].GameObject);
+        for (var i = 0; i < children.Count; i++) Walk(children[i].GameObject, world);
     }
 
     private static Rgba SlotColor(MeshRenderer renderer) => renderer.Materials.Count > 0 ? renderer.Materials[0].Color : Rgba.White;
 
-    private void DrawRenderer(MeshRenderer renderer)
+    private void DrawRenderer(MeshRenderer renderer, in Matrix4x4 world)
     {
         CatchClash.Runtime.Material? slot = renderer.Materials.Count > 0 ? renderer.Materials[0] : null;
         var glows = slot?.Emissive ?? false;
@@ -107,7 +117,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ref var map = ref material.Maps[(int)MaterialMapIndex.Albedo];
         map.Color = RenderSpace.ToColor(slot?.Color ?? Rgba.White);
         map.Texture = textures.TryGet(slot?.Texture, out var texture) ? texture : white;
-        var world = renderer.Transform.WorldMatrix;
         Raylib.DrawMesh(meshes.Get(renderer.Mesh, DetailFor(world)), material, RenderSpace.ToRender(world));
     }
 
