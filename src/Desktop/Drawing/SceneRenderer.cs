@@ -35,6 +35,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public SceneRenderer()
     {
+        // The arena is seen from a dozen or so units away: a near plane well past zero keeps the depth
+        // buffer precise enough that a floor and the ground just under it do not flicker through each other.
+        Rlgl.SetClipPlanes(0.1, 400);
         material = Raylib.LoadMaterialDefault();
         material.Shader = lighting.Shader;
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
