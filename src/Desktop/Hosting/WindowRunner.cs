@@ -42,7 +42,7 @@ internal static class WindowRunner
             // Escape belongs to the game (it closes screens); the window closes with its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
-            using var frame = new FrameDrawer(error);
+            using var frame = new FrameDrawer(error, options.Game.Dev);
             using var sounds = SoundBank.Open(error);
             var (stats, screenshotSaved) = RunLoop(app, options, frame, sounds, error);
             if (options.Frames != null) output.WriteLine(stats.Summary());
@@ -145,13 +145,14 @@ internal static class WindowRunner
     private sealed class FrameDrawer : IDisposable
     {
         private readonly SceneRenderer scene = new();
-        private readonly SpriteAtlas sprites = new();
+        private readonly SpriteAtlas sprites;
         private readonly TextDrawer text;
         private readonly WorldLabelDrawer labels;
         private readonly UiRenderer ui;
 
-        public FrameDrawer(TextWriter error)
+        public FrameDrawer(TextWriter error, bool noteUnknownSprites)
         {
+            sprites = new SpriteAtlas(noteUnknownSprites ? error : null);
             text = new TextDrawer(GameFont.PathFromBase(AppContext.BaseDirectory), error);
             labels = new WorldLabelDrawer(text, sprites);
             ui = new UiRenderer(sprites, text);
