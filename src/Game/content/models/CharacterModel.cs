@@ -86,8 +86,16 @@ public static class CharacterModel
     }
 
     /// <summary>States of the runner's animator: idle, run, and the throw whose "Throwing_Poke" event releases the ball.</summary>
-    public static AnimatorController Animations() => new AnimatorController()
-        .AddState("Idle", 1f, true)
-        .AddState("Run", 0.5f, true)
-        .AddState("Throw", 0.45f, false, (0.18f, "Throwing_Poke"));
+    public static AnimatorController Animations()
+    {
+        var controller = new AnimatorController("Runner").AddBool("running").AddTrigger("throw");
+        controller.AddState("Idle", 1f, loop: true);
+        controller.AddState("Run", 0.5f, loop: true);
+        controller.AddState("Throw", 0.45f, loop: false).AddEvent(0.18f, "Throwing_Poke");
+        controller.AddTransition("Idle", "Run").When("running", true);
+        controller.AddTransition("Run", "Idle").When("running", false);
+        controller.AddAnyStateTransition("Throw").WhenTrigger("throw");
+        controller.AddTransition("Throw", "Idle").AfterExitTime(1f);
+        return controller;
+    }
 }
