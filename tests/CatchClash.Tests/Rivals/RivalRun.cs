@@ -9,6 +9,7 @@ internal sealed record RivalRunResult(
     int Level,
     int Seed,
     int Rivals,
+    // Points when the catch phase ended: a capture still flying back may add some after the choice.
     float[] Points,
     int[] Captures,
     int PlayerCaptures,
@@ -45,6 +46,7 @@ internal static class RivalRun
         List<MonObject>? botFight = null;
         bool mark1 = false, mark2 = false;
         var endFrames = 0;
+        float[]? pointsAtEnd = null;
         for (var i = 0; i < frames; i++)
         {
             app.Step(HeadlessHost.FrameTime);
@@ -59,13 +61,14 @@ internal static class RivalRun
                 botFight = gm.botFightMonster;
                 mark1 = gm.bot_01;
                 mark2 = gm.bot_02;
+                pointsAtEnd = bots.Select(b => b?.My_Point ?? 0).ToArray();
             }
             poofs = Math.Max(poofs, CountPoofs(world));
             if (++endFrames > 60 * 3) break;
         }
         return new RivalRunResult(
             level, seed, rivals,
-            bots.Select(b => b?.My_Point ?? 0).ToArray(),
+            pointsAtEnd ?? bots.Select(b => b?.My_Point ?? 0).ToArray(),
             bots.Select(b => b?.myMonObject.Count ?? 0).ToArray(),
             player?.myMonObject.Count ?? 0,
             ended,

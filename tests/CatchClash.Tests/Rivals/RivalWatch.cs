@@ -28,6 +28,8 @@ internal sealed class RivalWatch
         CheckReservations(director, level.bot_01, level.bot_02);
         CheckLimit(level.bot_01);
         CheckLimit(level.bot_02);
+        CheckCaptures(world, 0, level.bot_01);
+        CheckCaptures(world, 1, level.bot_02);
         goldenLastFrame = director.Bonus_Color;
     }
 
@@ -67,6 +69,32 @@ internal sealed class RivalWatch
         var controller = bot?.bot_controller;
         if (controller == null || !controller.GameObject.ActiveInHierarchy) return null;
         return controller.currentState is CatchMonsterState hunt ? hunt.my_catch_monster : null;
+    }
+
+    private readonly bool[] wasCatching = new bool[2];
+    private readonly int[] heldBefore = new int[2];
+    private readonly int[] throwStack = new int[2];
+    private readonly int[] throwHealth = new int[2];
+    public List<string> Log { get; } = new();
+    public int Failures { get; private set; }
+    public int Successes { get; private set; }
+
+    private void CheckCaptures(World world, int i, Bot? bot)
+    {
+        if (bot == null) return;
+        if (bot.once && !wasCatching[i])
+        {
+            heldBefore[i] = bot.myMonObject.Count;
+            throwStack[i] = bot.stack_count;
+            throwHealth[i] = bot.throw_catch_monster?.health_count ?? -1;
+        }
+        if (!bot.once && wasCatching[i])
+        {
+            var ok = bot.myMonObject.Count > heldBefore[i];
+            if (ok) Successes++; else Failures++;
+            Log.Add($"{bot.color} t={world.Clock.Time:F1} stack {throwStack[i]} vs {throwHealth[i]} -> {(ok ? "caught" : "failed")}");
+        }
+        wasCatching[i] = bot.once;
     }
 
     private void CheckLimit(Bot? bot)
