@@ -44,7 +44,7 @@ public static class RivalBuilder
         var look = side == Color_Dude.Bot_02 ? Bot02Color : Bot01Color;
         var parts = CharacterModel.Build(world, body.Transform, look);
         var animator = parts.Model.AddComponent<Animator>();
-        animator.Controller = CharacterModel.Animations();
+        animator.Controller = Animations();
         var model = parts.Model.AddComponent<Bot_Model>();
         model.my_animator = animator;
 
@@ -92,6 +92,17 @@ public static class RivalBuilder
 
         BuildNameTag(world, root.Transform, bot);
         return bot;
+    }
+
+    /// <summary>The runner's clips plus a slowed run for the pet's hit ("slow").</summary>
+    public static AnimatorController Animations()
+    {
+        var controller = CharacterModel.Animations().AddBool("slow");
+        controller.AddState("SlowRun", 0.8f, loop: true).Speed = 0.6f;
+        controller.AddTransition("Run", "SlowRun").When("slow", true);
+        controller.AddTransition("SlowRun", "Run").When("slow", false);
+        controller.AddTransition("SlowRun", "Idle").When("running", false);
+        return controller;
     }
 
     private static void AddBodyPart(Bot bot, Transform model, string path)
