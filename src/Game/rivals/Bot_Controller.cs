@@ -30,6 +30,7 @@ public sealed class Bot_Controller : Component
     internal readonly StackPokeState Roaming = new();
     internal readonly CatchMonsterState Hunting = new();
     private bool hasGoal;
+    private Vector3 goal;
 
     public override void Awake() => speed = agent.Speed;
 
@@ -101,7 +102,10 @@ public sealed class Bot_Controller : Component
     /// <summary>Sets the agent's destination only when it changes, so an unchanged goal costs no path search.</summary>
     internal void GoTo(Vector3 destination)
     {
-        if (hasGoal && Vector3.DistanceSquared(agent.Destination, destination) < 1e-4f) return;
+        // Compared with the point asked for, not the agent's goal: a point inside an obstacle is moved
+        // to the nearest free spot, and asking again every frame would plan the path every frame.
+        if (hasGoal && Vector3.DistanceSquared(goal, destination) < 1e-4f) return;
+        goal = destination;
         hasGoal = agent.SetDestination(destination);
     }
 
