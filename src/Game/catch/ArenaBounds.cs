@@ -32,7 +32,12 @@ public sealed class ArenaBounds : Component
         if (World.GetSingleton<ArenaBounds>() == this) World.SetSingleton<ArenaBounds>(null);
     }
 
-    public override void Start() => IsOpen = DVR.FALL_OF_PLATFORM;
+    /// <summary>The monsters' agents walk the same floor the characters do.</summary>
+    public override void Start()
+    {
+        IsOpen = DVR.FALL_OF_PLATFORM;
+        World.Navigation.SetWalkableArea(new NavRect(floor.MinX, floor.MinZ, floor.MaxX, floor.MaxZ));
+    }
 
     public bool OnFloor(Vector3 p) => floor.Contains(p);
 

@@ -38,7 +38,8 @@ public sealed class CatchAutoplay
         if (tapFrames > 0)
         {
             tapFrames--;
-            if (tapFrames == 0) Lift(input);
+            // A click is a press and a release over the same spot.
+            if (tapFrames == 0) input.SetPointer(false, input.PointerPosition);
             return;
         }
         if (gm.CheckState(GameState.Start))
@@ -74,7 +75,7 @@ public sealed class CatchAutoplay
     {
         input.SetPointer(true, at);
         fingerDown = false;
-        tapFrames = 2;
+        tapFrames = 3;
     }
 
     private void Lift(InputSnapshot input)
@@ -97,7 +98,7 @@ public sealed class CatchAutoplay
             Lift(input);
             return;
         }
-        var dir = goal.Value - here;
+        var dir = AroundObstacles(here, goal.Value) - here;
         dir.Y = 0;
         dir += Avoidance(director, here, wanted);
         UpdateStuck(world, here, dir);
@@ -181,6 +182,8 @@ public sealed class CatchAutoplay
                 if (ball == null || ball.locking || !ball.GameObject.ActiveInHierarchy) continue;
                 if (!golden && ball.color != Color_Dude.Player) continue;
                 var d = Vector3.DistanceSquared(here, ball.Transform.Position);
+                // A ball it already stands on was touched before it turned collectable: walk on, come back later.
+                if (d < AlreadyTouching * AlreadyTouching) continue;
                 if (d < bestDistance)
                 {
                     bestDistance = d;
@@ -188,6 +191,60 @@ public sealed class CatchAutoplay
                 }
             }
         }
+    }
+
+    private const float AlreadyTouching = 1.35f;
+
+    /// <summary>When a crate or fence stands between it and the goal, it heads for the nearer way round.</summary>
+    private static Vector3 AroundObstacles(Vector3 here, Vector3 goal)
+    {
+        var arena = ArenaBounds.Of(Time_Managere.MyInstance!.World);
+        if (arena == null) return goal;
+        foreach (var o in arena.obstacles)
+        {
+            var solid = Grow(o, 0.5f);
+            if (!SegmentHits(here, goal, solid)) continue;
+            var r = Grow(o, 0.85f);
+            Span<Vector3> corners =
+            [
+                new(r.MinX, here.Y, r.MinZ), new(r.MaxX, here.Y, r.MinZ), new(r.MinX, here.Y, r.MaxZ), new(r.MaxX, here.Y, r.MaxZ),
+            ];
+            var best = goal;
+            var bestCost = float.MaxValue;
+            foreach (var c in corners)
+            {
+                // Standing on a corner already: head for the next one.
+                if (Vector3.DistanceSquared(here, c) < 0.09f || SegmentHits(here, c, solid)) continue;
+                var cost = Vector3.Distance(here, c) + Vector3.Distance(c, goal);
+                if (cost < bestCost)
+                {
+                    bestCost = cost;
+                    best = c;
+                }
+            }
+            return best;
+        }
+        return goal;
+    }
+
+    private static GroundRect Grow(GroundRect r, float by) => new(r.MinX - by, r.MinZ - by, r.MaxX + by, r.MaxZ + by);
+
+    /// <summary>Whether the ground segment from a to b crosses the rectangle (slab test).</summary>
+    private static bool SegmentHits(Vector3 a, Vector3 b, GroundRect r)
+    {
+        float t0 = 0, t1 = 1;
+        return Clip(b.X - a.X, a.X, r.MinX, r.MaxX, ref t0, ref t1) && Clip(b.Z - a.Z, a.Z, r.MinZ, r.MaxZ, ref t0, ref t1);
+    }
+
+    private static bool Clip(float d, float p, float min, float max, ref float t0, ref float t1)
+    {
+        if (MathF.Abs(d) < 1e-6f) return p > min && p < max;
+        var ta = (min - p) / d;
+        var tb = (max - p) / d;
+        if (ta > tb) (ta, tb) = (tb, ta);
+        t0 = MathF.Max(t0, ta);
+        t1 = MathF.Min(t1, tb);
+        return t0 < t1;
     }
 
     /// <summary>Pushes away from the catch zones of monsters it does not mean to throw at.</summary>

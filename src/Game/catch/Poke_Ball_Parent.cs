@@ -19,15 +19,30 @@ public sealed class Poke_Ball_Parent : Component
         last_pos = Transform.Position;
     }
 
+    // A countdown rather than a timed sequence: balls are collected all the time, and this keeps play free of allocations.
+    private float respawnIn = -1;
+
     public void GenEnable()
     {
-        if (allow_gen && IsActiveAndEnabled) StartSequence(Respawn());
+        if (allow_gen && IsActiveAndEnabled) respawnIn = Duration;
     }
 
-    private IEnumerator<Wait> Respawn()
+    public override void OnDisable() => respawnIn = -1;
+
+    public override void Update()
     {
-        yield return Wait.ForSeconds(Duration);
-        if (my_poke == null) yield break;
+        if (respawnIn < 0) return;
+        respawnIn -= Time.DeltaTime;
+        if (respawnIn <= 0)
+        {
+            respawnIn = -1;
+            Respawn();
+        }
+    }
+
+    private void Respawn()
+    {
+        if (my_poke == null) return;
         my_poke.GameObject.SetActive(true);
         random = Random.Range(0, 100);
         var level = Level_Ins.MyInstance;

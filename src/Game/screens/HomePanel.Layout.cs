@@ -32,24 +32,29 @@ public sealed partial class HomePanel
         var barWithBoss = BuildLevelBar(root, "LevelBarWithBoss", 6);
 
         // Left column: pages that replace the home screen.
-        var gallery = SideButton(root, "GalleryButton", Anchor.Left, new Vector2(40, -260), Palette.Blue, Palette.BlueShadow, "Gallery");
-        var shop = SideButton(root, "ShopButton", Anchor.Left, new Vector2(40, -10), Palette.Accent, Palette.AccentShadow, "Shop");
-        var pet = SideButton(root, "PetButton", Anchor.Left, new Vector2(40, 240), Palette.Play, Palette.PlayShadow, "Pets");
+        var gallery = SideButton(root, "GalleryButton", Anchor.Left, new Vector2(40, -200), Palette.Blue, Palette.BlueShadow, "Gallery", HomeIcons.Gallery);
+        var shop = SideButton(root, "ShopButton", Anchor.Left, new Vector2(40, 50), Palette.Accent, Palette.AccentShadow, "Shop", HomeIcons.Shop);
+        var pet = SideButton(root, "PetButton", Anchor.Left, new Vector2(40, 300), Palette.Play, Palette.PlayShadow, "Pets", HomeIcons.Pets);
 
         // Right column: missions (with a warning dot and a hint) and the upgrades.
-        var mission = SideButton(root, "MissionButton", Anchor.Right, new Vector2(-40, -260), Palette.Red, Palette.RedShadow, "Missions");
+        var mission = SideButton(root, "MissionButton", Anchor.Right, new Vector2(-40, -200), Palette.Red, Palette.RedShadow, "Missions", HomeIcons.Missions);
         var warning = UiKit.Image(mission.Transform, "Warning", Anchor.TopRight, new Vector2(14, -14), new Vector2(56, 56),
             Palette.Coin, ImageShape.Circle).GameObject;
         UiKit.FillText(warning.Transform, "Mark", "!", 44, Palette.Ink).Outline = false;
-        var tip = UiKit.Image(root, "ToolTip", Anchor.Right, new Vector2(-250, -260), new Vector2(300, 100), Palette.Card).GameObject;
+        var tip = UiKit.Image(root, "ToolTip", Anchor.Right, new Vector2(-20, -10), new Vector2(300, 90), Palette.Card).GameObject;
         UiKit.FillText(tip.Transform, "Text", "Daily missions!", 36, Palette.Ink).Outline = false;
-        var upgrades = UiKit.Rect(root, "Upgrades", Anchor.Right, new Vector2(-40, 110), new Vector2(190, 420)).GameObject;
+        var upgrades = UiKit.Rect(root, "Upgrades", Anchor.Right, new Vector2(-40, 170), new Vector2(190, 420)).GameObject;
 
         // Bottom: the extra-balls offer above the big play button.
         var addBall = UiKit.Button(root, "AddBallButton", Anchor.Bottom, new Vector2(0, -560), new Vector2(520, 130),
             Palette.Blue, Palette.BlueShadow, "+ Balls  (video)", 54);
         var play = UiKit.Button(root, "PlayButton", Anchor.Bottom, new Vector2(0, -300), new Vector2(660, 220),
             Palette.Play, Palette.PlayShadow, "PLAY", 120);
+
+        foreach (var moving in new[] { gallery.GameObject, shop.GameObject, pet.GameObject, mission.GameObject, upgrades, addBall.GameObject, play.GameObject })
+        {
+            moving.AddComponent<UiMotion>();
+        }
 
         var home = screen.AddComponent<HomePanel>();
         home.settingsButton = settings;
@@ -66,12 +71,15 @@ public sealed partial class HomePanel
         home.upgrade = upgrades;
         home.addBallButton = addBall;
         home.playButton = play;
+        home.previewStage = HomeStage.Build(canvas.GameObject.World);
         return screen;
     }
 
-    private static UiButton SideButton(Transform root, string name, Vector2 anchor, Vector2 position, Rgba face, Rgba shadow, string label)
+    private static UiButton SideButton(Transform root, string name, Vector2 anchor, Vector2 position, Rgba face, Rgba shadow, string label,
+        Action<Transform> drawIcon)
     {
         var button = UiKit.Button(root, name, anchor, position, SideButtonSize, face, shadow, "", 10);
+        drawIcon(HomeIcons.Slot(button.Transform));
         UiKit.Text(button.Transform, "Caption", Anchor.Bottom, new Vector2(0, 56), new Vector2(240, 60), label, 40);
         return button;
     }

@@ -32,6 +32,8 @@ public sealed partial class HomePanel : Component
     public UiText coinText = null!;
     public UiButton settingsButton = null!;
     public UiText levelText = null!;
+    /// <summary>The 3D stage with the character preview, shown with the screen.</summary>
+    public GameObject? previewStage;
 
     private CanvasGroup group = null!;
     private Action callbackHandler = null!;
@@ -67,28 +69,35 @@ public sealed partial class HomePanel : Component
         if (!bonus) (DVR.BOSS_LEVEL ? levelBarWithBoss : levelBar).SetActive(true);
         if (session != 1)
         {
-            if (DVR.MONSTER_GALLERY) ShowAfter(galleryButton.GameObject, 0.5f);
-            ShowAfter(shopButton.GameObject, 0.6f);
-            if (DVR.PET) ShowAfter(petButton.GameObject, 0.7f);
-            if (DVR.DAILY_MISSION) ShowAfter(missionButton.GameObject, 0.7f);
-            if (DVR.UPGRADE_SYSTEM) ShowAfter(upgrade, 0.5f);
+            if (DVR.MONSTER_GALLERY) ShowAfter(galleryButton.GameObject, 0.5f, 1);
+            ShowAfter(shopButton.GameObject, 0.6f, 1);
+            if (DVR.PET) ShowAfter(petButton.GameObject, 0.7f, 1);
+            if (DVR.DAILY_MISSION) ShowAfter(missionButton.GameObject, 0.7f, 2);
+            if (DVR.UPGRADE_SYSTEM) ShowAfter(upgrade, 0.5f, 1);
         }
-        ShowAfter(playButton.GameObject, 0.5f);
+        ShowAfter(playButton.GameObject, 0.5f, 1);
         if (session != 1 && !bonus && DVR.ADDITIONAL_BALLS)
         {
             GameServices.Of(World).Analytics.SuggestedRewarded(AddBallPlacement);
-            ShowAfter(addBallButton.GameObject, 0.6f);
+            ShowAfter(addBallButton.GameObject, 0.6f, 2);
         }
         CoinManager.UpdateCoinText += updateCoinText;
         UpdateCoinText();
-        if (DVR.DAILY_MISSION && session == 6 && toolTip != null) ShowAfter(toolTip, 1f);
+        if (DVR.DAILY_MISSION)
+        {
+            DailyMissionCheck.Run(World.Settings, game.fileManager, DateTime.Now);
+            if (session == 6 && toolTip != null) ShowAfter(toolTip, 1f, 0);
+        }
+        RefreshMissionWarning();
         ShowLevel(levels.GetLevel());
+        previewStage?.SetActive(true);
     }
 
     public override void OnDisable()
     {
         GameManager.InstanceOrNull?.eventManager.addBall -= callbackHandler;
         CoinManager.UpdateCoinText -= updateCoinText;
+        previewStage?.SetActive(false);
     }
 
     private void HideButtons()
@@ -108,21 +117,34 @@ public sealed partial class HomePanel : Component
         addBallButton.Interactable = true;
     }
 
-    private void ShowAfter(GameObject target, float delay) => StartSequence(ShowLater(target, delay));
+    /// <summary>Shows an element after a delay, then starts its entrance move ("state" 1 pops, 2 slides in).</summary>
+    private void ShowAfter(GameObject target, float delay, int state) => StartSequence(ShowLater(target, delay, state));
 
-    private static IEnumerator<Wait> ShowLater(GameObject target, float delay)
+    private static IEnumerator<Wait> ShowLater(GameObject target, float delay, int state)
     {
         yield return Wait.ForSeconds(delay);
         target.SetActive(true);
+        if (state != 0) SetMotion(target, state);
     }
+
+    private static void SetMotion(GameObject target, int state) => target.GetComponent<UiMotion>()?.SetState(state);
 
     /// <summary>Writes the balance; texts are only rebuilt when the number changed.</summary>
     public void UpdateCoinText()
     {
+        RefreshMissionWarning();
         var coins = GameManager.Instance.coinManager.GetTotalCoin();
         if (coins == shownCoins) return;
         shownCoins = coins;
         coinText.Text = coins.ToString("N0", CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The mission button's mark: shown exactly while a mission waits to be claimed.</summary>
+    private void RefreshMissionWarning()
+    {
+        if (missionWarning == null) return;
+        var ready = GameManager.Instance.fileManager?.CheckMissions() ?? false;
+        if (missionWarning.ActiveSelf != ready) missionWarning.SetActive(ready);
     }
 
     private void ShowLevel(int level)
@@ -144,6 +166,8 @@ public sealed partial class HomePanel : Component
         var screens = PanelManager.Instance;
         screens.ChangeState(Panels.HomePanel, false, PlayHandOver);
         screens.ChangeState(Panels.HUDPanel, true, PlayHandOver);
+        // The joystick is live at once; the level itself waits for the first touch on the HUD.
+        Time_Managere.MyInstance?.controller_canvas?.SetActive(true);
     }
 
     /// <summary>The extra-balls offer: a rewarded video, then the level starts with more balls.</summary>
@@ -160,6 +184,7 @@ public sealed partial class HomePanel : Component
     {
         addBallButton.Interactable = true;
         playButton.Interactable = true;
+        Time_Managere.MyInstance?.AddPokeBalls();
         Play();
     }
 
@@ -192,9 +217,26 @@ public sealed partial class HomePanel : Component
         StartSequence(LeaveFor(target));
     }
 
+    /// <summary>The buttons leave one after another ("state" 3 shrinks away, 4 slides down), then the page opens.</summary>
     private IEnumerator<Wait> LeaveFor(Panels target)
     {
-        toolTip?.SetActive(false);
+        if (DVR.MONSTER_GALLERY)
+        {
+            SetMotion(galleryButton.GameObject, 3);
+            yield return Wait.ForSeconds(0.1f);
+        }
+        SetMotion(shopButton.GameObject, 3);
+        if (DVR.ADDITIONAL_BALLS) SetMotion(addBallButton.GameObject, 4);
+        if (DVR.PET)
+        {
+            yield return Wait.ForSeconds(0.1f);
+            SetMotion(petButton.GameObject, 3);
+        }
+        if (DVR.DAILY_MISSION)
+        {
+            toolTip?.SetActive(false);
+            SetMotion(missionButton.GameObject, 4);
+        }
         yield return Wait.ForSeconds(LeaveTime);
         var screens = PanelManager.Instance;
         screens.ChangeState(Panels.HomePanel, false, 0);

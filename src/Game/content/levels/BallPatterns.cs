@@ -48,14 +48,15 @@ public static class BallPatterns
         }
     }
 
-    /// <summary>A spiral winding outwards from a centre.</summary>
-    public static IEnumerable<Vector3> Spiral(float x, float z, int count, float turns, float maxRadius)
+    /// <summary>A spiral winding outwards from <paramref name="minRadius"/> to <paramref name="maxRadius"/> around a centre.</summary>
+    public static IEnumerable<Vector3> Spiral(float x, float z, int count, float turns, float maxRadius, float minRadius = 1.4f)
     {
         for (var i = 0; i < count; i++)
         {
-            var t = (i + 1) / (float)count;
+            var t = count == 1 ? 0 : i / (float)(count - 1);
             var a = t * turns * MathF.Tau;
-            yield return new Vector3(x + MathF.Cos(a) * maxRadius * t, Height, z + MathF.Sin(a) * maxRadius * t);
+            var r = minRadius + (maxRadius - minRadius) * t;
+            yield return new Vector3(x + MathF.Cos(a) * r, Height, z + MathF.Sin(a) * r);
         }
     }
 

@@ -54,6 +54,7 @@ public static class CatchStage
         var zone = root.AddComponent<SphereCollider>();
         zone.IsTrigger = true;
         zone.Radius = 0.9f;
+        zone.Center = new Vector3(0, 0.6f, 0);
         var smoothing = root.AddComponent<PositionSmoothing>();
         var walker = root.AddComponent<CharacterWalker>();
         walker.joystick = joystick;

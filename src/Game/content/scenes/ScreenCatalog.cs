@@ -8,6 +8,7 @@ public static class ScreenCatalog
     public static GameObject Build(Panels panel, Transform canvas) => panel switch
     {
         Panels.HomePanel => HomePanel.Build(canvas),
+        Panels.HUDPanel => HudScreen.Build(canvas).Panel.GameObject,
         _ => PlaceholderScreen.Build(canvas, panel),
     };
 }
