@@ -141,7 +141,7 @@ public static class RivalBuilder
         var tag = ModelKit.Node(world, root, "NameTag", new Vector3(0, 2.3f, 0));
         var label = tag.AddComponent<WorldLabel>();
         label.Offset = Vector3.Zero;
-        label.FontSize = 34f;
+        label.FontSize = 42f;
         label.Color = Rgba.White;
         label.Background = new Rgba(20, 20, 30, 150);
         var follow = tag.AddComponent<FollowBot>();

@@ -14,6 +14,7 @@ internal sealed record RivalRunResult(
     int[] Captures,
     int PlayerCaptures,
     bool Ended,
+    // The player held a monster when the phase ended, so a rival was chosen for the fight.
     bool RivalChosen,
     int Poofs,
     RivalWatch Watch,
@@ -47,6 +48,7 @@ internal static class RivalRun
         bool mark1 = false, mark2 = false;
         var endFrames = 0;
         float[]? pointsAtEnd = null;
+        var chosen = false;
         for (var i = 0; i < frames; i++)
         {
             app.Step(HeadlessHost.FrameTime);
@@ -62,6 +64,7 @@ internal static class RivalRun
                 mark1 = gm.bot_01;
                 mark2 = gm.bot_02;
                 pointsAtEnd = bots.Select(b => b?.My_Point ?? 0).ToArray();
+                chosen = (player?.myMonObject.Count ?? 0) > 0;
             }
             poofs = Math.Max(poofs, CountPoofs(world));
             if (++endFrames > 60 * 3) break;
@@ -72,7 +75,7 @@ internal static class RivalRun
             bots.Select(b => b?.myMonObject.Count ?? 0).ToArray(),
             player?.myMonObject.Count ?? 0,
             ended,
-            (player?.myMonObject.Count ?? 0) > 0,
+            chosen,
             poofs, watch, botFight, mark1, mark2,
             bots.Select(b => b?.myMonObject).ToArray());
     }
