@@ -19,9 +19,9 @@ public class ArenaCameraTests
     }
 
     /// <summary>The level as it begins: the built-in player leaves the home screen and touches the HUD, then lets go.</summary>
-    private static CatchGame Settled(int levelIndex)
+    private static CatchGame Settled(int levelIndex, Dictionary<string, string>? sets = null)
     {
-        var game = CatchGame.Start(levelIndex);
+        var game = CatchGame.Start(levelIndex, sets: sets);
         Assert.True(game.Host.RunUntil(() => game.Game.CheckState(GameState.Play), 10));
         game.Host.BeforeFrame = null;
         game.World.Input.SetPointer(false, game.World.Input.PointerPosition);
@@ -61,5 +61,16 @@ public class ArenaCameraTests
         Assert.InRange(OnScreen(game, player.Position).Y, 0.26f, 0.95f);
         Assert.InRange(OnScreen(game, new Vector3(0, 0, floor.MaxZ)).Y, 0.22f, 0.34f);
         Assert.True(OnScreen(game, new Vector3(0, 0, floor.MinZ)).Y > nearEnd, "the camera moved up the arena");
+    }
+
+    [Fact]
+    public void The_remote_zoomed_out_view_keeps_the_same_framing_from_further_away()
+    {
+        float Distance(CatchGame g) => Vector3.Distance(g.World.Cameras.Position, g.World.Cameras.Target);
+        using var normal = Settled(5);
+        using var zoomed = Settled(5, new Dictionary<string, string> { ["B_CAMERA_ZOOM"] = "true" });
+        Assert.Equal(1.3f, Distance(zoomed) / Distance(normal), 2);
+        var floor = ArenaBounds.Of(zoomed.World)!.floor;
+        Assert.InRange(OnScreen(zoomed, new Vector3(0, 0, floor.MaxZ)).Y, 0.26f, 0.5f);
     }
 }
