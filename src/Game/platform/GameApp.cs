@@ -62,8 +62,15 @@ public sealed class GameApp : IDisposable
         return new GameApp(world, services, trace, folder, warnings);
     }
 
-    /// <summary>Runs one frame.</summary>
-    public void Step(float unscaledDelta) => World.Step(unscaledDelta);
+    /// <summary>The built-in player of --autoplay, which feeds the input before each frame; null otherwise.</summary>
+    public CatchAutoplay? Autoplay => CatchAutoplay.For(World);
+
+    /// <summary>Runs one frame (after the autoplayer, if any, has set the input).</summary>
+    public void Step(float unscaledDelta)
+    {
+        Autoplay?.Feed(World);
+        World.Step(unscaledDelta);
+    }
 
     /// <summary>The window gained or lost focus.</summary>
     public void SetFocus(bool focused)

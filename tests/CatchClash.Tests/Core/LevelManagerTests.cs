@@ -9,6 +9,8 @@ public class LevelManagerTests
     {
         var levels = game.Game.levelManager;
         levels.levels.Clear();
+        levels.bossLevels.Clear();
+        levels.bonusLevels.Clear();
         for (var i = 0; i < count; i++)
         {
             var name = "Level" + i;

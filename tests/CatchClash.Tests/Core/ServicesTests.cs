@@ -23,7 +23,7 @@ public class ServicesTests
         var events = File.ReadAllLines(path).Select(l => JsonDocument.Parse(l).RootElement).ToList();
         string Describe(JsonElement e) => e.GetProperty("kind").GetString() + (e.TryGetProperty("name", out var n) ? ":" + n.GetString() : "");
         var kinds = events.Select(Describe).ToList();
-        Assert.Equal(["scene_loaded:Loader", "scene_loaded:Main", "screen_shown:HomePanel"], kinds.Take(3));
+        Assert.Equal(["scene_loaded:Loader", "scene_loaded:Main", "screen_shown:HomePanel"], kinds.Where(k => k.StartsWith("scene_", StringComparison.Ordinal) || k.StartsWith("screen_", StringComparison.Ordinal)).Take(3));
         Assert.Contains("screen_hidden:HomePanel", kinds);
         Assert.Contains("screen_shown:HUDPanel", kinds);
         Assert.Contains("game_state:Play", kinds);

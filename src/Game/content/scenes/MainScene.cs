@@ -14,6 +14,7 @@ public static class MainScene
     public static void Build(World world)
     {
         ManagersObject.Build(world);
+        Content.CatchStage.Build(world, world.GetSingleton<Platform.GameOptions>()?.Dev ?? false);
         BuildCamera(world);
         BuildGround(world);
         BuildScreens(world);

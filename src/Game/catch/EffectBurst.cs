@@ -1,0 +1,47 @@
+using System.Numerics;
+using CatchClash.Runtime;
+
+namespace CatchClash;
+
+/// <summary>A one-off puff of particles where its object appears; the object removes itself afterwards.</summary>
+public sealed class EffectBurst : Component
+{
+    public Rgba Color = Rgba.White;
+    public int Count = 16;
+    public float Speed = 3f;
+    public float Lifetime = 0.6f;
+    public float Size = 0.18f;
+
+    public override void Start()
+    {
+        Emit(World, Transform.Position, Color, Count, Speed, Lifetime, Size);
+        World.Destroy(GameObject);
+    }
+
+    /// <summary>Emits a burst; the spread uses its own sequence so effects never change the game's random draws.</summary>
+    public static void Emit(World world, Vector3 at, Rgba color, int count, float speed, float lifetime, float size)
+    {
+        var seed = world.GetSingleton<EffectSeed>() ?? new EffectSeed();
+        world.SetSingleton(seed);
+        for (var i = 0; i < count; i++)
+        {
+            var a = seed.Next() * MathF.Tau;
+            var up = 0.4f + seed.Next() * 0.8f;
+            var v = new Vector3(MathF.Cos(a), up, MathF.Sin(a)) * speed * (0.5f + seed.Next() * 0.5f);
+            world.Particles.Emit(new Particle { Position = at, Velocity = v, Lifetime = lifetime, Size = size, Color = color });
+        }
+    }
+
+    private sealed class EffectSeed
+    {
+        private uint state = 0x9E3779B9;
+
+        public float Next()
+        {
+            state ^= state << 13;
+            state ^= state >> 17;
+            state ^= state << 5;
+            return (state & 0xFFFFFF) / (float)0x1000000;
+        }
+    }
+}

@@ -1,0 +1,123 @@
+using System.Numerics;
+using CatchClash.Runtime;
+
+namespace CatchClash.Content;
+
+/// <summary>
+/// The catch phase's standing objects of "Main": the director with the monster tables, the player
+/// character, the joystick, the follow camera and the catch HUD. The level template comes from the level manager.
+/// </summary>
+public static class CatchStage
+{
+    /// <summary>Close enough for a 540 x 960 window to read the counters, far enough to see the next monsters.</summary>
+    public static readonly Vector3 CameraOffset = new(0, 13, -9.5f);
+
+    public static Time_Managere Build(World world, bool devShortcuts = false)
+    {
+        var directorObject = world.CreateObject("CatchDirector");
+        var director = directorObject.AddComponent<Time_Managere>();
+        director.fightMonsters = MonsterTables.FightMonsters();
+        director.goldenMonsters = MonsterTables.GoldenMonsters();
+        director.bonus_ins = Pickups.GoldenBall;
+        director.magnet_ins = Pickups.MagnetPickup;
+        director.devShortcuts = devShortcuts;
+
+        var joystickObject = world.CreateObject("Joystick");
+        var joystick = joystickObject.AddComponent<Joystick>();
+        director.controller_canvas = joystickObject;
+
+        var player = BuildPlayer(world, joystick);
+        director.player = player;
+        director.walker = player.walker;
+        director.smoothing = player.smoothing;
+
+        var cameraObject = world.CreateObject("LevelCamera");
+        var camera = cameraObject.AddComponent<VirtualCamera>();
+        camera.Priority = 20;
+        camera.Follow = player.Transform;
+        camera.LookAt = player.Transform;
+        camera.FollowOffset = CameraOffset;
+        camera.FieldOfView = 50;
+        camera.Damping = 5;
+        director.fixCamera = camera;
+        director.cameraMain = cameraObject.Transform;
+
+        CatchHud.Build(world, director, player);
+        return director;
+    }
+
+    private static Player BuildPlayer(World world, Joystick joystick)
+    {
+        var root = world.CreateObject("Player");
+        root.Tag = "Player";
+        root.Transform.Position = new Vector3(0, 0, -8.5f);
+        var zone = root.AddComponent<SphereCollider>();
+        zone.IsTrigger = true;
+        zone.Radius = 0.9f;
+        zone.Center = new Vector3(0, 0.6f, 0);
+        var smoothing = root.AddComponent<PositionSmoothing>();
+        var walker = root.AddComponent<CharacterWalker>();
+        walker.joystick = joystick;
+        walker.smoothing = smoothing;
+
+        var parts = CharacterModel.Build(world, root.Transform, ModelColours.Cream);
+        var animator = parts.Model.AddComponent<Animator>();
+        animator.Controller = CharacterModel.Animations();
+        var model = parts.Model.AddComponent<Player_Model>();
+        model.my_animator = animator;
+
+        var display = ModelKit.Node(world, root.Transform, "StackDisplay", new Vector3(0, Player.StackDisplayRest, 0));
+        var bagObject = ModelKit.Node(world, display.Transform, "Bag", Vector3.Zero);
+        var bagText = bagObject.AddComponent<WorldLabel>();
+        bagText.FontSize = 40;
+        bagText.Offset = new Vector3(0, 0.45f, 0);
+        bagText.Background = new Rgba(20, 24, 48, 170);
+        ModelKit.Part(world, bagObject.Transform, "BarBack", PrimitiveMesh.Cube, new Rgba(20, 24, 48), Vector3.Zero, new Vector3(1.3f, 0.12f, 0.12f), shadow: false);
+        var barFill = ModelKit.Part(world, bagObject.Transform, "BarFill", PrimitiveMesh.Cube, new Rgba(19, 243, 65), new Vector3(0, 0, -0.02f), new Vector3(1.2f, 0.14f, 0.14f), shadow: false);
+        var bar = bagObject.AddComponent<BagBar>();
+        bar.fill = barFill;
+        var countObject = ModelKit.Node(world, display.Transform, "Count", Vector3.Zero);
+        var count = countObject.AddComponent<WorldLabel>();
+        count.FontSize = 44;
+        count.Offset = new Vector3(0, 0.3f, 0);
+        count.Background = new Rgba(20, 24, 48, 170);
+        var full = ModelKit.Node(world, display.Transform, "BagFull", Vector3.Zero);
+        var fullLabel = full.AddComponent<WorldLabel>();
+        fullLabel.Text = "Bag full!";
+        fullLabel.FontSize = 40;
+        fullLabel.Color = new Rgba(255, 90, 95);
+        fullLabel.Offset = new Vector3(0, 1.2f, 0);
+        full.SetActive(false);
+
+        var sphere = world.CreateObject("MagnetSphere", root.Transform);
+        var reach = sphere.AddComponent<SphereCollider>();
+        reach.IsTrigger = true;
+        reach.Radius = 3.2f;
+        sphere.AddComponent<EggExplotion>();
+        ModelKit.Part(world, sphere.Transform, "Ring", PrimitiveMesh.Torus, new Rgba(230, 60, 70, 120), new Vector3(0, 0.05f, 0), new Vector3(6.4f, 0.05f, 6.4f), shadow: false);
+        sphere.SetActive(false);
+
+        var player = root.AddComponent<Player>();
+        player.parts = parts;
+        player.walker = walker;
+        player.smoothing = smoothing;
+        player.animator = animator;
+        player.pickUpZone = zone;
+        player.back_Target = parts.BackPath;
+        player.return_target = parts.ReturnPath;
+        player.my_first_poke_ball = parts.HandBall.Root;
+        player.back_ball = parts.Pile.Root;
+        player.parentPoke = parts.PileParent.GameObject;
+        player.magnet_sphere = sphere;
+        player.magnet_object = Pickups.CarriedMagnet;
+        player.bagText = bagText;
+        player.bagFillSlider = bar;
+        player.player_count_text = count;
+        player.bagObject = bagObject;
+        player.stackCountObject = countObject;
+        player.stackDisplay = display.Transform;
+        player.fullAnim = full;
+        model.player = player;
+        return player;
+    }
+}

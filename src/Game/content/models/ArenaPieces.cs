@@ -1,0 +1,129 @@
+using System.Numerics;
+using CatchClash.Runtime;
+
+namespace CatchClash.Content;
+
+/// <summary>The arena's floor, edge walls, surroundings and obstacles.</summary>
+public static class ArenaPieces
+{
+    /// <summary>The floor slab; its first two material slots turn blue on an open arena.</summary>
+    public static MeshRenderer Floor(World world, Transform parent, float halfWidth, float halfDepth)
+    {
+        var floor = ModelKit.Part(world, parent, "Floor", PrimitiveMesh.Cube, ModelColours.Floor,
+            new Vector3(0, -0.25f, 0), new Vector3(halfWidth * 2, 0.5f, halfDepth * 2), shadow: false);
+        floor.Materials.Add(new Material(ModelColours.Floor));
+        // Checker tiles make speed and distance readable from the camera.
+        var tiles = ModelKit.Node(world, parent, "Tiles", Vector3.Zero).Transform;
+        for (var x = -halfWidth + 1; x < halfWidth; x += 2)
+        {
+            for (var z = -halfDepth + 1; z < halfDepth; z += 2)
+            {
+                if (((int)(x + halfWidth) / 2 + (int)(z + halfDepth) / 2) % 2 != 0) continue;
+                ModelKit.Part(world, tiles, "Tile", PrimitiveMesh.Cube, ModelColours.FloorTile, new Vector3(x, 0.005f, z), new Vector3(2, 0.01f, 2), shadow: false);
+            }
+        }
+        return floor;
+    }
+
+    public static List<GameObject> Walls(World world, Transform parent, float halfWidth, float halfDepth)
+    {
+        var walls = new List<GameObject>();
+        const float t = 0.5f;
+        const float h = 0.7f;
+        walls.Add(Wall(world, parent, "WallNorth", new Vector3(0, h / 2, halfDepth + t / 2), new Vector3(halfWidth * 2 + t * 2, h, t)));
+        walls.Add(Wall(world, parent, "WallSouth", new Vector3(0, h / 2, -halfDepth - t / 2), new Vector3(halfWidth * 2 + t * 2, h, t)));
+        walls.Add(Wall(world, parent, "WallEast", new Vector3(halfWidth + t / 2, h / 2, 0), new Vector3(t, h, halfDepth * 2)));
+        walls.Add(Wall(world, parent, "WallWest", new Vector3(-halfWidth - t / 2, h / 2, 0), new Vector3(t, h, halfDepth * 2)));
+        return walls;
+    }
+
+    private static GameObject Wall(World world, Transform parent, string name, Vector3 center, Vector3 size)
+    {
+        var wall = ModelKit.Part(world, parent, name, PrimitiveMesh.Cube, ModelColours.Wall, center, size);
+        ModelKit.Part(world, wall.Transform, "Cap", PrimitiveMesh.Cube, ModelColours.WallCap, new Vector3(0, 0.55f, 0), new Vector3(1.02f, 0.12f, 1.02f));
+        return wall.GameObject;
+    }
+
+    /// <summary>Grass or water around the arena with a few trees; sinks away on an open arena.</summary>
+    public static GameObject Surroundings(World world, Transform parent, float halfWidth, float halfDepth, bool island)
+    {
+        var env = ModelKit.Node(world, parent, "Environment", Vector3.Zero);
+        var t = env.Transform;
+        ModelKit.Part(world, t, "Ground", PrimitiveMesh.Cube, island ? ModelColours.Water : ModelColours.Grass,
+            new Vector3(0, -0.6f, 0), new Vector3(halfWidth * 2 + 24, 0.5f, halfDepth * 2 + 24), shadow: false);
+        var treeSpots = new[]
+        {
+            new Vector3(-halfWidth - 2.5f, 0, -halfDepth + 3), new Vector3(halfWidth + 2.5f, 0, -halfDepth + 6),
+            new Vector3(-halfWidth - 3, 0, 2), new Vector3(halfWidth + 3, 0, -1), new Vector3(-halfWidth - 2.2f, 0, halfDepth - 2),
+            new Vector3(halfWidth + 2.4f, 0, halfDepth - 3), new Vector3(-3, 0, halfDepth + 3), new Vector3(4, 0, halfDepth + 2.6f),
+        };
+        foreach (var spot in treeSpots)
+        {
+            if (island) Reed(world, t, spot);
+            else Tree(world, t, spot);
+        }
+        return env;
+    }
+
+    private static void Tree(World world, Transform parent, Vector3 at)
+    {
+        var tree = ModelKit.Node(world, parent, "Tree", at).Transform;
+        ModelKit.Part(world, tree, "Trunk", PrimitiveMesh.Cylinder, ModelColours.Trunk, new Vector3(0, 0.6f, 0), new Vector3(0.35f, 1.2f, 0.35f));
+        ModelKit.Part(world, tree, "Crown", PrimitiveMesh.Sphere, ModelColours.Leaves, new Vector3(0, 1.8f, 0), new Vector3(1.7f, 1.5f, 1.7f));
+        ModelKit.Part(world, tree, "Top", PrimitiveMesh.Sphere, ModelColours.GrassDark, new Vector3(0.2f, 2.5f, 0), new Vector3(0.9f));
+    }
+
+    private static void Reed(World world, Transform parent, Vector3 at)
+    {
+        var reed = ModelKit.Node(world, parent, "Lily", at).Transform;
+        ModelKit.Part(world, reed, "Pad", PrimitiveMesh.Cylinder, ModelColours.Leaves, new Vector3(0, -0.3f, 0), new Vector3(1.4f, 0.06f, 1.4f), shadow: false);
+        ModelKit.Part(world, reed, "Bloom", PrimitiveMesh.Sphere, new Rgba(255, 170, 200), new Vector3(0.2f, -0.15f, 0.1f), new Vector3(0.35f));
+    }
+
+    public static GameObject Obstacle(World world, Transform parent, ObstacleSpec spec)
+    {
+        var node = ModelKit.Node(world, parent, spec.Kind.ToString(), spec.Center with { Y = 0 });
+        var t = node.Transform;
+        if (spec.Yaw != 0) t.LocalEulerAngles = new Vector3(0, spec.Yaw, 0);
+        var s = spec.Size;
+        switch (spec.Kind)
+        {
+            case ObstacleKind.Crate:
+                ModelKit.Part(world, t, "Box", PrimitiveMesh.Cube, ModelColours.Crate, new Vector3(0, s.Y / 2, 0), s);
+                ModelKit.Part(world, t, "BandA", PrimitiveMesh.Cube, ModelColours.CrateBand, new Vector3(0, s.Y / 2, 0), new Vector3(s.X * 1.01f, s.Y * 0.18f, s.Z * 1.01f));
+                ModelKit.Part(world, t, "BandB", PrimitiveMesh.Cube, ModelColours.CrateBand, new Vector3(0, s.Y / 2, 0), new Vector3(s.X * 0.18f, s.Y * 1.01f, s.Z * 1.01f));
+                break;
+            case ObstacleKind.Rock:
+                ModelKit.Part(world, t, "Rock", PrimitiveMesh.Sphere, ModelColours.Rock, new Vector3(0, s.Y * 0.35f, 0), new Vector3(s.X, s.Y, s.Z));
+                ModelKit.Part(world, t, "Pebble", PrimitiveMesh.Sphere, Rgba.Lerp(ModelColours.Rock, ModelColours.Ink, 0.15f), new Vector3(s.X * 0.35f, s.Y * 0.15f, s.Z * 0.3f), new Vector3(s.X * 0.4f, s.Y * 0.35f, s.Z * 0.4f));
+                break;
+            case ObstacleKind.Fence:
+                var posts = Math.Max(2, (int)MathF.Round(s.X / 1.2f) + 1);
+                for (var i = 0; i < posts; i++)
+                {
+                    var x = -s.X / 2 + s.X * i / (posts - 1);
+                    ModelKit.Part(world, t, "Post", PrimitiveMesh.Cube, ModelColours.Cream, new Vector3(x, 0.45f, 0), new Vector3(0.18f, 0.9f, 0.18f));
+                }
+                ModelKit.Part(world, t, "Rail", PrimitiveMesh.Cube, ModelColours.Cream, new Vector3(0, 0.6f, 0), new Vector3(s.X, 0.12f, 0.1f));
+                ModelKit.Part(world, t, "Rail2", PrimitiveMesh.Cube, ModelColours.Cream, new Vector3(0, 0.3f, 0), new Vector3(s.X, 0.12f, 0.1f));
+                break;
+            case ObstacleKind.Bush:
+                ModelKit.Part(world, t, "Bush", PrimitiveMesh.Sphere, ModelColours.GrassDark, new Vector3(0, s.Y * 0.4f, 0), s);
+                ModelKit.Part(world, t, "Berry", PrimitiveMesh.Sphere, new Rgba(230, 70, 90), new Vector3(s.X * 0.3f, s.Y * 0.7f, s.Z * 0.35f), new Vector3(0.16f));
+                break;
+            case ObstacleKind.Pond:
+                ModelKit.Part(world, t, "Rim", PrimitiveMesh.Cylinder, ModelColours.Rock, new Vector3(0, 0.05f, 0), new Vector3(s.X + 0.3f, 0.1f, s.Z + 0.3f), shadow: false);
+                ModelKit.Part(world, t, "Water", PrimitiveMesh.Cylinder, ModelColours.Water, new Vector3(0, 0.08f, 0), new Vector3(s.X, 0.1f, s.Z), shadow: false);
+                break;
+        }
+        return node;
+    }
+
+    /// <summary>A coloured pad where a rival starts (its slot; the rival itself is added by its own template).</summary>
+    public static GameObject Pad(World world, Transform parent, string name, Vector3 at, Rgba color)
+    {
+        var pad = ModelKit.Node(world, parent, name, at);
+        ModelKit.Part(world, pad.Transform, "Pad", PrimitiveMesh.Cylinder, color, new Vector3(0, 0.02f, 0), new Vector3(1.4f, 0.04f, 1.4f), shadow: false);
+        return pad;
+    }
+}

@@ -1,0 +1,53 @@
+using Xunit;
+
+namespace CatchClash.Tests.Catch;
+
+/// <summary>Levels 1 to 10 played from the home screen by the built-in player, with a fixed seed.</summary>
+public class CatchPhaseSimulationTests
+{
+    [Fact]
+    public void The_first_tutorial_runs_without_a_timer_and_its_monster_can_be_caught()
+    {
+        using var game = CatchGame.Start(0);
+        var time = game.Level.game_time;
+        game.PlayCatchPhase(maxSeconds: 40);
+        Assert.Single(game.Player.myMonObject);
+        Assert.Equal(time, game.Level.game_time);
+        Assert.False(game.Director.fight_time);
+        Assert.Equal("Main", game.World.ActiveScene);
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(2)]
+    [InlineData(3)]
+    [InlineData(4)]
+    [InlineData(5)]
+    [InlineData(6)]
+    [InlineData(7)]
+    [InlineData(8)]
+    [InlineData(9)]
+    public void A_level_is_played_to_the_fight_with_the_players_captures_handed_over(int levelIndex)
+    {
+        using var game = CatchGame.Start(levelIndex);
+        var monsters = game.Level.catch_list.Count;
+        game.PlayCatchPhase();
+        var director = game.Director;
+        var player = game.Player;
+        var captured = player.myMonObject;
+
+        Assert.True(director.fight_time);
+        Assert.InRange(captured.Count, 1, 3);
+        Assert.Equal(monsters - captured.Count, director.catch_of_count.Count);
+        Assert.Equal(captured.Count, game.Game.monsterMission);
+        Assert.True(game.Game.ballMission >= captured.Count * 4);
+        Assert.All(captured, m => Assert.Contains(director.CurrentSkinRecords()!, r => ReferenceEquals(r, m)));
+        // No rival took part, so none scored: the rival side brings the skin's first monster, and no rival is marked.
+        var rivalSide = Assert.Single(game.Game.botFightMonster);
+        Assert.Same(director.CurrentSkinRecords()![0], rivalSide);
+
+        Assert.True(game.RunToHandOver());
+        Assert.Equal("Fight", game.World.ActiveScene);
+        Assert.Same(captured, game.Game.playerFightMonster);
+    }
+}
