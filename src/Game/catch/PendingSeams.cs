@@ -4,11 +4,6 @@ using CatchClash.Runtime;
 
 namespace CatchClash
 {
-    public sealed class HUDPanel : Component
-    {
-        public bool once_freeze;
-    }
-
     public sealed class Bot : Component
     {
         public Color_Dude color;

@@ -5,7 +5,7 @@ namespace CatchClash.Content;
 
 /// <summary>
 /// The catch phase's standing objects of "Main": the director with the monster tables, the player
-/// character, the joystick, the follow camera and the catch HUD. The level template comes from the level manager.
+/// character, the joystick and the follow camera. The level template comes from the level manager.
 /// </summary>
 public static class CatchStage
 {
@@ -42,7 +42,7 @@ public static class CatchStage
         director.fixCamera = camera;
         director.cameraMain = cameraObject.Transform;
 
-        CatchHud.Build(world, director, player);
+        // The HUD screen (built with the other screens) wires its timer, slots and signs in.
         return director;
     }
 
