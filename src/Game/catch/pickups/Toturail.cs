@@ -64,7 +64,13 @@ public sealed class Toturail : Component
     {
         if (catch_monster_object == null) return;
         var puff = Contact.Spawn(World, fart, catch_monster_object.Transform.Position + new Vector3(0, PuffHeight, 0));
-        if (gate != null) World.Destroy(gate);
+        if (gate != null)
+        {
+            // The gate's footprint leaves the arena's solid ground too, so the way to the monster is open.
+            var at = gate.Transform.Position;
+            ArenaBounds.Of(World)?.obstacles.RemoveAll(r => r.Contains(at));
+            World.Destroy(gate);
+        }
         catch_monster_object.SetActive(true);
         puff?.SetActive(true);
     }
