@@ -41,19 +41,20 @@ internal sealed class BlobShadows : IDisposable
 
     public void Clear() => count = 0;
 
-    /// <summary>Adds the shadow of a renderer standing on ground height <paramref name="groundY"/>.</summary>
-    public void Add(MeshRenderer renderer, float groundY)
+    /// <summary>Adds the shadow of a mesh drawn with a world matrix, over ground height <paramref name="groundY"/>.</summary>
+    public void Add(PrimitiveMesh mesh, in Matrix4x4 world, float groundY)
     {
-        if (renderer.Mesh == PrimitiveMesh.Plane) return;
-        var transform = renderer.Transform;
-        var position = transform.Position;
-        var scale = transform.LossyScale;
-        var halfHeight = renderer.Mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule ? MathF.Abs(scale.Y) : MathF.Abs(scale.Y) * 0.5f;
+        if (mesh == PrimitiveMesh.Plane) return;
+        var position = world.Translation;
+        var scaleX = new Vector3(world.M11, world.M12, world.M13).Length();
+        var scaleY = new Vector3(world.M21, world.M22, world.M23).Length();
+        var scaleZ = new Vector3(world.M31, world.M32, world.M33).Length();
+        var halfHeight = mesh is PrimitiveMesh.Cylinder or PrimitiveMesh.Capsule ? scaleY : scaleY * 0.5f;
         var height = position.Y - halfHeight - groundY;
         if (height < -0.25f) return;
         var alpha = GroundAlpha * Math.Clamp(1f - height / FadeHeight, 0f, 1f);
         if (alpha <= 0.01f) return;
-        var radius = 0.55f * MathF.Max(MathF.Abs(scale.X), MathF.Abs(scale.Z));
+        var radius = 0.55f * MathF.Max(scaleX, scaleZ);
         var centre = new Vector2(position.X, position.Z);
         for (var i = 0; i < count; i++)
         {

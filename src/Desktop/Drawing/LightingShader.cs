@@ -9,6 +9,8 @@ namespace CatchClash.Desktop.Drawing;
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
+    // Lighting is worked out per vertex: without highlights it looks the same on these smooth, simple
+    // shapes, and under software OpenGL the per-pixel work is what the frame time is made of.
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -16,12 +18,20 @@ internal sealed class LightingShader : IDisposable
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        uniform vec3 sunDirection;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform float emissive;
         out vec2 fragTexCoord;
-        out vec3 fragNormal;
+        out vec3 fragLight;
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            fragNormal = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
+            float sun = max(dot(n, -sunDirection), 0.0);
+            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
+            fragLight = mix(ambient + sunColor * sun, vec3(1.0), emissive);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
         }
         """;
@@ -29,23 +39,14 @@ internal sealed class LightingShader : IDisposable
     private const string FragmentSource = """
         #version 330
         in vec2 fragTexCoord;
-        in vec3 fragNormal;
+        in vec3 fragLight;
         uniform sampler2D texture0;
         uniform vec4 colDiffuse;
-        uniform vec3 sunDirection;
-        uniform vec3 sunColor;
-        uniform vec3 skyAmbient;
-        uniform vec3 groundAmbient;
-        uniform float emissive;
         out vec4 finalColor;
         void main()
         {
             vec4 base = texture(texture0, fragTexCoord) * colDiffuse;
-            vec3 n = normalize(fragNormal);
-            float sun = max(dot(n, -sunDirection), 0.0);
-            vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            vec3 lit = base.rgb * (ambient + sunColor * sun);
-            finalColor = vec4(mix(lit, base.rgb, emissive), base.a);
+            finalColor = vec4(base.rgb * fragLight, base.a);
         }
         """;
 

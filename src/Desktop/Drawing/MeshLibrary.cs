@@ -4,24 +4,31 @@ using Raylib_cs;
 namespace CatchClash.Desktop.Drawing;
 
 /// <summary>
-/// Every primitive mesh, uploaded to the GPU once at start and reused by every renderer:
-/// drawing uploaded meshes costs a fraction of building the same shapes again each frame.
+/// Every primitive mesh in both levels of detail, uploaded to the GPU once at start and reused by every
+/// renderer: drawing uploaded meshes costs a fraction of building the same shapes again each frame.
 /// </summary>
 internal sealed unsafe class MeshLibrary : IDisposable
 {
-    private readonly Mesh[] meshes;
+    private readonly Mesh[] full;
+    private readonly Mesh[] low;
 
     public MeshLibrary()
     {
         var kinds = Enum.GetValues<PrimitiveMesh>();
-        meshes = new Mesh[kinds.Length];
-        foreach (var kind in kinds) meshes[(int)kind] = Upload(PrimitiveMeshes.Build(kind));
+        full = new Mesh[kinds.Length];
+        low = new Mesh[kinds.Length];
+        foreach (var kind in kinds)
+        {
+            full[(int)kind] = Upload(PrimitiveMeshes.Build(kind, MeshDetail.Full));
+            low[(int)kind] = Upload(PrimitiveMeshes.Build(kind, MeshDetail.Low));
+        }
     }
 
-    public Mesh Get(PrimitiveMesh kind)
+    public Mesh Get(PrimitiveMesh kind, MeshDetail detail = MeshDetail.Full)
     {
+        var set = detail == MeshDetail.Full ? full : low;
         var index = (int)kind;
-        return (uint)index < (uint)meshes.Length ? meshes[index] : meshes[0];
+        return (uint)index < (uint)set.Length ? set[index] : set[0];
     }
 
     public static Mesh Upload(MeshData data)
@@ -52,6 +59,7 @@ internal sealed unsafe class MeshLibrary : IDisposable
 
     public void Dispose()
     {
-        foreach (var mesh in meshes) Raylib.UnloadMesh(mesh);
+        foreach (var mesh in full) Raylib.UnloadMesh(mesh);
+        foreach (var mesh in low) Raylib.UnloadMesh(mesh);
     }
 }

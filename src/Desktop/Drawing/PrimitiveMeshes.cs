@@ -9,24 +9,30 @@ namespace CatchClash.Desktop.Drawing;
 /// plane 1 x 1 on the ground (facing up); cone of base diameter 1 and height 1; torus lying flat,
 /// outer diameter 1, tube 0.3 thick; hemisphere of diameter 1, flat side at y = 0, dome up to 0.5.
 /// Round shapes are surfaces of revolution around the y axis, built from a profile in (radius, height).
+/// Each comes in two levels of detail: under software OpenGL the cost of a mesh follows its vertex
+/// count, and small or distant objects (balls across the arena) look the same with far fewer.
 /// </summary>
 internal static class PrimitiveMeshes
 {
-    private const int Around = 32;
-    private const int Arc = 12;
-
-    public static MeshData Build(PrimitiveMesh mesh) => mesh switch
+    public static MeshData Build(PrimitiveMesh mesh, MeshDetail detail = MeshDetail.Full)
     {
-        PrimitiveMesh.Cube => Cube(),
-        PrimitiveMesh.Sphere => Lathe(Sphere()),
-        PrimitiveMesh.Cylinder => Lathe(Cylinder()),
-        PrimitiveMesh.Capsule => Lathe(Capsule()),
-        PrimitiveMesh.Plane => Plane(),
-        PrimitiveMesh.Cone => Lathe(Cone()),
-        PrimitiveMesh.Torus => Lathe(Torus()),
-        PrimitiveMesh.Hemisphere => Lathe(Hemisphere()),
-        _ => Cube(),
-    };
+        var t = detail == MeshDetail.Full ? new Tessellation(24, 8) : new Tessellation(12, 4);
+        return mesh switch
+        {
+            PrimitiveMesh.Cube => Cube(),
+            PrimitiveMesh.Sphere => Lathe(Sphere(t), t),
+            PrimitiveMesh.Cylinder => Lathe(Cylinder(), t),
+            PrimitiveMesh.Capsule => Lathe(Capsule(t), t),
+            PrimitiveMesh.Plane => Plane(),
+            PrimitiveMesh.Cone => Lathe(Cone(), t),
+            PrimitiveMesh.Torus => Lathe(Torus(t), t),
+            PrimitiveMesh.Hemisphere => Lathe(Hemisphere(t), t),
+            _ => Cube(),
+        };
+    }
+
+    /// <summary>Segments around the axis, and along a quarter circle of a profile.</summary>
+    private readonly record struct Tessellation(int Around, int Arc);
 
     /// <summary>One point of a profile: distance from the axis, height, and the outward normal in (radius, height).</summary>
     private readonly record struct ProfilePoint(float Radius, float Y, Vector2 Normal);
@@ -65,7 +71,7 @@ internal static class PrimitiveMeshes
     /// Sweeps a profile around the y axis. The profile runs counter-clockwise around the solid in the
     /// (radius, height) plane (bottom to top on the outside), which makes the triangles face outward.
     /// </summary>
-    private static MeshData Lathe(List<ProfilePoint> profile)
+    private static MeshData Lathe(List<ProfilePoint> profile, Tessellation t)
     {
         var mesh = new MeshData();
         var length = 0f;
@@ -78,20 +84,20 @@ internal static class PrimitiveMeshes
         for (var i = 0; i < profile.Count; i++)
         {
             var p = profile[i];
-            for (var j = 0; j <= Around; j++)
+            for (var j = 0; j <= t.Around; j++)
             {
-                var angle = MathF.Tau * j / Around;
+                var angle = MathF.Tau * j / t.Around;
                 var (sin, cos) = MathF.SinCos(angle);
                 var position = new Vector3(p.Radius * sin, p.Y, p.Radius * cos);
                 var normal = Vector3.Normalize(new Vector3(p.Normal.X * sin, p.Normal.Y, p.Normal.X * cos));
-                mesh.AddVertex(position, normal, new Vector2((float)j / Around, length > 0 ? 1f - along[i] / length : 0f));
+                mesh.AddVertex(position, normal, new Vector2((float)j / t.Around, length > 0 ? 1f - along[i] / length : 0f));
             }
         }
-        const int row = Around + 1;
+        var row = t.Around + 1;
         for (var i = 0; i + 1 < profile.Count; i++)
         {
             if (profile[i].Radius == profile[i + 1].Radius && profile[i].Y == profile[i + 1].Y) continue;
-            for (var j = 0; j < Around; j++)
+            for (var j = 0; j < t.Around; j++)
             {
                 var a = i * row + j;
                 mesh.AddQuad(a, a + 1, a + row + 1, a + row);
@@ -100,18 +106,18 @@ internal static class PrimitiveMeshes
         return mesh;
     }
 
-    private static List<ProfilePoint> Sphere()
+    private static List<ProfilePoint> Sphere(Tessellation t)
     {
         var points = new List<ProfilePoint>();
-        AddArc(points, 0.5f, 0f, -MathF.PI / 2, MathF.PI / 2, Arc * 2);
+        AddArc(points, 0.5f, 0f, -MathF.PI / 2, MathF.PI / 2, t.Arc * 2);
         return points;
     }
 
-    private static List<ProfilePoint> Hemisphere()
+    private static List<ProfilePoint> Hemisphere(Tessellation t)
     {
         var points = new List<ProfilePoint>();
         AddDisc(points, 0.5f, 0f, up: false);
-        AddArc(points, 0.5f, 0f, 0f, MathF.PI / 2, Arc);
+        AddArc(points, 0.5f, 0f, 0f, MathF.PI / 2, t.Arc);
         return points;
     }
 
@@ -125,11 +131,11 @@ internal static class PrimitiveMeshes
         return points;
     }
 
-    private static List<ProfilePoint> Capsule()
+    private static List<ProfilePoint> Capsule(Tessellation t)
     {
         var points = new List<ProfilePoint>();
-        AddArc(points, 0.5f, -0.5f, -MathF.PI / 2, 0f, Arc);
-        AddArc(points, 0.5f, 0.5f, 0f, MathF.PI / 2, Arc);
+        AddArc(points, 0.5f, -0.5f, -MathF.PI / 2, 0f, t.Arc);
+        AddArc(points, 0.5f, 0.5f, 0f, MathF.PI / 2, t.Arc);
         return points;
     }
 
@@ -143,16 +149,16 @@ internal static class PrimitiveMeshes
         return points;
     }
 
-    private static List<ProfilePoint> Torus()
+    private static List<ProfilePoint> Torus(Tessellation t)
     {
         const float tube = 0.15f;
         const float ring = 0.5f - tube;
         var points = new List<ProfilePoint>();
-        const int steps = Arc * 2;
+        var steps = t.Arc * 2;
         for (var i = 0; i <= steps; i++)
         {
-            var t = -MathF.PI / 2 + MathF.Tau * i / steps;
-            var (sin, cos) = MathF.SinCos(t);
+            var angle = -MathF.PI / 2 + MathF.Tau * i / steps;
+            var (sin, cos) = MathF.SinCos(angle);
             points.Add(new ProfilePoint(ring + tube * cos, tube * sin, new Vector2(cos, sin)));
         }
         return points;
@@ -184,4 +190,11 @@ internal static class PrimitiveMeshes
             points.Add(new ProfilePoint(radius, y, normal));
         }
     }
+}
+
+/// <summary>How finely round meshes are built.</summary>
+internal enum MeshDetail
+{
+    Full,
+    Low,
 }

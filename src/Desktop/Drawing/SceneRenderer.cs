@@ -1,3 +1,4 @@
+using System.Numerics;
 using CatchClash.Runtime;
 using Raylib_cs;
 using Material = Raylib_cs.Material;
@@ -7,28 +8,36 @@ namespace CatchClash.Desktop.Drawing;
 /// <summary>
 /// Draws the 3D view of the live camera: every active mesh renderer with its uploaded mesh, world
 /// matrix and material slot 0, blob shadows, see-through materials, then the particles. It only reads
-/// the scene graph; the world labels it meets are handed to the label pass.
+/// the scene graph (world matrices are built on the way down, with the animators' poses folded in);
+/// the world labels it meets are handed to the label pass.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
 {
     private const int CullFront = 0;
     private const int CullBack = 1;
-    /// <summary>Height of the arena floor the blob shadows lie on.</summary>
-    private const float GroundY = 0f;
+    /// <summary>Objects drawn smaller than this many pixels across use the low-detail meshes.</summary>
+    private const float LowDetailPixels = 72f;
 
     private readonly MeshLibrary meshes = new();
     private readonly LightingShader lighting = new();
     private readonly MaterialTextures textures = new();
     private readonly BlobShadows shadows = new();
     private readonly ParticleDrawer particles = new();
-    private readonly List<MeshRenderer> seeThrough = new();
+    private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> seeThrough = new();
     private readonly List<WorldLabel> labels = new();
     private readonly Texture2D white;
     private Material material;
     private bool emissive;
+    private Vector3 eye;
+    private float pixelsPerUnit;
+    /// <summary>Height of the floor the blob shadows lie on (the arena floor when there is no infinite ground).</summary>
+    private float groundY;
 
     public SceneRenderer()
     {
+        // The arena is seen from a dozen or so units away: a near plane well past zero keeps the depth
+        // buffer precise enough that a floor and the ground just under it do not flicker through each other.
+        Rlgl.SetClipPlanes(0.1, 400);
         material = Raylib.LoadMaterialDefault();
         material.Shader = lighting.Shader;
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -40,19 +49,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Draw(World world, Camera3D camera)
     {
+        groundY = world.Physics.GroundPlane ?? 0f;
         shadows.Clear();
         seeThrough.Clear();
         labels.Clear();
+        // The mirror is its own inverse: this takes the eye back to world space.
+        eye = RenderSpace.ToRender(camera.Position);
+        pixelsPerUnit = Raylib.GetScreenHeight() / (2f * MathF.Tan(camera.FovY * MathF.PI / 360f));
         Raylib.BeginMode3D(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
         var roots = world.Roots;
-        for (var i = 0; i < roots.Count; i++) Walk(roots[i]);
-        shadows.Draw(meshes.Get(PrimitiveMesh.Plane), GroundY);
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity);
+        shadows.Draw(meshes.Get(PrimitiveMesh.Plane), groundY);
         if (seeThrough.Count > 0)
         {
             Rlgl.DisableDepthMask();
-            for (var i = 0; i < seeThrough.Count; i++) DrawRenderer(seeThrough[i]);
+            for (var i = 0; i < seeThrough.Count; i++) DrawRenderer(seeThrough[i].Renderer, seeThrough[i].World);
             Rlgl.EnableDepthMask();
         }
         Rlgl.SetCullFace(CullBack);
@@ -60,18 +73,27 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.EndMode3D();
     }
 
-    private void Walk(GameObject go)
+    private void Walk(GameObject go, in Matrix4x4 parentWorld)
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
         var components = go.Components;
+        var local = go.Transform.LocalMatrix;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Animator { Enabled: true } animator)
+            {
+                local = AnimationPose.For(animator.CurrentState, animator.StateTime, animator.NormalizedTime) * local;
+            }
+        }
+        var world = local * parentWorld;
         for (var i = 0; i < components.Count; i++)
         {
             switch (components[i])
             {
                 case MeshRenderer renderer when renderer.Enabled && !renderer.IsDestroyed:
-                    if (SlotColor(renderer).A < 255) seeThrough.Add(renderer);
-                    else DrawRenderer(renderer);
-                    if (renderer.CastShadow) shadows.Add(renderer, GroundY);
+                    if (SlotColor(renderer).A < 255) seeThrough.Add((renderer, world));
+                    else DrawRenderer(renderer, world);
+                    if (renderer.CastShadow) shadows.Add(renderer.Mesh, world, groundY);
                     break;
                 case WorldLabel label when label.Enabled && !label.IsDestroyed:
                     labels.Add(label);
@@ -81,12 +103,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
         }
         var children = go.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Walk(children[i].GameObject);
+        for (var i = 0; i < children.Count; i++) Walk(children[i].GameObject, world);
     }
 
     private static Rgba SlotColor(MeshRenderer renderer) => renderer.Materials.Count > 0 ? renderer.Materials[0].Color : Rgba.White;
 
-    private void DrawRenderer(MeshRenderer renderer)
+    private void DrawRenderer(MeshRenderer renderer, in Matrix4x4 world)
     {
         CatchClash.Runtime.Material? slot = renderer.Materials.Count > 0 ? renderer.Materials[0] : null;
         var glows = slot?.Emissive ?? false;
@@ -98,7 +120,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         ref var map = ref material.Maps[(int)MaterialMapIndex.Albedo];
         map.Color = RenderSpace.ToColor(slot?.Color ?? Rgba.White);
         map.Texture = textures.TryGet(slot?.Texture, out var texture) ? texture : white;
-        Raylib.DrawMesh(meshes.Get(renderer.Mesh), material, RenderSpace.ToRender(renderer.Transform.WorldMatrix));
+        Raylib.DrawMesh(meshes.Get(renderer.Mesh, DetailFor(world)), material, RenderSpace.ToRender(world));
+    }
+
+    /// <summary>Low detail when the object would look no different: small on screen.</summary>
+    private MeshDetail DetailFor(in Matrix4x4 world)
+    {
+        var size = MathF.Max(MathF.Max(
+            new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+            new Vector3(world.M21, world.M22, world.M23).LengthSquared()),
+            new Vector3(world.M31, world.M32, world.M33).LengthSquared());
+        var distance = Vector3.Distance(world.Translation, eye);
+        return MathF.Sqrt(size) * pixelsPerUnit < LowDetailPixels * MathF.Max(distance, 0.01f) ? MeshDetail.Low : MeshDetail.Full;
     }
 
     public void Dispose()

@@ -5,13 +5,20 @@ using CatchClash.Runtime;
 
 namespace CatchClash.Desktop.Hosting;
 
-/// <summary>Runs the game without a window: a fixed number of frames on the fixed 60 Hz clock.</summary>
+/// <summary>
+/// Runs the game without a window: a fixed number of frames on the fixed 60 Hz clock. Sound requests
+/// are dropped each frame, as a window without an audio device would, so long runs do not pile them up.
+/// </summary>
 internal static class HeadlessRunner
 {
     public static int Run(GameApp app, int frames, TextWriter output)
     {
         var watch = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++) app.Step(HeadlessHost.FrameTime);
+        for (var i = 0; i < frames; i++)
+        {
+            app.Step(HeadlessHost.FrameTime);
+            app.World.Audio.ClearPending();
+        }
         watch.Stop();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Ran {frames} frames ({frames * HeadlessHost.FrameTime:0.0} s of game time) in {watch.Elapsed.TotalMilliseconds:0} ms."));

@@ -42,11 +42,11 @@ internal static class WindowRunner
             // Escape belongs to the game (it closes screens); the window closes with its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
-            using var frame = new FrameDrawer(error);
+            using var frame = new FrameDrawer(error, options.Game.Dev);
             using var sounds = SoundBank.Open(error);
-            var stats = RunLoop(app, options, frame, sounds);
+            var (stats, screenshotSaved) = RunLoop(app, options, frame, sounds, error);
             if (options.Frames != null) output.WriteLine(stats.Summary());
-            return 0;
+            return screenshotSaved ? 0 : 1;
         }
         finally
         {
@@ -54,8 +54,10 @@ internal static class WindowRunner
         }
     }
 
-    private static FrameStats RunLoop(GameApp app, LaunchOptions options, FrameDrawer frame, SoundBank sounds)
+    /// <summary>Runs frames until the window closes or the frame count is reached; false when the screenshot could not be saved.</summary>
+    private static (FrameStats Stats, bool ScreenshotSaved) RunLoop(GameApp app, LaunchOptions options, FrameDrawer frame, SoundBank sounds, TextWriter error)
     {
+        var saved = true;
         var world = app.World;
         var focus = new FocusPause();
         var stats = new FrameStats();
@@ -84,15 +86,15 @@ internal static class WindowRunner
             var last = options.Frames is { } total && drawn + 1 >= total;
             Raylib.BeginDrawing();
             frame.Draw(world, letterbox, SkyTop, SkyBottom);
-            if (last && options.ScreenshotFile != null) SaveScreenshot(options.ScreenshotFile);
+            if (last && options.ScreenshotFile != null) saved = SaveScreenshot(options.ScreenshotFile, error);
             stats.Add(watch.Elapsed.TotalMilliseconds);
             Raylib.EndDrawing();
             drawn++;
             if (last) break;
         }
         // Closed by the player: the screenshot shows the last frame that was on screen.
-        if (options.Frames == null && options.ScreenshotFile != null) SaveLastFrame(frame, world, options.ScreenshotFile);
-        return stats;
+        if (options.Frames == null && options.ScreenshotFile != null) saved = SaveLastFrame(frame, world, options.ScreenshotFile, error);
+        return (stats, saved);
     }
 
     /// <summary>About 540 x 960, smaller when the screen is not tall enough, keeping the portrait shape.</summary>
@@ -105,36 +107,52 @@ internal static class WindowRunner
         Raylib.SetWindowSize(height * DefaultWidth / DefaultHeight, height);
     }
 
-    private static void SaveLastFrame(FrameDrawer frame, World world, string file)
+    private static bool SaveLastFrame(FrameDrawer frame, World world, string file, TextWriter error)
     {
         Raylib.BeginDrawing();
         frame.Draw(world, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), SkyTop, SkyBottom);
-        SaveScreenshot(file);
+        var saved = SaveScreenshot(file, error);
         Raylib.EndDrawing();
+        return saved;
     }
 
     /// <summary>Reads the frame just drawn (before it is shown) and writes it as a PNG at the given path.</summary>
-    private static void SaveScreenshot(string file)
+    private static bool SaveScreenshot(string file, TextWriter error)
     {
         Rlgl.DrawRenderBatchActive();
         var image = Raylib.LoadImageFromScreen();
-        var folder = Path.GetDirectoryName(Path.GetFullPath(file));
-        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-        Raylib.ExportImage(image, Path.GetFullPath(file));
-        Raylib.UnloadImage(image);
+        try
+        {
+            var path = Path.GetFullPath(file);
+            var folder = Path.GetDirectoryName(path);
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            if (Raylib.ExportImage(image, path)) return true;
+            error.WriteLine($"error: the screenshot could not be written to \"{path}\".");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            error.WriteLine($"error: the screenshot could not be written to \"{file}\": {e.Message}");
+            return false;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     /// <summary>Everything drawn in one frame, from the sky to the interface.</summary>
     private sealed class FrameDrawer : IDisposable
     {
         private readonly SceneRenderer scene = new();
-        private readonly SpriteAtlas sprites = new();
+        private readonly SpriteAtlas sprites;
         private readonly TextDrawer text;
         private readonly WorldLabelDrawer labels;
         private readonly UiRenderer ui;
 
-        public FrameDrawer(TextWriter error)
+        public FrameDrawer(TextWriter error, bool noteUnknownSprites)
         {
+            sprites = new SpriteAtlas(noteUnknownSprites ? error : null);
             text = new TextDrawer(GameFont.PathFromBase(AppContext.BaseDirectory), error);
             labels = new WorldLabelDrawer(text, sprites);
             ui = new UiRenderer(sprites, text);

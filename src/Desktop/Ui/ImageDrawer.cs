@@ -16,16 +16,21 @@ internal sealed class ImageDrawer
     private const int RadialSteps = 48;
 
     private readonly SpriteAtlas sprites;
+    private readonly ClipStack clips;
 
-    public ImageDrawer(SpriteAtlas sprites) => this.sprites = sprites;
+    public ImageDrawer(SpriteAtlas sprites, ClipStack clips)
+    {
+        this.sprites = sprites;
+        this.clips = clips;
+    }
 
-    public void Draw(UiImage image, UiBox box, Color color, Letterbox letterbox)
+    public void Draw(UiImage image, UiBox box, Color color)
     {
         if (color.A == 0 || box.Width <= 0 || box.Height <= 0) return;
         var amount = image.Fill == FillMethod.None ? 1f : Math.Clamp(image.FillAmount, 0f, 1f);
         if (amount <= 0f) return;
         if (sprites.TryGet(image.Sprite, out var texture)) DrawSprite(texture, Square(box), image.Fill, amount, color);
-        else DrawShape(image.Shape, box, image.Fill, amount, color, letterbox);
+        else DrawShape(image.Shape, box, image.Fill, amount, color);
     }
 
     private static UiBox Square(UiBox box)
@@ -58,7 +63,7 @@ internal sealed class ImageDrawer
         }
     }
 
-    private static void DrawShape(ImageShape shape, UiBox box, FillMethod fill, float amount, Color color, Letterbox letterbox)
+    private void DrawShape(ImageShape shape, UiBox box, FillMethod fill, float amount, Color color)
     {
         if (amount < 1f && fill == FillMethod.Radial)
         {
@@ -76,12 +81,9 @@ internal sealed class ImageDrawer
         if (amount < 1f && shape == ImageShape.Circle)
         {
             // A cropped circle keeps its curve: clip it instead of squashing it.
-            var clip = Crop(box, fill, amount);
-            var min = letterbox.ToWindow(clip.Min);
-            var max = letterbox.ToWindow(clip.Max);
-            Raylib.BeginScissorMode((int)min.X, (int)min.Y, (int)MathF.Ceiling(max.X - min.X), (int)MathF.Ceiling(max.Y - min.Y));
+            clips.Push(Crop(box, fill, amount));
             FillShape(shape, box, color);
-            Raylib.EndScissorMode();
+            clips.Pop();
             return;
         }
         FillShape(shape, amount < 1f ? Crop(box, fill, amount) : box, color);

@@ -9,9 +9,13 @@ namespace CatchClash.Desktop.Ui;
 internal sealed class SpriteAtlas : IDisposable
 {
     private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private readonly HashSet<string> reported = new(StringComparer.Ordinal);
+    private readonly TextWriter? unknownIds;
 
-    public SpriteAtlas()
+    /// <param name="unknownIds">Where to note, once each, sprite ids that have no painting (development runs).</param>
+    public SpriteAtlas(TextWriter? unknownIds = null)
     {
+        this.unknownIds = unknownIds;
         var canvas = Raylib.LoadRenderTexture(SpritePainter.Size, SpritePainter.Size);
         foreach (var (id, paint) in SpritePainter.Paintings) textures[id] = Paint(canvas, paint);
         Raylib.UnloadRenderTexture(canvas);
@@ -20,7 +24,10 @@ internal sealed class SpriteAtlas : IDisposable
     public bool TryGet(string? id, out Texture2D texture)
     {
         texture = default;
-        return id != null && textures.TryGetValue(id, out texture);
+        if (id == null) return false;
+        if (textures.TryGetValue(id, out texture)) return true;
+        if (unknownIds != null && reported.Add(id)) unknownIds.WriteLine($"note: no sprite is painted for \"{id}\"; its image is drawn as a plain shape.");
+        return false;
     }
 
     private static Texture2D Paint(RenderTexture2D canvas, Action paint)

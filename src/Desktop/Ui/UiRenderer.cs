@@ -7,6 +7,7 @@ namespace CatchClash.Desktop.Ui;
 /// Draws the canvases in sorting order over the 3D view, in the letterboxed reference space. Each
 /// element draws its image, then its text, then its children; canvas-group alpha multiplies down the
 /// tree, and a button's look (pressed, not interactable) carries to everything drawn inside it.
+/// The children of scroll views and page strips are clipped to their viewport.
 /// </summary>
 internal sealed class UiRenderer
 {
@@ -17,19 +18,19 @@ internal sealed class UiRenderer
         Disabled,
     }
 
+    private readonly ClipStack clips = new();
     private readonly ImageDrawer images;
     private readonly TextDrawer text;
-    private Letterbox letterbox;
 
     public UiRenderer(SpriteAtlas sprites, TextDrawer text)
     {
-        images = new ImageDrawer(sprites);
+        images = new ImageDrawer(sprites, clips);
         this.text = text;
     }
 
     public void Draw(World world, Letterbox fit)
     {
-        letterbox = fit;
+        clips.Letterbox = fit;
         var camera = new Camera2D { Offset = fit.Offset, Target = System.Numerics.Vector2.Zero, Rotation = 0, Zoom = fit.Scale };
         Raylib.BeginMode2D(camera);
         Rlgl.DisableBackfaceCulling();
@@ -61,20 +62,27 @@ internal sealed class UiRenderer
             else if (button.Pressed && look == Look.Normal) look = Look.Pressed;
         }
         var rect = go.GetComponent<UiRect>();
+        var clipped = false;
         if (rect is { Enabled: true })
         {
             var box = rect.GetBox();
             var image = go.GetComponent<UiImage>();
-            if (image is { Enabled: true }) images.Draw(image, box, Tint(image.Color, alpha, look), letterbox);
+            if (image is { Enabled: true }) images.Draw(image, box, Tint(image.Color, alpha, look));
             var label = go.GetComponent<UiText>();
             if (label is { Enabled: true })
             {
                 text.DrawInBox(label.Text, new Rectangle(box.X, box.Y, box.Width, box.Height), label.FontSize, label.Align,
                     Tint(label.Color, alpha, look), label.Outline);
             }
+            if (go.GetComponent<ScrollView>() is { Enabled: true } || go.GetComponent<PageStrip>() is { Enabled: true })
+            {
+                clips.Push(box);
+                clipped = true;
+            }
         }
         var children = go.Transform.Children;
         for (var i = 0; i < children.Count; i++) DrawNode(children[i].GameObject, alpha, groupsInteractable, look);
+        if (clipped) clips.Pop();
     }
 
     /// <summary>Pressed buttons darken a little; buttons that cannot be clicked turn grey.</summary>

@@ -20,7 +20,7 @@ public class CatchFrameAllocationTests
         var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
         Assert.True(game.Game.ballMission > 8, "the built-in player kept collecting");
         // Frames themselves allocate nothing; what is left comes with events (a haptic pulse per ball, the
-        // shrink after a throw), a few bytes a frame on average.
-        Assert.True(perFrame < 8, $"{perFrame:F1} bytes a frame");
+        // shrink after a throw, the respawns and throws of the two rivals), a few bytes a frame on average.
+        Assert.True(perFrame < 16, $"{perFrame:F1} bytes a frame");
     }
 }

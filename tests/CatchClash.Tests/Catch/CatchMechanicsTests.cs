@@ -139,7 +139,7 @@ public class CatchMechanicsTests
             }
             var lines = File.ReadAllLines(path);
             Assert.Contains(lines, l => l.Contains("\"kind\":\"capture\"") && l.Contains("\"catcher\":\"player\""));
-            Assert.Contains(lines, l => l.Contains("\"kind\":\"rival_chosen\"") && l.Contains("\"rival\":\"none\""));
+            Assert.Contains(lines, l => l.Contains("\"kind\":\"rival_chosen\""));
             Assert.Contains(lines, l => l.Contains("\"kind\":\"catch_phase_ended\"") && l.Contains("\"next\":\"Fight\""));
         }
         finally

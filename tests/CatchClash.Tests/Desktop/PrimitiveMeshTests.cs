@@ -21,10 +21,13 @@ public class PrimitiveMeshTests
 
     [Theory]
     [MemberData(nameof(Bounds))]
-    public void Each_mesh_has_its_documented_size(PrimitiveMesh kind, Vector3 min, Vector3 max)
+    public void Each_mesh_has_its_documented_size_in_both_details(PrimitiveMesh kind, Vector3 min, Vector3 max)
     {
-        var mesh = PrimitiveMeshes.Build(kind);
+        foreach (var detail in Enum.GetValues<MeshDetail>()) AssertBounds(PrimitiveMeshes.Build(kind, detail), min, max);
+    }
 
+    private static void AssertBounds(MeshData mesh, Vector3 min, Vector3 max)
+    {
         var lo = new Vector3(float.MaxValue);
         var hi = new Vector3(float.MinValue);
         foreach (var p in mesh.Positions)
@@ -37,13 +40,22 @@ public class PrimitiveMeshTests
     }
 
     /// <summary>Triangles wound the wrong way are culled and vanish on screen.</summary>
-    public static TheoryData<PrimitiveMesh> Kinds => new(Enum.GetValues<PrimitiveMesh>());
+    public static TheoryData<PrimitiveMesh, bool> Kinds()
+    {
+        var data = new TheoryData<PrimitiveMesh, bool>();
+        foreach (var kind in Enum.GetValues<PrimitiveMesh>())
+        {
+            data.Add(kind, false);
+            data.Add(kind, true);
+        }
+        return data;
+    }
 
     [Theory]
     [MemberData(nameof(Kinds))]
-    public void Every_triangle_faces_the_way_its_normals_point(PrimitiveMesh kind)
+    public void Every_triangle_faces_the_way_its_normals_point(PrimitiveMesh kind, bool lowDetail)
     {
-        var mesh = PrimitiveMeshes.Build(kind);
+        var mesh = PrimitiveMeshes.Build(kind, lowDetail ? MeshDetail.Low : MeshDetail.Full);
         var indices = mesh.Indices;
 
         Assert.True(mesh.TriangleCount > 0);

@@ -25,13 +25,9 @@ public sealed class WindowSmokeTests : IDisposable
     [XvfbFact]
     public void The_window_plays_with_autoplay_and_saves_a_screenshot()
     {
-        var xvfb = FindOnPath("xvfb-run")!;
-        var executable = Path.Combine(AppContext.BaseDirectory, "CatchClash.Desktop.dll");
-        Assert.True(File.Exists(executable), $"The desktop build is missing at {executable}.");
         var screenshot = Path.Combine(folder, "shot.png");
 
-        var (code, output, error) = RunProcess(xvfb, "-a", "-s", "-screen 0 720x1280x24",
-            DotnetHost(), executable, "--autoplay", "--frames", "240", "--screenshot", screenshot, "--data-dir", Path.Combine(folder, "data"));
+        var (code, output, error) = RunWindow("--autoplay", "--frames", "240", "--screenshot", screenshot, "--data-dir", Path.Combine(folder, "data"));
 
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
         Assert.True(File.Exists(screenshot), $"no screenshot\n{output}\n{error}");
@@ -42,6 +38,26 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(picture.Count(p => p.R > 235 && p.G > 235 && p.B > 235) > 100, "no light interface text");
         Assert.True(picture.Count(p => p.R < 60 && p.G < 60 && p.B < 60) > 100, "no dark text outlines");
         Assert.Contains("Drew 240 frames", output, StringComparison.Ordinal);
+    }
+
+    [XvfbFact]
+    public void A_screenshot_that_cannot_be_written_fails_the_run()
+    {
+        Directory.CreateDirectory(folder);
+        var blocker = Path.Combine(folder, "a-file");
+        File.WriteAllText(blocker, "");
+
+        var (code, _, error) = RunWindow("--frames", "3", "--screenshot", Path.Combine(blocker, "shot.png"), "--data-dir", Path.Combine(folder, "data"));
+
+        Assert.Equal(1, code);
+        Assert.Contains("the screenshot could not be written", error, StringComparison.Ordinal);
+    }
+
+    private static (int Code, string Output, string Error) RunWindow(params string[] args)
+    {
+        var executable = Path.Combine(AppContext.BaseDirectory, "CatchClash.Desktop.dll");
+        Assert.True(File.Exists(executable), $"The desktop build is missing at {executable}.");
+        return RunProcess(FindOnPath("xvfb-run")!, ["-a", "-s", "-screen 0 720x1280x24", DotnetHost(), executable, .. args]);
     }
 
     private static string DotnetHost() =>

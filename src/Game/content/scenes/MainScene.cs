@@ -30,23 +30,16 @@ public static class MainScene
         vcam.FieldOfView = 50f;
     }
 
-    // A broad lawn with a darker rim, so the view is never empty around or before the level.
+    // A broad lawn below the level's own floor, so the view is never empty around the arena.
     private static void BuildGround(World world)
     {
         var ground = world.CreateObject("Ground");
-        ground.Transform.LocalPosition = new Vector3(0, -0.55f, 0);
+        ground.Transform.LocalPosition = new Vector3(0, -0.8f, 0);
         ground.Transform.LocalScale = new Vector3(60, 1, 80);
         var lawn = ground.AddComponent<MeshRenderer>();
         lawn.Mesh = PrimitiveMesh.Cube;
         lawn.Material = new Material(Rgba.FromHex(0x5FBF5A));
         lawn.CastShadow = false;
-        var floor = world.CreateObject("Floor");
-        floor.Transform.LocalPosition = new Vector3(0, -0.5f, 0);
-        floor.Transform.LocalScale = new Vector3(18, 1, 26);
-        var tiles = floor.AddComponent<MeshRenderer>();
-        tiles.Mesh = PrimitiveMesh.Cube;
-        tiles.Material = new Material(Rgba.FromHex(0x9BE08E));
-        tiles.CastShadow = false;
     }
 
     private static void BuildScreens(World world)

@@ -1,0 +1,47 @@
+using BenchmarkDotNet.Attributes;
+using CatchClash.Platform;
+using CatchClash.Runtime;
+
+namespace CatchClash.Bench;
+
+/// <summary>
+/// One frame of a running catch phase on "Diamond" with both rivals busy: they hunt with small stacks, so
+/// within the measured frames they roam, collect, walk into catch zones and throw. The monsters are made
+/// too tough to fall and the clock is wound back, so every measured frame is play.
+/// </summary>
+[MemoryDiagnoser]
+public class RivalFrameBench
+{
+    private GameApp app = null!;
+    private Level_Ins level = null!;
+    private Bot[] rivals = [];
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        app = GameApp.Create(new GameOptions { InMemory = true, Seed = 5, Autoplay = true });
+        app.World.Settings.SetInt("Level", 8);
+        app.World.Settings.SetInt("LevelIndex", 7);
+        for (var i = 0; i < 300 && !GameManager.Instance.CheckState(GameState.Play); i++)
+        {
+            app.Step(HeadlessHost.FrameTime);
+            if (PanelManager.Instance.IsShown(Panels.HUDPanel)) GameManager.Instance.SetState(GameState.Play);
+        }
+        app.Step(HeadlessHost.FrameTime);
+        level = Level_Ins.MyInstance!;
+        rivals = [level.bot_01!, level.bot_02!];
+        foreach (var rival in rivals) rival.bot_controller.random_stack_count = 3;
+        foreach (var monster in Time_Managere.MyInstance!.catch_of_count) monster.health_count = 1_000_000;
+        for (var i = 0; i < 900; i++) Frame();
+    }
+
+    [Benchmark]
+    public void Frame()
+    {
+        if (level.game_time < 20) level.game_time = 59;
+        app.Step(HeadlessHost.FrameTime);
+    }
+
+    [GlobalCleanup]
+    public void Cleanup() => app.Dispose();
+}
