@@ -42,6 +42,7 @@ public static class HomeStage
 
         var preview = stage.AddComponent<UIPlayer>();
         preview.meshRenderer = parts.Body;
+        AccessoryRig.CollectBodyParts(parts.Model.Transform, parts.Body, preview.bodyParts);
         preview.players.AddRange(colors);
         var model = parts.Model.Transform;
         var head = model.Find("Head");

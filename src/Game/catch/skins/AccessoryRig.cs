@@ -17,6 +17,7 @@ public static class AccessoryRig
         var accessory = character.AddComponent<Accessory>();
         accessory.meshRenderer = body;
         accessory.players.AddRange(playerColors);
+        CollectBodyParts(model, body, accessory.bodyParts);
         var head = model.Find("Head");
         if (head != null)
         {
@@ -39,6 +40,23 @@ public static class AccessoryRig
             }
         }
         return accessory;
+    }
+
+    /// <summary>Parts of the runner built in the body's colour.</summary>
+    private static readonly string[] BodyColouredParts = ["Cap", "Brim", "ArmL", "ArmR"];
+
+    /// <summary>
+    /// The parts painted in the body's colour when the model was built (arms, cap and brim): a new body
+    /// colour goes on them too, so the character never wears two colours at once.
+    /// </summary>
+    public static void CollectBodyParts(Transform model, MeshRenderer body, List<MeshRenderer> parts)
+    {
+        var found = new List<MeshRenderer>();
+        model.GameObject.GetComponentsInChildren(found, includeInactive: true);
+        foreach (var renderer in found)
+        {
+            if (renderer != body && Array.IndexOf(BodyColouredParts, renderer.GameObject.Name) >= 0) parts.Add(renderer);
+        }
     }
 
     /// <summary>The golden look of the carried balls in bonus levels.</summary>
