@@ -1,8 +1,9 @@
+using CatchClash.Content;
 using CatchClash.Runtime;
 
 namespace CatchClash;
 
-/// <summary>The scene's values of the game manager: reward tuning, the ball model and the side colours.</summary>
+/// <summary>The scene's values of the game manager: reward tuning, the ball model, the side colours and the rivals' flags.</summary>
 public static class GameTuning
 {
     /// <summary>The side colours, by colour index: at least four, since a level looks at positions 0 to 3.</summary>
@@ -22,6 +23,8 @@ public static class GameTuning
         game.freezeTime = 5f;
         game.addTimeSec = 15;
         game.poke_count = 0;
+        game.countrySprites.Clear();
+        game.countrySprites.AddRange(FlagCatalogue.Ids);
         game.skin_color_mat.Clear();
         for (var i = 0; i < SideColors.Length; i++)
         {
