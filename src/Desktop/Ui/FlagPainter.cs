@@ -14,10 +14,10 @@ internal static class FlagPainter
 {
     public const int Size = SpritePainter.Size;
 
-    private const float Margin = 4f;
-    private const float Width = Size - 2 * Margin;
-    private const float Height = Width * 2f / 3f;
-    private const float Top = (Size - Height) / 2f;
+    public const float Margin = 4f;
+    public const float Width = Size - 2 * Margin;
+    public const float Height = Width * 2f / 3f;
+    public const float Top = (Size - Height) / 2f;
     private const float CornerRadius = 20f;
     // About one screen pixel at name-tag size.
     private const float RimWidth = 9f;
