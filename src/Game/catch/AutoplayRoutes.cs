@@ -1,0 +1,312 @@
+using System.Numerics;
+
+namespace CatchClash;
+
+/// <summary>
+/// A coarse cost grid over the arena for the built-in player: obstacles and the floor's edge are walls, the
+/// catch zones it must not touch are nearly walls with a costly margin round them. One search from where the
+/// character stands gives the walking distance to every ball and monster, and the route to the one chosen.
+/// All buffers are made once per arena, so planning allocates nothing while a level runs.
+/// </summary>
+public sealed class AutoplayRoutes
+{
+    public const float CellSize = 0.5f;
+    /// <summary>Cost of a cell one must not enter.</summary>
+    public const float Wall = 1000f;
+    private const float Margin = 4f;
+    private static readonly float Diagonal = MathF.Sqrt(2);
+
+    private readonly GroundRect floor;
+    private readonly int columns, rows;
+    private readonly float[] baseCost, cost, distance;
+    private readonly int[] previous, route;
+    private readonly int[] heapCell;
+    private readonly float[] heapKey;
+    private int heapCount, routeLength;
+
+    public AutoplayRoutes(ArenaBounds arena, float walkerRadius)
+    {
+        Arena = arena;
+        floor = arena.floor;
+        columns = Math.Max(1, (int)MathF.Ceiling((floor.MaxX - floor.MinX) / CellSize));
+        rows = Math.Max(1, (int)MathF.Ceiling((floor.MaxZ - floor.MinZ) / CellSize));
+        var cells = columns * rows;
+        baseCost = new float[cells];
+        cost = new float[cells];
+        distance = new float[cells];
+        previous = new int[cells];
+        route = new int[cells];
+        heapCell = new int[cells * 8 + 8];
+        heapKey = new float[cells * 8 + 8];
+        MarkFixedWalls(arena, walkerRadius);
+    }
+
+    public ArenaBounds Arena { get; }
+
+    /// <summary>The character keeps this far inside the floor's edge (an open arena's edge is a fall).</summary>
+    private const float EdgeKeep = 0.55f;
+
+    private void MarkFixedWalls(ArenaBounds arena, float walkerRadius)
+    {
+        for (var c = 0; c < baseCost.Length; c++)
+        {
+            var p = Centre(c);
+            var inside = p.X > floor.MinX + EdgeKeep && p.X < floor.MaxX - EdgeKeep && p.Z > floor.MinZ + EdgeKeep && p.Z < floor.MaxZ - EdgeKeep;
+            baseCost[c] = inside ? 1 : Wall;
+        }
+        foreach (var o in arena.obstacles) Paint(baseCost, Grow(o, walkerRadius + 0.2f), Wall);
+    }
+
+    /// <summary>Starts a new plan: the fixed walls only.</summary>
+    public void Clear() => Array.Copy(baseCost, cost, cost.Length);
+
+    /// <summary>Width of the costly ring round a zone the character must keep clear of.</summary>
+    public const float Ring = 0.7f;
+
+    /// <summary>
+    /// A catch zone not to touch: a wall wherever the character would come closer than <paramref name="keepClear"/>
+    /// to it, and a costly ring round that (the monsters stroll, so a route should not graze them).
+    /// </summary>
+    public void AvoidZone(in ZoneFootprint zone, float keepClear)
+    {
+        var c = zone.Centre;
+        var r = zone.Extent + keepClear + Ring;
+        CellRange(c.X - r, floor.MinX, columns, out var x0);
+        CellRange(c.X + r, floor.MinX, columns, out var x1);
+        CellRange(c.Z - r, floor.MinZ, rows, out var z0);
+        CellRange(c.Z + r, floor.MinZ, rows, out var z1);
+        for (var z = z0; z <= z1; z++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                var cell = z * columns + x;
+                var d = zone.DistanceTo(Centre(cell));
+                var value = d < keepClear ? Wall : d < keepClear + Ring ? Margin : 0;
+                if (cost[cell] < value) cost[cell] = value;
+            }
+        }
+    }
+
+    private void Paint(float[] target, GroundRect r, float value)
+    {
+        CellRange(r.MinX, floor.MinX, columns, out var x0);
+        CellRange(r.MaxX, floor.MinX, columns, out var x1);
+        CellRange(r.MinZ, floor.MinZ, rows, out var z0);
+        CellRange(r.MaxZ, floor.MinZ, rows, out var z1);
+        for (var z = z0; z <= z1; z++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                var c = z * columns + x;
+                var p = Centre(c);
+                if (!r.Contains(p)) continue;
+                if (target[c] < value) target[c] = value;
+            }
+        }
+    }
+
+    private static void CellRange(float v, float min, int count, out int index) =>
+        index = Math.Clamp((int)MathF.Floor((v - min) / CellSize), 0, count - 1);
+
+    /// <summary>Walking costs from the character's cell to every cell of the arena.</summary>
+    public void SearchFrom(Vector3 here)
+    {
+        Array.Fill(distance, float.MaxValue);
+        Array.Fill(previous, -1);
+        heapCount = 0;
+        var start = CellOf(here);
+        if (cost[start] >= Wall) SoftenWallAround(start);
+        distance[start] = 0;
+        Push(start, 0);
+        while (heapCount > 0)
+        {
+            Pop(out var c, out var d);
+            if (d > distance[c]) continue;
+            var cx = c % columns;
+            var cz = c / columns;
+            for (var dz = -1; dz <= 1; dz++)
+            {
+                for (var dx = -1; dx <= 1; dx++)
+                {
+                    if (dx == 0 && dz == 0) continue;
+                    var nx = cx + dx;
+                    var nz = cz + dz;
+                    if (nx < 0 || nz < 0 || nx >= columns || nz >= rows) continue;
+                    var n = nz * columns + nx;
+                    var step = 1f;
+                    if (dx != 0 && dz != 0)
+                    {
+                        // No cutting a wall's corner.
+                        if (cost[cz * columns + nx] >= Wall || cost[nz * columns + cx] >= Wall) continue;
+                        step = Diagonal;
+                    }
+                    var nd = d + step * CellSize * cost[n];
+                    if (nd >= distance[n]) continue;
+                    distance[n] = nd;
+                    previous[n] = c;
+                    Push(n, nd);
+                }
+            }
+        }
+    }
+
+    /// <summary>
+    /// The character stands inside a walled-off zone (it walked in empty-handed, or the monster strolled over it):
+    /// that touch has happened, so the rest of the wall it stands in is only costly, and the way out is found.
+    /// </summary>
+    private void SoftenWallAround(int start)
+    {
+        var head = 0;
+        var tail = 0;
+        heapCell[tail++] = start;
+        cost[start] = Margin;
+        while (head < tail)
+        {
+            var c = heapCell[head++];
+            var cx = c % columns;
+            var cz = c / columns;
+            Visit(cx - 1, cz);
+            Visit(cx + 1, cz);
+            Visit(cx, cz - 1);
+            Visit(cx, cz + 1);
+        }
+
+        void Visit(int x, int z)
+        {
+            if (x < 0 || z < 0 || x >= columns || z >= rows) return;
+            var n = z * columns + x;
+            // The floor's edge and the obstacles stay walls.
+            if (cost[n] < Wall || baseCost[n] >= Wall) return;
+            cost[n] = Margin;
+            heapCell[tail++] = n;
+        }
+    }
+
+    /// <summary>Walking cost from the last search's start; a wall's cost or more means it cannot be reached cleanly.</summary>
+    public float CostTo(Vector3 p) => distance[CellOf(p)];
+
+    /// <summary>
+    /// The cheapest point to walk to from which the reach touches <paramref name="zone"/> (closer to it than
+    /// <paramref name="within"/>) without standing in anything walled off; false if there is none.
+    /// </summary>
+    public bool CheapestTouch(in ZoneFootprint zone, float within, out Vector3 point)
+    {
+        var c = zone.Centre;
+        var r = zone.Extent + within;
+        CellRange(c.X - r, floor.MinX, columns, out var x0);
+        CellRange(c.X + r, floor.MinX, columns, out var x1);
+        CellRange(c.Z - r, floor.MinZ, rows, out var z0);
+        CellRange(c.Z + r, floor.MinZ, rows, out var z1);
+        var best = -1;
+        var bestCost = Wall;
+        for (var z = z0; z <= z1; z++)
+        {
+            for (var x = x0; x <= x1; x++)
+            {
+                var cell = z * columns + x;
+                if (cost[cell] >= Wall || distance[cell] >= bestCost || zone.DistanceTo(Centre(cell)) >= within) continue;
+                bestCost = distance[cell];
+                best = cell;
+            }
+        }
+        point = best >= 0 ? Centre(best) : c;
+        return best >= 0;
+    }
+
+    /// <summary>The nearest point (by walking cost) on open ground, clear of every zone, for stepping out of one.</summary>
+    public Vector3 NearestClear(Vector3 here)
+    {
+        var best = CellOf(here);
+        var bestCost = float.MaxValue;
+        for (var c = 0; c < cost.Length; c++)
+        {
+            if (cost[c] > 1 || distance[c] >= bestCost) continue;
+            bestCost = distance[c];
+            best = c;
+        }
+        return Centre(best) with { Y = here.Y };
+    }
+
+    /// <summary>
+    /// Where to head for now on the way to <paramref name="goal"/>: the furthest point of the route that can be
+    /// walked to in a straight line without entering anything costlier than the ground under the character.
+    /// </summary>
+    public Vector3 Waypoint(Vector3 here, Vector3 goal)
+    {
+        var target = CellOf(goal);
+        if (distance[target] == float.MaxValue) return goal;
+        routeLength = 0;
+        for (var c = target; c >= 0 && routeLength < route.Length; c = previous[c]) route[routeLength++] = c;
+        // route runs from the goal back to the start.
+        var allowed = MathF.Max(1, cost[CellOf(here)]);
+        if (StraightClear(here, goal, allowed)) return goal;
+        for (var i = 0; i < routeLength - 1; i++)
+        {
+            var p = Centre(route[i]);
+            if (StraightClear(here, p, allowed)) return p with { Y = here.Y };
+        }
+        return routeLength >= 2 ? Centre(route[routeLength - 2]) with { Y = here.Y } : goal;
+    }
+
+    private bool StraightClear(Vector3 a, Vector3 b, float allowed)
+    {
+        var flat = new Vector2(b.X - a.X, b.Z - a.Z);
+        var steps = (int)MathF.Ceiling(flat.Length() / (CellSize * 0.4f));
+        for (var i = 1; i <= steps; i++)
+        {
+            var t = i / (float)steps;
+            if (cost[CellOf(new Vector3(a.X + flat.X * t, 0, a.Z + flat.Y * t))] > allowed) return false;
+        }
+        return true;
+    }
+
+    private int CellOf(Vector3 p)
+    {
+        CellRange(p.X, floor.MinX, columns, out var x);
+        CellRange(p.Z, floor.MinZ, rows, out var z);
+        return z * columns + x;
+    }
+
+    private Vector3 Centre(int c) => new(floor.MinX + (c % columns + 0.5f) * CellSize, 0, floor.MinZ + (c / columns + 0.5f) * CellSize);
+
+    public static GroundRect Grow(GroundRect r, float by) => new(r.MinX - by, r.MinZ - by, r.MaxX + by, r.MaxZ + by);
+
+    private void Push(int cell, float key)
+    {
+        var i = heapCount++;
+        heapCell[i] = cell;
+        heapKey[i] = key;
+        while (i > 0)
+        {
+            var parent = (i - 1) / 2;
+            if (heapKey[parent] <= heapKey[i]) break;
+            Swap(i, parent);
+            i = parent;
+        }
+    }
+
+    private void Pop(out int cell, out float key)
+    {
+        cell = heapCell[0];
+        key = heapKey[0];
+        heapCount--;
+        heapCell[0] = heapCell[heapCount];
+        heapKey[0] = heapKey[heapCount];
+        var i = 0;
+        while (true)
+        {
+            var l = 2 * i + 1;
+            if (l >= heapCount) break;
+            var smallest = l + 1 < heapCount && heapKey[l + 1] < heapKey[l] ? l + 1 : l;
+            if (heapKey[i] <= heapKey[smallest]) break;
+            Swap(i, smallest);
+            i = smallest;
+        }
+    }
+
+    private void Swap(int a, int b)
+    {
+        (heapCell[a], heapCell[b]) = (heapCell[b], heapCell[a]);
+        (heapKey[a], heapKey[b]) = (heapKey[b], heapKey[a]);
+    }
+}
