@@ -1,10 +1,12 @@
+using CatchClash.Content;
 using Raylib_cs;
 
 namespace CatchClash.Desktop.Ui;
 
 /// <summary>
 /// The textures of the interface's sprite ids, painted once at start. A sprite's own colours are
-/// multiplied by the image colour, so white shows it as painted. Unknown ids fall back to the image's shape.
+/// multiplied by the image colour, so white shows it as painted. The flags come from the flag catalogue.
+/// Unknown ids fall back to the image's shape.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
@@ -19,7 +21,11 @@ internal sealed class SpriteAtlas : IDisposable
         var canvas = Raylib.LoadRenderTexture(SpritePainter.Size, SpritePainter.Size);
         foreach (var (id, paint) in SpritePainter.Paintings) textures[id] = Paint(canvas, paint);
         Raylib.UnloadRenderTexture(canvas);
+        foreach (var flag in FlagCatalogue.All) textures[flag.Id] = Upload(FlagPainter.Paint(flag));
     }
+
+    /// <summary>Whether the atlas paints a texture for the id.</summary>
+    public static bool Paints(string id) => SpritePainter.Paintings.ContainsKey(id) || FlagCatalogue.Find(id) != null;
 
     public bool TryGet(string? id, out Texture2D texture)
     {
@@ -44,6 +50,21 @@ internal sealed class SpriteAtlas : IDisposable
         Raylib.ImageFlipVertical(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
+        return Smooth(texture);
+    }
+
+    private static Texture2D Upload(Color[] pixels)
+    {
+        var image = Raylib.GenImageColor(FlagPainter.Size, FlagPainter.Size, new Color(0, 0, 0, 0));
+        var texture = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        Raylib.UpdateTexture(texture, pixels);
+        return Smooth(texture);
+    }
+
+    /// <summary>Mipmaps and trilinear filtering, so a sprite shrunk to a small icon stays smooth.</summary>
+    private static Texture2D Smooth(Texture2D texture)
+    {
         Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         return texture;

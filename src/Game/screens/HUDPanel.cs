@@ -1,3 +1,4 @@
+using System.Globalization;
 using CatchClash.Platform;
 using CatchClash.Runtime;
 
@@ -60,9 +61,9 @@ public sealed class HUDPanel : Component
         SessionTimer.Instance?.ResetLevelTimer();
         LevelStart?.Invoke();
         SyncKey();
-        var levels = GameManager.Instance.levelManager;
-        GameServices.Of(World).Analytics.LevelStarted(levels.GetSession().ToString(System.Globalization.CultureInfo.InvariantCulture));
-        if (addSecondLabel != null) addSecondLabel.Text = "+" + game.addTimeSec.ToString(System.Globalization.CultureInfo.InvariantCulture) + "s";
+        var levels = game.levelManager;
+        GameServices.Of(World).Analytics.LevelStarted(levels.GetSession().ToString(CultureInfo.InvariantCulture));
+        if (addSecondLabel != null) addSecondLabel.Text = "+" + game.addTimeSec.ToString(CultureInfo.InvariantCulture) + "s";
         var bonusLevel = game.bonus_level;
         if (keysContainer != null && DVR.CHEST && levels.GetSession() != 1 && !bonusLevel) keysContainer.SetActive(true);
         if (bonus != null && bonusLevel) bonus.SetActive(true);
@@ -73,7 +74,9 @@ public sealed class HUDPanel : Component
     {
         if (!shown) return;
         shown = false;
-        var events = GameManager.Instance.eventManager;
+        var game = GameManager.InstanceOrNull;
+        if (game == null) return;
+        var events = game.eventManager;
         events.addSecond -= addSecondCallback;
         events.freeze -= freezeCallback;
         events.syncKey -= syncKey;

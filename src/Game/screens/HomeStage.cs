@@ -35,13 +35,14 @@ public static class HomeStage
         turntable.Transform.LocalPosition = new Vector3(0, 0.32f, 0);
         turntable.Transform.LocalEulerAngles = new Vector3(0, 200, 0);
         turntable.AddComponent<Rotation>().speed = 24;
-        var colors = PlayerColors();
+        var colors = AccessoryRig.PlayerColors();
         var parts = CharacterModel.Build(world, turntable.Transform, colors[0].Color);
         parts.Model.Transform.LocalScale = new Vector3(1.35f);
         parts.Model.Transform.LocalPosition *= 1.35f;
 
         var preview = stage.AddComponent<UIPlayer>();
         preview.meshRenderer = parts.Body;
+        AccessoryRig.CollectBodyParts(parts.Model.Transform, parts.Body, preview.bodyParts);
         preview.players.AddRange(colors);
         var model = parts.Model.Transform;
         var head = model.Find("Head");
@@ -71,14 +72,6 @@ public static class HomeStage
 
         stage.SetActive(false);
         return stage;
-    }
-
-    /// <summary>One body material per player skin, in catalogue order.</summary>
-    public static List<Material> PlayerColors()
-    {
-        var list = new List<Material>(ColourPalette.Colours.Count);
-        foreach (var (_, colour) in ColourPalette.Colours) list.Add(new Material(colour));
-        return list;
     }
 
     private static MeshRenderer Part(World world, Transform parent, string name, PrimitiveMesh mesh, Rgba color, Vector3 position, Vector3 scale)

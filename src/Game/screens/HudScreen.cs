@@ -22,6 +22,10 @@ public sealed class HudParts
     public required UiImage GoldenFill;
     public required GameObject Danger01;
     public required GameObject Danger02;
+    /// <summary>"hudaa": the timer's hurry look.</summary>
+    public required Animator TimerAnimator;
+    /// <summary>"pull": the slots shake.</summary>
+    public required Animator SlotsAnimator;
 }
 
 /// <summary>
@@ -54,7 +58,12 @@ public static class HudScreen
         fill.Fill = FillMethod.Horizontal;
         var timerText = UiKit.FillText(timeLine.Transform, "Time", "00:30", 64);
         ClockIcon(timeLine.Transform);
-        timeLine.AddComponent<UiMotion>();
+        var timerAnimator = timeLine.AddComponent<Animator>();
+        timerAnimator.Controller = TimerHurry.Controller();
+        var hurry = timeLine.AddComponent<TimerHurry>();
+        hurry.animator = timerAnimator;
+        hurry.fill = fill;
+        hurry.calmColor = Timer;
 
         var golden = UiKit.Image(root, "GoldenBar", Anchor.Top, new Vector2(0, 196), new Vector2(380, 34), Palette.Pill).GameObject;
         var goldenFill = UiKit.Image(golden.Transform, "Fill", Anchor.Left, new Vector2(6, 0), new Vector2(368, 22), Gold);
@@ -63,6 +72,9 @@ public static class HudScreen
 
         // Captured-monster slots under the timer.
         var slots = UiKit.Rect(root, "MonsterSlots", Anchor.Top, new Vector2(0, 250), new Vector2(3 * 150 + 2 * 24, 150)).GameObject;
+        var slotsAnimator = slots.AddComponent<Animator>();
+        slotsAnimator.Controller = SlotsShake.Controller();
+        slots.AddComponent<SlotsShake>().animator = slotsAnimator;
         var slotImages = new List<UiImage>(MonsterSlotCount);
         for (var i = 0; i < MonsterSlotCount; i++)
         {
@@ -75,8 +87,7 @@ public static class HudScreen
         }
         var full = UiKit.Image(root, "SlotsFull", Anchor.Top, new Vector2(0, 412), new Vector2(300, 70), Palette.Red).GameObject;
         UiKit.FillText(full.Transform, "Label", "FULL!", 44);
-        full.AddComponent<UiMotion>();
-        full.SetActive(false);
+                full.SetActive(false);
 
         // Keys toward the next chest, left of the monster slots.
         var keysContainer = UiKit.Image(root, "Keys", Anchor.TopLeft, new Vector2(30, 280), new Vector2(250, 90), Palette.Pill).GameObject;
@@ -95,8 +106,7 @@ public static class HudScreen
         bonus.SetActive(false);
 
         var timeOut = UiKit.Text(root, "TimeOut", Anchor.Center, new Vector2(0, -200), new Vector2(900, 200), "TIME OUT!", 120, Palette.Accent).GameObject;
-        timeOut.AddComponent<UiMotion>();
-        timeOut.SetActive(false);
+                timeOut.SetActive(false);
 
         // Offers at thumb height on the sides, clear of the joystick area in the middle.
         var addSecond = OfferButton(root, "AddSecond", Anchor.Right, new Vector2(-36, 80), Palette.Play, Palette.PlayShadow, "+10s");
@@ -125,8 +135,16 @@ public static class HudScreen
             Panel = panel, TimeLine = timeLine, TimerText = timerText, TimerFill = fill, MonsterSlots = slots,
             SlotImages = slotImages, SlotsFull = full, TimeOut = timeOut, AddTimeOffer = addSecond.GameObject,
             FreezeOffer = freeze.GameObject, GoldenBar = golden, GoldenFill = goldenFill, Danger01 = danger01, Danger02 = danger02,
+            TimerAnimator = timerAnimator, SlotsAnimator = slotsAnimator,
         };
         panel.parts = hud;
+        // The catch stage is built before the screens; hand it the objects it drives.
+        var director = canvas.GameObject.World.FindObjectOfType<Time_Managere>();
+        if (director != null)
+        {
+            hud.WireInto(director);
+            if (director.player != null) hud.WireInto(director.player);
+        }
         return hud;
     }
 
@@ -198,6 +216,8 @@ public static class HudWiring
         director.bonus_time_ui = hud.GoldenFill;
         director.danger01 = hud.Danger01;
         director.danger02 = hud.Danger02;
+        director.hudaa = hud.TimerAnimator;
+        director.shake = hud.SlotsAnimator;
     }
 
     public static void WireInto(this HudParts hud, Player player)

@@ -12,6 +12,8 @@ public sealed class UIPlayer : Component
     public List<Material> players = new();
     public List<MultipleMeshSkin> shoes = new();
     public MeshRenderer? meshRenderer;
+    /// <summary>Other parts of the model in the body's colour (arms, cap), dressed with it.</summary>
+    public List<MeshRenderer> bodyParts = new();
 
     private readonly SkinEvent changeMesh;
     private bool subscribed;
@@ -48,7 +50,9 @@ public sealed class UIPlayer : Component
                 if (index >= 0 && index < hats.Count) hats[index].SetActive(true);
                 break;
             case SkinType.Player:
-                if (meshRenderer != null && index >= 0 && index < players.Count) meshRenderer.Material = players[index];
+                if (index < 0 || index >= players.Count) break;
+                if (meshRenderer != null) meshRenderer.Material = players[index];
+                foreach (var part in bodyParts) part.Material = players[index];
                 break;
             case SkinType.AccessoryShoe:
                 if (index >= 0 && index < shoes.Count) shoes[index].SetShown(true);

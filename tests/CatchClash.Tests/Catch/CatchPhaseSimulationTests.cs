@@ -10,11 +10,14 @@ public class CatchPhaseSimulationTests
     {
         using var game = CatchGame.Start(0);
         var time = game.Level.game_time;
+        var director = game.Director;
+        var level = game.Level;
         game.PlayCatchPhase(maxSeconds: 40);
-        Assert.Single(game.Player.myMonObject);
-        Assert.Equal(time, game.Level.game_time);
-        Assert.False(game.Director.fight_time);
-        Assert.Equal("Main", game.World.ActiveScene);
+        // The tutorial hands its one capture straight to the fight.
+        Assert.Equal("Fight", game.World.ActiveScene);
+        Assert.Single(game.Game.playerFightMonster);
+        Assert.Equal(time, level.game_time);
+        Assert.False(director.fight_time);
     }
 
     [Theory]
@@ -30,7 +33,10 @@ public class CatchPhaseSimulationTests
     public void A_level_is_played_to_the_fight_with_the_players_captures_handed_over(int levelIndex)
     {
         using var game = CatchGame.Start(levelIndex);
-        var monsters = game.Level.catch_list.Count;
+        // Monsters hidden at the start (the second tutorial shows them later) count too.
+        var all = new List<Catch_Parent>();
+        game.Level.GameObject.GetComponentsInChildren(all, includeInactive: true);
+        var monsters = all.Count;
         game.PlayCatchPhase();
         var director = game.Director;
         var player = game.Player;

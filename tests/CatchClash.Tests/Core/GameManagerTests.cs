@@ -101,12 +101,19 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void The_fight_stand_in_returns_to_main()
+    public void The_fight_stand_in_wins_the_level_and_returns_to_main_on_the_next_level()
     {
         using var game = TestGame.Start();
+        var level = game.Game.levelManager.GetLevel();
+        game.Game.playerFightMonster.Add(new MonObject());
         game.World.LoadScene("Fight");
         game.Host.Step();
         Assert.Equal("Fight", game.World.ActiveScene);
         Assert.True(game.Host.RunUntil(() => game.World.ActiveScene == "Main", 3f));
+        Assert.Equal(level + 1, game.Game.levelManager.GetLevel());
+        Assert.Empty(game.Game.playerFightMonster);
+        game.Host.Step(2);
+        Assert.Equal(GameState.Start, game.Game.gameState);
+        Assert.True(game.Shown(Panels.HomePanel));
     }
 }

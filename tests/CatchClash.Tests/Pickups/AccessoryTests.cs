@@ -14,7 +14,7 @@ public class AccessoryTests
         character.Tag = "Player";
         character.Transform.Position = at;
         var parts = CharacterModel.Build(world, character.Transform, Rgba.White);
-        var accessory = AccessoryRig.Attach(character, parts.Model.Transform, parts.Body, HomeStage.PlayerColors(),
+        var accessory = AccessoryRig.Attach(character, parts.Model.Transform, parts.Body, AccessoryRig.PlayerColors(),
             AccessoryLooks.HatStyles, AccessoryLooks.ShoeStyles);
         character.AddComponent<SphereCollider>();
         character.AddComponent<Rigidbody>();

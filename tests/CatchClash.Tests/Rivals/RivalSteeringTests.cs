@@ -139,5 +139,7 @@ public class RivalSteeringTests
         Assert.Equal(gm.botName01, shown[Color_Dude.Bot_01]);
         Assert.Equal(gm.botName02, shown[Color_Dude.Bot_02]);
         Assert.All(shown.Values, n => Assert.Contains(n, gm.random_name));
+        Assert.NotEmpty(gm.countrySprites);
+        Assert.All(tags, t => Assert.Contains(t.countryImage!.Icon, gm.countrySprites));
     }
 }

@@ -41,10 +41,13 @@ public sealed class Toturail : Component
     {
         var director = Time_Managere.MyInstance;
         if (director == null) return;
+        var hud = director.hud_panel;
         if (!once_tip)
         {
             once_tip = true;
             director.Time_Line_UI?.SetActive(false);
+            // No timer here: the hints say what to do instead.
+            hud?.collect_tip?.SetActive(true);
         }
         var player = director.player;
         if (player == null) return;
@@ -52,10 +55,13 @@ public sealed class Toturail : Component
         {
             once_01 = true;
             OpenPen();
+            hud?.collect_tip?.SetActive(false);
+            hud?.monster_tip?.SetActive(true);
         }
         if (!once_02 && player.myMonObject.Count > 0)
         {
             once_02 = true;
+            hud?.monster_tip?.SetActive(false);
             HandOverToFight(director, player);
         }
     }
@@ -64,7 +70,13 @@ public sealed class Toturail : Component
     {
         if (catch_monster_object == null) return;
         var puff = Contact.Spawn(World, fart, catch_monster_object.Transform.Position + new Vector3(0, PuffHeight, 0));
-        if (gate != null) World.Destroy(gate);
+        if (gate != null)
+        {
+            // The gate's footprint leaves the arena's solid ground too, so the way to the monster is open.
+            var at = gate.Transform.Position;
+            ArenaBounds.Of(World)?.obstacles.RemoveAll(r => r.Contains(at));
+            World.Destroy(gate);
+        }
         catch_monster_object.SetActive(true);
         puff?.SetActive(true);
     }

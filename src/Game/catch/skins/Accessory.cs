@@ -17,6 +17,8 @@ public sealed class Accessory : Component
     public bool setMesh;
     public bool once_02;
     public MeshRenderer? meshRenderer;
+    /// <summary>Other parts of the model in the body's colour (arms, cap), dressed with it.</summary>
+    public List<MeshRenderer> bodyParts = new();
     public MeshRenderer? pokeHex, pokeReal, pokeBag, pokeHex02, pokeReal02, pokeBag02;
     public Material? goldenMat;
     public UiImage? bagImage;
@@ -166,6 +168,7 @@ public sealed class Accessory : Component
         if (index < 0 || index >= players.Count) return;
         var material = players[index];
         if (meshRenderer != null) meshRenderer.Material = material;
+        foreach (var part in bodyParts) part.Material = material;
         if (ballMesh) return;
         if (bagImage != null)
         {

@@ -5,7 +5,7 @@ namespace CatchClash.Content;
 
 /// <summary>
 /// The catch phase's standing objects of "Main": the director with the monster tables, the player
-/// character, the joystick, the follow camera and the catch HUD. The level template comes from the level manager.
+/// character, the joystick and the follow camera. The level template comes from the level manager.
 /// </summary>
 public static class CatchStage
 {
@@ -17,6 +17,10 @@ public static class CatchStage
         director.goldenMonsters = MonsterTables.GoldenMonsters();
         director.bonus_ins = Pickups.GoldenBall;
         director.magnet_ins = Pickups.MagnetPickup;
+        director.keyIns = PickupTemplates.Key();
+        director.bonusEgg = PickupTemplates.BonusEgg();
+        // Under the whole arena; it only matters when the open arena lets the player walk off an edge.
+        PickupTemplates.FallZone(world, null, new Vector3(0, -6, 0), new Vector2(200, 200));
         director.devShortcuts = devShortcuts;
 
         var joystickObject = world.CreateObject("Joystick");
@@ -39,7 +43,7 @@ public static class CatchStage
         director.fixCamera = camera;
         director.cameraMain = cameraObject.Transform;
 
-        CatchHud.Build(world, director, player);
+        // The HUD screen (built with the other screens) wires its timer, slots and signs in.
         return director;
     }
 
@@ -94,6 +98,7 @@ public static class CatchStage
         ModelKit.Part(world, sphere.Transform, "Ring", PrimitiveMesh.Torus, new Rgba(230, 60, 70, 120), new Vector3(0, 0.05f, 0), new Vector3(6.4f, 0.05f, 6.4f), shadow: false);
         sphere.SetActive(false);
 
+        AccessoryRig.DressPlayer(root, parts);
         var player = root.AddComponent<Player>();
         player.parts = parts;
         player.walker = walker;

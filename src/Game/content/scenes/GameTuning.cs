@@ -3,7 +3,7 @@ using CatchClash.Runtime;
 
 namespace CatchClash;
 
-/// <summary>The scene's values of the game manager: reward tuning, the ball model and the side colours.</summary>
+/// <summary>The scene's values of the game manager: reward tuning, the ball model, the side colours and the rivals' flags.</summary>
 public static class GameTuning
 {
     public static void Apply(GameManager game)
@@ -12,6 +12,8 @@ public static class GameTuning
         game.freezeTime = 5f;
         game.addTimeSec = 15;
         game.poke_count = 0;
+        game.countrySprites.Clear();
+        game.countrySprites.AddRange(FlagCatalogue.Ids);
         // One side colour per player skin colour, by colour index: the skin a player wears paints its body and
         // balls, and the rivals take two of the others.
         game.skin_color_mat.Clear();
