@@ -15,8 +15,8 @@ public sealed partial class CatchAutoplay
 {
     /// <summary>Where the finger rests on the screen (reference pixels), clear of the buttons.</summary>
     private static readonly Vector2 Origin = new(540, 1380);
-    /// <summary>Past the joystick's radius, so the character runs at full speed.</summary>
-    private const float Reach = 150f;
+    /// <summary>How far the finger drags from its resting point (most of the way to full speed).</summary>
+    private const float Reach = 120f;
 
     private bool fingerDown;
     private int tapFrames;
@@ -149,7 +149,8 @@ public sealed partial class CatchAutoplay
         forward = forward.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(forward);
         var right = Vector3.Cross(forward, Vector3.UnitY);
         var screen = new Vector2(Vector3.Dot(worldDir, right), -Vector3.Dot(worldDir, forward));
-        if (!fingerDown)
+        // A finger lifted from outside (the window lost focus) is put down again first, so the joystick restarts at the resting point.
+        if (!fingerDown || !input.PointerHeld)
         {
             input.SetPointer(true, Origin);
             fingerDown = true;

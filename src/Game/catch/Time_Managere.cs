@@ -105,7 +105,7 @@ public sealed partial class Time_Managere : Component
             MoveToFront(fightMonsters, order);
             MoveToFront(goldenMonsters, order);
         }
-        if (DVR.CAMERA_ZOOM && fixCamera != null) fixCamera.FollowOffset = new Vector3(0, 22, -17);
+        if (DVR.CAMERA_ZOOM && fixCamera?.Follow?.GameObject.GetComponent<ArenaCamera>() is { } framing) framing.zoom = 1.3f;
     }
 
     /// <summary>Remote configuration picks the kind a new player meets first; an index past the list is ignored.</summary>

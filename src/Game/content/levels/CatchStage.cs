@@ -9,9 +9,6 @@ namespace CatchClash.Content;
 /// </summary>
 public static class CatchStage
 {
-    /// <summary>Close enough for a 540 x 960 window to read the counters, far enough to see the next monsters.</summary>
-    public static readonly Vector3 CameraOffset = new(0, 13, -9.5f);
-
     public static Time_Managere Build(World world, bool devShortcuts = false)
     {
         var directorObject = world.CreateObject("CatchDirector");
@@ -38,10 +35,10 @@ public static class CatchStage
         var cameraObject = world.CreateObject("LevelCamera");
         var camera = cameraObject.AddComponent<VirtualCamera>();
         camera.Priority = 20;
-        camera.Follow = player.Transform;
-        camera.LookAt = player.Transform;
-        camera.FollowOffset = CameraOffset;
-        camera.FieldOfView = 50;
+        var framing = FrameArena(world, camera, player.Transform);
+        camera.Follow = framing;
+        camera.LookAt = framing;
+        camera.FieldOfView = 40;
         camera.Damping = 5;
         director.fixCamera = camera;
         director.cameraMain = cameraObject.Transform;
@@ -124,5 +121,15 @@ public static class CatchStage
         player.fullAnim = full;
         model.player = player;
         return player;
+    }
+
+    /// <summary>The point the level camera follows and looks at: it keeps the arena's width in view.</summary>
+    private static Transform FrameArena(World world, VirtualCamera camera, Transform player)
+    {
+        var focus = world.CreateObject("CameraFocus");
+        var framing = focus.AddComponent<ArenaCamera>();
+        framing.camera = camera;
+        framing.player = player;
+        return focus.Transform;
     }
 }
