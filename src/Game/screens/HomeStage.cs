@@ -25,9 +25,9 @@ public static class HomeStage
         var stage = world.CreateObject("HomeStage");
         stage.Transform.Position = Spot;
 
-        Part(world, stage.Transform, "Podium", PrimitiveMesh.Cylinder, Podium, new Vector3(0, 0.15f, 0), new Vector3(2.6f, 0.3f, 2.6f));
-        Part(world, stage.Transform, "Rim", PrimitiveMesh.Torus, PodiumRim, new Vector3(0, 0.3f, 0), new Vector3(2.6f, 0.4f, 2.6f));
-        var glow = Part(world, stage.Transform, "Glow", PrimitiveMesh.Cylinder, Glow.WithAlpha(0.6f), new Vector3(0, 0.31f, 0), new Vector3(1.9f, 0.02f, 1.9f));
+        ModelKit.Part(world, stage.Transform, "Podium", PrimitiveMesh.Cylinder, Podium, new Vector3(0, 0.15f, 0), new Vector3(2.6f, 0.3f, 2.6f));
+        ModelKit.Part(world, stage.Transform, "Rim", PrimitiveMesh.Torus, PodiumRim, new Vector3(0, 0.3f, 0), new Vector3(2.6f, 0.4f, 2.6f));
+        var glow = ModelKit.Part(world, stage.Transform, "Glow", PrimitiveMesh.Cylinder, Glow.WithAlpha(0.6f), new Vector3(0, 0.31f, 0), new Vector3(1.9f, 0.02f, 1.9f));
         glow.Material.Emissive = true;
         glow.CastShadow = false;
 
@@ -72,16 +72,5 @@ public static class HomeStage
 
         stage.SetActive(false);
         return stage;
-    }
-
-    private static MeshRenderer Part(World world, Transform parent, string name, PrimitiveMesh mesh, Rgba color, Vector3 position, Vector3 scale)
-    {
-        var part = world.CreateObject(name, parent);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Materials.Add(new Material(color));
-        return renderer;
     }
 }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CatchClash.Content;
 using CatchClash.Runtime;
 
 namespace CatchClash;
@@ -26,7 +27,7 @@ public static class AccessoryPickup
     public static Template Hat(int index, Template? particle) => new DelegateTemplate("HatPickup" + index, world =>
     {
         var root = Pad(world, "HatPickup" + index, AccessoryLooks.HatColor(index));
-        var holder = AccessoryLooks.Node(world, root.Transform, "Spin", new Vector3(0, 1.1f, 0));
+        var holder = ModelKit.Node(world, root.Transform, "Spin", new Vector3(0, 1.1f, 0));
         holder.Transform.LocalScale = new Vector3(1.3f);
         holder.AddComponent<Rotation>().speed = 90;
         AccessoryLooks.BuildHat(world, holder.Transform, index).Transform.LocalPosition = Vector3.Zero;
@@ -40,11 +41,11 @@ public static class AccessoryPickup
     public static Template Shoes(int index, Template? particle) => new DelegateTemplate("FootPickup" + index, world =>
     {
         var root = Pad(world, "FootPickup" + index, AccessoryLooks.ShoeColor(index));
-        var holder = AccessoryLooks.Node(world, root.Transform, "Spin", new Vector3(0, 0.8f, 0));
+        var holder = ModelKit.Node(world, root.Transform, "Spin", new Vector3(0, 0.8f, 0));
         holder.Transform.LocalScale = new Vector3(1.8f);
         holder.AddComponent<Rotation>().speed = 90;
-        var left = AccessoryLooks.Node(world, holder.Transform, "FootL", new Vector3(-0.22f, 0, 0)).Transform;
-        var right = AccessoryLooks.Node(world, holder.Transform, "FootR", new Vector3(0.22f, 0, 0)).Transform;
+        var left = ModelKit.Node(world, holder.Transform, "FootL", new Vector3(-0.22f, 0, 0)).Transform;
+        var right = ModelKit.Node(world, holder.Transform, "FootR", new Vector3(0.22f, 0, 0)).Transform;
         AccessoryLooks.BuildShoes(world, holder.Transform, left, right, index);
         var pickup = root.AddComponent<FootIns>();
         pickup.footIndex = index;
@@ -55,7 +56,7 @@ public static class AccessoryPickup
     private static GameObject Pad(World world, string name, Rgba glow)
     {
         var root = world.CreateObject(name);
-        var pad = AccessoryLooks.Part(world, root.Transform, "Pad", PrimitiveMesh.Cylinder, glow.WithAlpha(0.55f), new Vector3(0, 0.03f, 0), new Vector3(1.6f, 0.04f, 1.6f));
+        var pad = ModelKit.Part(world, root.Transform, "Pad", PrimitiveMesh.Cylinder, glow.WithAlpha(0.55f), new Vector3(0, 0.03f, 0), new Vector3(1.6f, 0.04f, 1.6f));
         pad.Material.Emissive = true;
         pad.CastShadow = false;
         var trigger = root.AddComponent<SphereCollider>();
