@@ -228,6 +228,8 @@ public sealed partial class World
 
     internal void OnReparented(GameObject go, bool wasActive)
     {
+        // A collider moved under another body now belongs to that body.
+        Physics.MarkAttachmentsDirty();
         if (go.Transform.Parent == null)
         {
             if (!roots.Contains(go)) roots.Add(go);
