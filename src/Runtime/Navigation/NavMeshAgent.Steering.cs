@@ -116,8 +116,8 @@ public sealed partial class NavMeshAgent
         if (HasPath) WatchProgress(dt);
     }
 
-    /// <summary>Keeps only the part of the velocity along a wall, so the agent slides instead of pressing.</summary>
-    private void Slide(Vector2 normal)
+    /// <summary>Keeps only the part of the velocity along a wall (or another agent), so the agent slides instead of pressing.</summary>
+    internal void Slide(Vector2 normal)
     {
         var into = Vector2.Dot(velocity, normal);
         if (into < 0) velocity -= normal * into;
@@ -158,6 +158,8 @@ public sealed partial class NavMeshAgent
 
     private void Arrive()
     {
+        // Braking has already brought a free agent to rest; one held up short of its goal stops here too.
+        velocity = Vector2.Zero;
         HasPath = false;
         corners.Clear();
         cornerIndex = 0;

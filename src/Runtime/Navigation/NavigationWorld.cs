@@ -112,6 +112,8 @@ public sealed partial class NavigationWorld
                 var push = (min - dist) / 2;
                 a.Ground -= n * push;
                 b.Ground += n * push;
+                a.Slide(-n);
+                b.Slide(n);
             }
         }
     }

@@ -75,6 +75,8 @@ public sealed partial class PhysicsWorld
         attachmentsDirty = true;
     }
 
+    internal void MarkAttachmentsDirty() => attachmentsDirty = true;
+
     internal void Step(float deltaTime)
     {
         if (attachmentsDirty) Reattach();

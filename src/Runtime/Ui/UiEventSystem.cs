@@ -28,6 +28,22 @@ public sealed class UiEventSystem
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
 
+    /// <summary>Keeps drawing order right when a sorting order changes after the canvas was shown (stable, no allocation).</summary>
+    private void SortCanvases()
+    {
+        for (var i = 1; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
+            var j = i - 1;
+            while (j >= 0 && canvases[j].SortingOrder > c.SortingOrder)
+            {
+                canvases[j + 1] = canvases[j];
+                j--;
+            }
+            canvases[j + 1] = c;
+        }
+    }
+
     /// <summary>The topmost element that took the pointer when it went down (null over the 3D view).</summary>
     public GameObject? PressTarget { get; private set; }
 
@@ -50,6 +66,7 @@ public sealed class UiEventSystem
 
     internal void ProcessPointer()
     {
+        SortCanvases();
         var input = world.Input;
         if (input.PointerPressed)
         {

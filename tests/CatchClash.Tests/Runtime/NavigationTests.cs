@@ -131,6 +131,24 @@ public class NavigationTests
     }
 
     [Fact]
+    public void Agents_sent_to_the_same_point_settle_around_it_instead_of_pushing_forever()
+    {
+        var fx = Arena();
+        var agents = new[] { Agent(fx, "a", new Vector3(-8, 0, 10)), Agent(fx, "b", new Vector3(8, 0, 10)), Agent(fx, "c", new Vector3(0, 0, 14)) };
+        fx.Host.Step();
+        foreach (var agent in agents) agent.SetDestination(new Vector3(0, 0, 5));
+        Assert.True(fx.Host.RunUntil(() => agents.All(a => !a.HasPath), 15));
+        var settled = agents.Select(a => a.Transform.Position).ToArray();
+        fx.Host.StepSeconds(1);
+        for (var i = 0; i < agents.Length; i++)
+        {
+            var moved = Vector3.Distance(settled[i], agents[i].Transform.Position);
+            Assert.True(moved < 0.05f, $"{agents[i].GameObject.Name} still shuffling: moved {moved}");
+            Assert.True(Vector3.Distance(agents[i].Transform.Position, new Vector3(0, 0, 5)) < 2f);
+        }
+    }
+
+    [Fact]
     public void Stopping_distance_speed_and_stop_resume_are_honoured()
     {
         var fx = new RuntimeFixture();
