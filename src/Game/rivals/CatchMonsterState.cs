@@ -3,6 +3,8 @@ namespace CatchClash;
 /// <summary>
 /// Hunting: the rival reserves one free monster (taking it off the director's free list so the other
 /// rival cannot pick it too) and runs to the monster's stand point, where it commits and throws.
+/// It goes for the nearest monster its stack can capture; when none is, for the nearest one, which its
+/// throw will at least weaken.
 /// </summary>
 public sealed class CatchMonsterState : EnemyState
 {
@@ -20,11 +22,35 @@ public sealed class CatchMonsterState : EnemyState
         var director = Time_Managere.MyInstance;
         if (director == null || director.catch_pos.Count == 0) return;
         botController = enemy;
-        random_catch_pos = enemy.Random.Range(0, director.catch_pos.Count);
+        random_catch_pos = Choose(director.catch_pos, enemy);
         my_catch_monster = director.catch_pos[random_catch_pos];
         director.catch_pos.RemoveAt(random_catch_pos);
         enemy.myCatchMonster = my_catch_monster;
         go = true;
+    }
+
+    /// <summary>The position in the free list of the monster to hunt.</summary>
+    private static int Choose(List<Catch_Moster> free, Bot_Controller enemy)
+    {
+        var here = enemy.Transform.Position;
+        var stack = enemy.bot.stack_count;
+        int nearest = 0, nearestTakeable = -1;
+        float nearestDistance = float.MaxValue, takeableDistance = float.MaxValue;
+        for (var i = 0; i < free.Count; i++)
+        {
+            var distance = Bot_Controller.FlatDistance(here, free[i].Transform.Position);
+            if (distance < nearestDistance)
+            {
+                nearestDistance = distance;
+                nearest = i;
+            }
+            if (free[i].health_count <= stack && distance < takeableDistance)
+            {
+                takeableDistance = distance;
+                nearestTakeable = i;
+            }
+        }
+        return nearestTakeable >= 0 ? nearestTakeable : nearest;
     }
 
     public void Execute()

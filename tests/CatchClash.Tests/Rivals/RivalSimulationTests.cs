@@ -73,12 +73,12 @@ public class RivalSimulationTests(RivalSimulations simulations, ITestOutputHelpe
         var earlyCaptures = early.Average(r => r.Captures.Max());
         var lateCaptures = late.Average(r => r.Captures.Max());
         output.WriteLine($"best rival's captures: early {earlyCaptures:F2}, late {lateCaptures:F2}");
-        Assert.True(lateCaptures > earlyCaptures, "later rivals should capture more than early ones");
-        // The player out-catches the best rival in most early levels, but not in every later one.
+        Assert.True(lateCaptures >= earlyCaptures + 0.5, "later rivals should capture clearly more than early ones");
+        // The player out-catches the best rival in most early levels; in later ones the best rival is level or ahead in a fair share.
         var earlyWins = early.Count(r => r.PlayerCaptures > r.Captures.Max());
         var lateContested = late.Count(r => r.PlayerCaptures <= r.Captures.Max());
         output.WriteLine($"player ahead early {earlyWins}/{early.Count}; rivals level or ahead late {lateContested}/{late.Count}");
         Assert.True(earlyWins * 2 > early.Count, "the player should out-catch early rivals in most levels");
-        Assert.True(lateContested > 0, "some later level should be a contest");
+        Assert.True(lateContested * 6 >= late.Count, "a fair share of later levels should be a contest");
     }
 }

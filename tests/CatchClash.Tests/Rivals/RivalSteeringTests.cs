@@ -41,7 +41,8 @@ public class RivalSteeringTests
         if (hold == "pause") gm.SetState(GameState.Play);
         level.StepSeconds(gm.freezeTime + 1);
         Assert.NotEqual(first, Where(level.First));
-        Assert.True(RivalLevel.Running(level.First));
+        // By now the rival may already be throwing at a monster, which stops its run for the throw.
+        Assert.True(RivalLevel.Running(level.First) || level.First.once);
         Assert.False(level.First.freeze_ice!.ActiveSelf);
     }
 
@@ -85,6 +86,39 @@ public class RivalSteeringTests
         Assert.IsType<StackPokeState>(controller.currentState);
         Assert.Null(controller.myCatchMonster);
         Assert.DoesNotContain(monster, level.Director.catch_pos);
+    }
+
+    [Theory]
+    [InlineData(4)]
+    [InlineData(0)]
+    public void A_hunt_goes_for_the_nearest_monster_the_stack_can_capture_else_the_nearest(int stack)
+    {
+        using var level = RivalLevel.Open(autoplay: false);
+        var bot = level.First;
+        var controller = bot.bot_controller;
+        controller.random_stack_count = stack;
+        bot.stack_count = stack;
+        var free = new List<Catch_Moster>();
+        var here = Vector3.Zero;
+        var held = 0;
+        // The free list and the rival's place the frame before the reservation are what it chose from.
+        Assert.True(level.RunUntil(() =>
+        {
+            if (controller.myCatchMonster != null) return true;
+            free.Clear();
+            free.AddRange(level.Director.catch_pos);
+            here = controller.Transform.Position;
+            held = bot.stack_count;
+            return false;
+        }, 20));
+        var chosen = controller.myCatchMonster!;
+        Assert.Contains(chosen, free);
+        var takeable = free.Where(m => m.health_count <= held).ToList();
+        Assert.Equal(stack == 0, takeable.Count == 0);
+        var pool = takeable.Count > 0 ? takeable : free;
+        Assert.Contains(chosen, pool);
+        var nearest = pool.Min(m => Bot_Controller.FlatDistance(here, m.Transform.Position));
+        Assert.Equal(nearest, Bot_Controller.FlatDistance(here, chosen.Transform.Position), 0.01f);
     }
 
     [Fact]
