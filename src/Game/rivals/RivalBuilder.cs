@@ -38,7 +38,7 @@ public static class RivalBuilder
         body.Tag = "Bot";
         var reach = body.AddComponent<SphereCollider>();
         reach.IsTrigger = true;
-        reach.Radius = 0.6f;
+        reach.Radius = difficulty.Reach;
         reach.Center = new Vector3(0, 0.6f, 0);
 
         var look = side == Color_Dude.Bot_02 ? Bot02Color : Bot01Color;

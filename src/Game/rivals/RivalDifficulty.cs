@@ -1,23 +1,25 @@
 namespace CatchClash.Rivals;
 
 /// <summary>
-/// How hard a rival plays in a level: how many balls it gathers before it goes hunting and how fast it
-/// runs. Early rivals are slow and hunt with small stacks (their throws often fall short, leaving weakened
-/// monsters for the player); later rivals are quick and only hunt with stacks that capture.
+/// How hard a rival plays in a level: how many balls it gathers before it goes hunting, how fast it runs
+/// and how far it reaches for its balls. Early rivals are slow, short-armed and hunt with small stacks
+/// (their throws often fall short, leaving weakened monsters for the player). Later ones outrun the
+/// player and sweep up their balls from further away: they wander the whole field rather than heading
+/// for their own balls, and only that keeps them level with a player who does.
 /// </summary>
-public readonly record struct RivalDifficulty(int StackCount, float Speed, float Acceleration)
+public readonly record struct RivalDifficulty(int StackCount, float Speed, float Acceleration, float Reach)
 {
-    /// <summary>The tuning of a rival in a level (from 1); the second rival is a little slower but bolder.</summary>
-    public static RivalDifficulty ForLevel(int level, Color_Dude side)
+    /// <summary>Levels after this one play like it.</summary>
+    public const int HardestLevel = 20;
+
+    /// <summary>The tuning of both rivals in a level (from 1).</summary>
+    public static RivalDifficulty ForLevel(int level)
     {
-        var step = Math.Clamp(level - 1, 0, 19);
-        var stack = 3 + step / 3;
-        var speed = 2.4f + step * 0.13f;
-        if (side == Color_Dude.Bot_02)
-        {
-            stack += 1;
-            speed -= 0.2f;
-        }
-        return new RivalDifficulty(stack, speed, 10f + step * 0.5f);
+        var step = Math.Clamp(level - 1, 0, HardestLevel - 1);
+        return new RivalDifficulty(
+            StackCount: 3 + step / 10,
+            Speed: 2.4f + step * 0.33f,
+            Acceleration: 10f + step,
+            Reach: 0.6f + step * 0.04f);
     }
 }

@@ -10,13 +10,14 @@ public static class RivalSlots
     {
         var number = GameManager.InstanceOrNull?.levelManager?.GetLevel() ?? 1;
         var parent = level.Transform;
+        var difficulty = RivalDifficulty.ForLevel(number);
         if (level.bot01Spawn != null)
         {
-            level.bot_01 = RivalBuilder.Build(world, parent, level.bot01Spawn.Position, Color_Dude.Bot_01, RivalDifficulty.ForLevel(number, Color_Dude.Bot_01));
+            level.bot_01 = RivalBuilder.Build(world, parent, level.bot01Spawn.Position, Color_Dude.Bot_01, difficulty);
         }
         if (level.bot02Spawn != null)
         {
-            level.bot_02 = RivalBuilder.Build(world, parent, level.bot02Spawn.Position, Color_Dude.Bot_02, RivalDifficulty.ForLevel(number, Color_Dude.Bot_02));
+            level.bot_02 = RivalBuilder.Build(world, parent, level.bot02Spawn.Position, Color_Dude.Bot_02, difficulty);
         }
     }
 }

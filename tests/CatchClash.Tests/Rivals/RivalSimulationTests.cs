@@ -73,7 +73,7 @@ public class RivalSimulationTests(RivalSimulations simulations, ITestOutputHelpe
         var earlyCaptures = early.Average(r => r.Captures.Max());
         var lateCaptures = late.Average(r => r.Captures.Max());
         output.WriteLine($"best rival's captures: early {earlyCaptures:F2}, late {lateCaptures:F2}");
-        Assert.True(lateCaptures > earlyCaptures, "later rivals should capture more than early ones");
+        Assert.True(lateCaptures >= earlyCaptures + 0.5, "later rivals should capture clearly more than early ones");
         // The player out-catches the best rival in most early levels, but not in every later one.
         var earlyWins = early.Count(r => r.PlayerCaptures > r.Captures.Max());
         var lateContested = late.Count(r => r.PlayerCaptures <= r.Captures.Max());
