@@ -5,8 +5,9 @@ namespace CatchClash.Desktop.Ui;
 
 /// <summary>
 /// The textures of the interface's sprite ids, painted once at start. A sprite's own colours are
-/// multiplied by the image colour, so white shows it as painted. The flags come from the flag catalogue.
-/// Unknown ids fall back to the image's shape.
+/// multiplied by the image colour, so white shows it as painted. The flags come from the flag catalogue,
+/// the monster pictures from the monster tables and the skin catalogue. Unknown ids fall back to the
+/// image's shape.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
@@ -22,10 +23,13 @@ internal sealed class SpriteAtlas : IDisposable
         foreach (var (id, paint) in SpritePainter.Paintings) textures[id] = Paint(canvas, paint);
         Raylib.UnloadRenderTexture(canvas);
         foreach (var flag in FlagCatalogue.All) textures[flag.Id] = Upload(FlagPainter.Paint(flag));
+        var portrait = new PixelCanvas(MonsterPortraitPainter.Size);
+        foreach (var (id, picture) in MonsterPortraits.ById) textures[id] = Upload(MonsterPortraitPainter.Paint(picture, portrait));
     }
 
     /// <summary>Whether the atlas paints a texture for the id.</summary>
-    public static bool Paints(string id) => SpritePainter.Paintings.ContainsKey(id) || FlagCatalogue.Find(id) != null;
+    public static bool Paints(string id) =>
+        SpritePainter.Paintings.ContainsKey(id) || FlagCatalogue.Find(id) != null || MonsterPortraits.ById.ContainsKey(id);
 
     public bool TryGet(string? id, out Texture2D texture)
     {
@@ -55,7 +59,7 @@ internal sealed class SpriteAtlas : IDisposable
 
     private static Texture2D Upload(Color[] pixels)
     {
-        var image = Raylib.GenImageColor(FlagPainter.Size, FlagPainter.Size, new Color(0, 0, 0, 0));
+        var image = Raylib.GenImageColor(SpritePainter.Size, SpritePainter.Size, new Color(0, 0, 0, 0));
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.UpdateTexture(texture, pixels);
