@@ -12,7 +12,7 @@ internal static class KindMarks
     private static readonly Color Ink = new(40, 36, 52, 255);
     private static readonly Color White = new(255, 255, 255, 255);
 
-    public static void Badge(Frame frame, int kind, float x, float y, float radius, Color rim)
+    public static void Badge(CanvasFrame frame, int kind, float x, float y, float radius, Color rim)
     {
         frame.Circle(x, y, radius, White, rim, 5);
         var mark = frame.Inner(x, y, radius * 0.78f);
@@ -27,19 +27,19 @@ internal static class KindMarks
         }
     }
 
-    private static void Flame(Frame f)
+    private static void Flame(CanvasFrame f)
     {
         Teardrop(f, 0, 0.3f, 0.62f, 1.0f, new Color(250, 96, 30, 255));
         Teardrop(f, 0, 0.5f, 0.32f, 0.62f, new Color(255, 210, 50, 255));
     }
 
-    private static void Drop(Frame f)
+    private static void Drop(CanvasFrame f)
     {
         Teardrop(f, 0, 0.3f, 0.6f, 1.0f, new Color(30, 136, 229, 255));
         f.Circle(-0.22f, 0.34f, 0.15f, White);
     }
 
-    private static void Leaf(Frame f)
+    private static void Leaf(CanvasFrame f)
     {
         var green = new Color(80, 165, 60, 255);
         var vein = new Color(40, 105, 40, 255);
@@ -48,13 +48,13 @@ internal static class KindMarks
         f.Capsule(-0.5f, 0.5f, 0.5f, -0.5f, 0.06f, vein);
     }
 
-    private static void Bolt(Frame f)
+    private static void Bolt(CanvasFrame f)
     {
         Span<Vector2> points = [new(0.3f, -1f), new(-0.55f, 0.15f), new(-0.05f, 0.15f), new(-0.3f, 1f), new(0.55f, -0.18f), new(0.05f, -0.18f)];
         f.Polygon(points, new Color(255, 210, 0, 255), Ink, 0.1f);
     }
 
-    private static void Snowflake(Frame f)
+    private static void Snowflake(CanvasFrame f)
     {
         var ice = new Color(70, 170, 225, 255);
         for (var arm = 0; arm < 6; arm++)
@@ -72,7 +72,7 @@ internal static class KindMarks
         f.Circle(0, 0, 0.18f, ice);
     }
 
-    private static void Wisp(Frame f)
+    private static void Wisp(CanvasFrame f)
     {
         var shade = new Color(94, 53, 177, 255);
         Span<Vector2> tail = [new(-0.5f, 0.2f), new(0.55f, -1f), new(0.5f, 0.2f)];
@@ -84,7 +84,7 @@ internal static class KindMarks
     }
 
     /// <summary>A drop pointing up: a round base of the given radius, its tip the given height above the base's centre.</summary>
-    private static void Teardrop(Frame f, float x, float y, float radius, float height, Color color)
+    private static void Teardrop(CanvasFrame f, float x, float y, float radius, float height, Color color)
     {
         var tip = y - height;
         // The sides run from the tip to where they touch the round base.

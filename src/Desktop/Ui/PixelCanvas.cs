@@ -97,26 +97,36 @@ internal readonly record struct RingShape(Vector2 Centre, float Radius, float Ha
 }
 
 /// <summary>An ellipse turned by an angle in degrees (clockwise on the canvas).</summary>
-internal readonly record struct EllipseShape(Vector2 Centre, Vector2 Radii, float Angle = 0f) : ICanvasShape
+internal readonly struct EllipseShape : ICanvasShape
 {
+    private readonly Vector2 centre;
+    private readonly Vector2 radii;
+    private readonly float sin;
+    private readonly float cos;
+
+    public EllipseShape(Vector2 centre, Vector2 radii, float angle = 0f)
+    {
+        this.centre = centre;
+        this.radii = radii;
+        (sin, cos) = MathF.SinCos(-angle * MathF.PI / 180f);
+    }
+
     public float Distance(Vector2 point)
     {
-        var turn = -Angle * MathF.PI / 180f;
-        var d = point - Centre;
-        var (sin, cos) = MathF.SinCos(turn);
+        var d = point - centre;
         var local = new Vector2(d.X * cos - d.Y * sin, d.X * sin + d.Y * cos);
         // Distance estimate from the implicit function and its gradient: exact enough near the edge.
-        var k0 = (local / Radii).Length();
-        var k1 = (local / (Radii * Radii)).Length();
-        return k1 <= 0f ? -MathF.Min(Radii.X, Radii.Y) : k0 * (k0 - 1f) / k1;
+        var k0 = (local / radii).Length();
+        var k1 = (local / (radii * radii)).Length();
+        return k1 <= 0f ? -MathF.Min(radii.X, radii.Y) : k0 * (k0 - 1f) / k1;
     }
 
     public Vector4 Bounds
     {
         get
         {
-            var r = MathF.Max(Radii.X, Radii.Y);
-            return new(Centre.X - r, Centre.Y - r, Centre.X + r, Centre.Y + r);
+            var r = MathF.Max(radii.X, radii.Y);
+            return new(centre.X - r, centre.Y - r, centre.X + r, centre.Y + r);
         }
     }
 }

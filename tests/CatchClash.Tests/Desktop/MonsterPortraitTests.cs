@@ -5,7 +5,10 @@ using Xunit;
 
 namespace CatchClash.Tests.Desktop;
 
-/// <summary>The monster pictures: every one the game names is painted, each kind in its colours, ranks told apart.</summary>
+/// <summary>
+/// The monster pictures: every one the game names is painted, each kind in its colours, ranks told apart.
+/// The shop icons of the other skins and the pets are painted too.
+/// </summary>
 public class MonsterPortraitTests
 {
     private const int Size = MonsterPortraitPainter.Size;
@@ -104,6 +107,23 @@ public class MonsterPortraitTests
         {
             Assert.Equal(reveal[i].A, background[i].A);
             if (background[i].A > 0) Assert.Equal((centre.R, centre.G, centre.B), (background[i].R, background[i].G, background[i].B));
+        }
+    }
+
+    [Fact]
+    public void Every_hat_shoe_player_skin_and_pet_has_an_icon_in_its_colour()
+    {
+        var skins = SkinCatalogue.Hats().Concat(SkinCatalogue.Shoes()).Concat(SkinCatalogue.PlayerSkins()).ToList();
+        var ids = skins.SelectMany(skin => new[] { skin.image, skin.mask })
+            .Concat(PetCatalogue.Pets().SelectMany(pet => pet.evolutions.Select(stage => stage.image))).ToList();
+
+        Assert.All(ids, id => Assert.True(SpriteAtlas.Paints(id), $"the atlas has no painting for {id}"));
+        var canvas = new PixelCanvas(Size);
+        foreach (var skin in skins)
+        {
+            var pixels = SkinIconPainter.Paint(SkinIcons.ById[skin.image], canvas);
+            Assert.Equal(0, pixels[Size + 1].A);
+            Assert.Contains(pixels, p => p.A == 255 && new Rgba(p.R, p.G, p.B) == skin.color with { A = 255 });
         }
     }
 
