@@ -5,8 +5,9 @@ namespace CatchClash.Desktop.Ui;
 
 /// <summary>
 /// The textures of the interface's sprite ids, painted once at start. A sprite's own colours are
-/// multiplied by the image colour, so white shows it as painted. The flags come from the flag catalogue.
-/// Unknown ids fall back to the image's shape.
+/// multiplied by the image colour, so white shows it as painted. The flags come from the flag catalogue,
+/// the monster pictures from the monster tables and the skin catalogue, the shop icons from the skin and
+/// pet catalogues. Unknown ids fall back to the image's shape.
 /// </summary>
 internal sealed class SpriteAtlas : IDisposable
 {
@@ -22,10 +23,14 @@ internal sealed class SpriteAtlas : IDisposable
         foreach (var (id, paint) in SpritePainter.Paintings) textures[id] = Paint(canvas, paint);
         Raylib.UnloadRenderTexture(canvas);
         foreach (var flag in FlagCatalogue.All) textures[flag.Id] = Upload(FlagPainter.Paint(flag));
+        UploadAll(MonsterPortraits.ById, MonsterPortraitPainter.Paint);
+        UploadAll(SkinIcons.ById, SkinIconPainter.Paint);
     }
 
     /// <summary>Whether the atlas paints a texture for the id.</summary>
-    public static bool Paints(string id) => SpritePainter.Paintings.ContainsKey(id) || FlagCatalogue.Find(id) != null;
+    public static bool Paints(string id) =>
+        SpritePainter.Paintings.ContainsKey(id) || FlagCatalogue.Find(id) != null || MonsterPortraits.ById.ContainsKey(id)
+        || SkinIcons.ById.ContainsKey(id);
 
     public bool TryGet(string? id, out Texture2D texture)
     {
@@ -53,9 +58,25 @@ internal sealed class SpriteAtlas : IDisposable
         return Smooth(texture);
     }
 
+    /// <summary>
+    /// Paints each distinct design once, side by side on the processor's cores (painting touches no
+    /// graphics), then uploads a texture per id.
+    /// </summary>
+    private void UploadAll<TDesign>(IReadOnlyDictionary<string, TDesign> byId, Func<TDesign, PixelCanvas, Color[]> paint)
+        where TDesign : notnull
+    {
+        var designs = byId.Values.Distinct().ToArray();
+        var painted = new Color[designs.Length][];
+        Parallel.For(0, designs.Length, () => new PixelCanvas(SpritePainter.Size),
+            (i, _, canvas) => { painted[i] = paint(designs[i], canvas); return canvas; }, _ => { });
+        var pixelsOf = new Dictionary<TDesign, Color[]>(designs.Length);
+        for (var i = 0; i < designs.Length; i++) pixelsOf[designs[i]] = painted[i];
+        foreach (var (id, design) in byId) textures[id] = Upload(pixelsOf[design]);
+    }
+
     private static Texture2D Upload(Color[] pixels)
     {
-        var image = Raylib.GenImageColor(FlagPainter.Size, FlagPainter.Size, new Color(0, 0, 0, 0));
+        var image = Raylib.GenImageColor(SpritePainter.Size, SpritePainter.Size, new Color(0, 0, 0, 0));
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.UpdateTexture(texture, pixels);

@@ -1,0 +1,147 @@
+using CatchClash.Content;
+using CatchClash.Desktop.Ui;
+using CatchClash.Runtime;
+using Xunit;
+
+namespace CatchClash.Tests.Desktop;
+
+/// <summary>
+/// The monster pictures: every one the game names is painted, each kind in its colours, ranks told apart.
+/// The shop icons of the other skins and the pets are painted too.
+/// </summary>
+public class MonsterPortraitTests
+{
+    private const int Size = MonsterPortraitPainter.Size;
+
+    public static TheoryData<string> RecordPortraits()
+    {
+        var ids = new TheoryData<string>();
+        foreach (var entry in MonsterTables.FightMonsters().Concat(MonsterTables.GoldenMonsters()))
+            foreach (var record in entry.monsters) ids.Add(record.image);
+        return ids;
+    }
+
+    public static TheoryData<string> CataloguePictures()
+    {
+        var ids = new TheoryData<string>();
+        foreach (var skin in SkinCatalogue.MonsterSkins())
+        {
+            ids.Add(skin.image);
+            ids.Add(skin.mask);
+            foreach (var sub in skin.skins)
+            {
+                ids.Add(sub.image);
+                ids.Add(sub.mask);
+            }
+        }
+        foreach (var images in SkinCatalogue.MonsterSkinImages())
+        {
+            ids.Add(images.image);
+            ids.Add(images.mask);
+            ids.Add(images.all);
+            foreach (var sub in images.subImages) ids.Add(sub);
+        }
+        return ids;
+    }
+
+    [Theory]
+    [MemberData(nameof(RecordPortraits))]
+    [MemberData(nameof(CataloguePictures))]
+    public void Every_monster_picture_is_painted_on_a_clear_background(string id)
+    {
+        Assert.StartsWith("monster/", id);
+        Assert.True(SpriteAtlas.Paints(id), $"the atlas has no painting for {id}");
+
+        var pixels = Paint(id);
+        foreach (var (x, y) in new[] { (1, 1), (Size - 2, 1), (1, Size - 2), (Size - 2, Size - 2) }) Assert.Equal(0, pixels[y * Size + x].A);
+        Assert.Equal(255, pixels[Size / 2 * Size + Size / 2].A);
+    }
+
+    [Fact]
+    public void Each_kind_wears_its_own_coat_and_mark()
+    {
+        var kinds = MonsterModels.Kinds;
+        var portraits = new Raylib_cs.Color[kinds.Length][];
+        for (var kind = 0; kind < kinds.Length; kind++)
+        {
+            portraits[kind] = Paint($"monster/{kinds[kind].Name}/0");
+            // The cheek beside the right eye shows the model's coat.
+            var cheek = portraits[kind][90 * Size + 194];
+            Assert.Equal(kinds[kind].Body, new Rgba(cheek.R, cheek.G, cheek.B));
+        }
+        for (var a = 0; a < kinds.Length; a++)
+        {
+            for (var b = a + 1; b < kinds.Length; b++)
+                Assert.True(ShareDiffering(portraits[a], portraits[b]) > 0.3f, $"{kinds[a].Name} and {kinds[b].Name} look alike");
+        }
+        // With the coat taken away, the kind mark alone still tells the kinds apart.
+        for (var a = 0; a < kinds.Length; a++)
+        {
+            for (var b = a + 1; b < kinds.Length; b++)
+                Assert.True(ShareDiffering(Badge(a), Badge(b)) > 0.005f, $"the marks of {kinds[a].Name} and {kinds[b].Name} look alike");
+        }
+    }
+
+    [Theory]
+    [InlineData("Ember")]
+    [InlineData("Shade")]
+    public void Every_position_of_a_kind_is_told_apart(string kind)
+    {
+        var portraits = Enumerable.Range(0, 8).Select(position => Paint($"monster/{kind}/{position}")).ToArray();
+        for (var a = 0; a < portraits.Length; a++)
+        {
+            for (var b = a + 1; b < portraits.Length; b++)
+                Assert.True(ShareDiffering(portraits[a], portraits[b]) > 0.02f, $"{kind} positions {a} and {b} look alike");
+        }
+    }
+
+    [Fact]
+    public void A_progress_bar_background_is_the_family_silhouette()
+    {
+        var images = SkinCatalogue.MonsterSkinImages()[0];
+        var background = Paint(images.image);
+        var reveal = Paint(images.mask);
+
+        var centre = background[Size / 2 * Size + Size / 2];
+        for (var i = 0; i < background.Length; i += 97)
+        {
+            Assert.Equal(reveal[i].A, background[i].A);
+            if (background[i].A > 0) Assert.Equal((centre.R, centre.G, centre.B), (background[i].R, background[i].G, background[i].B));
+        }
+    }
+
+    [Fact]
+    public void Every_hat_shoe_player_skin_and_pet_has_an_icon_in_its_colour()
+    {
+        var skins = SkinCatalogue.Hats().Concat(SkinCatalogue.Shoes()).Concat(SkinCatalogue.PlayerSkins()).ToList();
+        var ids = skins.SelectMany(skin => new[] { skin.image, skin.mask })
+            .Concat(PetCatalogue.Pets().SelectMany(pet => pet.evolutions.Select(stage => stage.image))).ToList();
+
+        Assert.All(ids, id => Assert.True(SpriteAtlas.Paints(id), $"the atlas has no painting for {id}"));
+        var canvas = new PixelCanvas(Size);
+        foreach (var skin in skins)
+        {
+            var pixels = SkinIconPainter.Paint(SkinIcons.ById[skin.image], canvas);
+            Assert.Equal(0, pixels[Size + 1].A);
+            Assert.Contains(pixels, p => p.A == 255 && new Rgba(p.R, p.G, p.B) == skin.color with { A = 255 });
+        }
+    }
+
+    private static Raylib_cs.Color[] Paint(string id) =>
+        MonsterPortraitPainter.Paint(MonsterPortraits.ById[id], new PixelCanvas(Size));
+
+    /// <summary>A portrait whose coat is the same for every kind, so only the mark differs.</summary>
+    private static Raylib_cs.Color[] Badge(int kind) =>
+        MonsterPortraitPainter.Paint(new MonsterPicture([new MonsterFace(kind, ModelColours.Cream, 0, false)]), new PixelCanvas(Size));
+
+    private static float ShareDiffering(Raylib_cs.Color[] a, Raylib_cs.Color[] b)
+    {
+        var differing = 0;
+        for (var i = 0; i < a.Length; i++)
+        {
+            var d = Math.Abs(a[i].R - b[i].R) + Math.Abs(a[i].G - b[i].G) + Math.Abs(a[i].B - b[i].B) + Math.Abs(a[i].A - b[i].A);
+            if (d > 60) differing++;
+        }
+        return differing / (float)a.Length;
+    }
+}
