@@ -62,13 +62,18 @@ internal sealed class SpriteAtlas : IDisposable
     /// Paints each distinct design once, side by side on the processor's cores (painting touches no
     /// graphics), then uploads a texture per id.
     /// </summary>
-    private void UploadAll<TDesign>(IReadOnlyDictionary<string, TDesign> byId, Func<TDesign, PixelCanvas, Color[]> paint)
+    private void UploadAll<TDesign>(IReadOnlyDictionary<string, TDesign> byId, Action<TDesign, PixelCanvas, Color[]> paint)
         where TDesign : notnull
     {
         var designs = byId.Values.Distinct().ToArray();
         var painted = new Color[designs.Length][];
         Parallel.For(0, designs.Length, () => new PixelCanvas(SpritePainter.Size),
-            (i, _, canvas) => { painted[i] = paint(designs[i], canvas); return canvas; }, _ => { });
+            (i, _, canvas) =>
+            {
+                painted[i] = new Color[SpritePainter.Size * SpritePainter.Size];
+                paint(designs[i], canvas, painted[i]);
+                return canvas;
+            }, _ => { });
         var pixelsOf = new Dictionary<TDesign, Color[]>(designs.Length);
         for (var i = 0; i < designs.Length; i++) pixelsOf[designs[i]] = painted[i];
         foreach (var (id, design) in byId) textures[id] = Upload(pixelsOf[design]);
