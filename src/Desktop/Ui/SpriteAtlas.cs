@@ -60,7 +60,7 @@ internal sealed class SpriteAtlas : IDisposable
 
     /// <summary>
     /// Paints each distinct design once, side by side on the processor's cores (painting touches no
-    /// graphics), then uploads a texture per id.
+    /// graphics), then uploads its texture.
     /// </summary>
     private void UploadAll<TDesign>(IReadOnlyDictionary<string, TDesign> byId, Action<TDesign, PixelCanvas, Color[]> paint)
         where TDesign : notnull
@@ -74,9 +74,10 @@ internal sealed class SpriteAtlas : IDisposable
                 paint(designs[i], canvas, painted[i]);
                 return canvas;
             }, _ => { });
-        var pixelsOf = new Dictionary<TDesign, Color[]>(designs.Length);
-        for (var i = 0; i < designs.Length; i++) pixelsOf[designs[i]] = painted[i];
-        foreach (var (id, design) in byId) textures[id] = Upload(pixelsOf[design]);
+        // Ids with the same design (a skin and its shop picture) share one texture.
+        var textureOf = new Dictionary<TDesign, Texture2D>(designs.Length);
+        for (var i = 0; i < designs.Length; i++) textureOf[designs[i]] = Upload(painted[i]);
+        foreach (var (id, design) in byId) textures[id] = textureOf[design];
     }
 
     private static Texture2D Upload(Color[] pixels)
@@ -98,6 +99,10 @@ internal sealed class SpriteAtlas : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
+        var unloaded = new HashSet<uint>();
+        foreach (var texture in textures.Values)
+        {
+            if (unloaded.Add(texture.Id)) Raylib.UnloadTexture(texture);
+        }
     }
 }
