@@ -15,18 +15,20 @@ internal static class MonsterPortraitPainter
 {
     public const int Size = SpritePainter.Size;
 
-    private static readonly Color Cream = new(250, 244, 230, 255);
+    // The rank finery, shared with the pets' growth stages.
     public static readonly Color Gold = new(255, 200, 40, 255);
     public static readonly Color GoldDark = new(200, 130, 20, 255);
-    private static readonly Color Ruby = new(230, 50, 80, 255);
-    private static readonly Color Shadow = new(92, 96, 118, 255);
     public static readonly Color Silver = new(232, 238, 248, 255);
     public static readonly Color SilverDark = new(130, 140, 160, 255);
+
+    private static readonly Color Cream = new(250, 244, 230, 255);
+    private static readonly Color Ruby = new(230, 50, 80, 255);
+    private static readonly Color Shadow = new(92, 96, 118, 255);
     // Leaves room at the edge for the outline of the rank ring, the star and the crown.
     private const float SingleScale = 0.94f;
 
-    /// <summary>The picture's pixels, row by row from the top.</summary>
-    public static Color[] Paint(MonsterPicture picture, PixelCanvas canvas)
+    /// <summary>Paints the picture on the canvas and copies it into the pixels, row by row from the top.</summary>
+    public static void Paint(MonsterPicture picture, PixelCanvas canvas, Color[] pixels)
     {
         canvas.Clear();
         var faces = picture.Faces;
@@ -45,7 +47,7 @@ internal static class MonsterPortraitPainter
             Face(canvas, faces[0], new Vector2(Size / 2f, Size / 2f + 26), 0.62f);
         }
         var backing = Outline(faces[0].Coat);
-        return canvas.ToPixels(backing, picture.Silhouette ? Shadow : null);
+        canvas.CopyTo(pixels, backing, picture.Silhouette ? Shadow : null);
     }
 
     private static void Face(PixelCanvas canvas, MonsterFace face, Vector2 origin, float scale)

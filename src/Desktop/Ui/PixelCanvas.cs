@@ -53,13 +53,13 @@ internal sealed class PixelCanvas
     }
 
     /// <summary>
-    /// The picture row by row from the top, in straight alpha. Clear pixels take the backing colour, so a
-    /// shrunken mipmap blends the edge towards it instead of towards black. A flat colour replaces every
-    /// colour but keeps the shape.
+    /// Copies the picture, row by row from the top, in straight alpha. Clear pixels take the backing colour,
+    /// so a shrunken mipmap blends the edge towards it instead of towards black. A flat colour replaces
+    /// every colour but keeps the shape.
     /// </summary>
-    public Color[] ToPixels(Color backing, Color? flat = null)
+    public void CopyTo(Color[] result, Color backing, Color? flat = null)
     {
-        var result = new Color[pixels.Length];
+        if (result.Length != pixels.Length) throw new ArgumentException($"a {Size} x {Size} picture needs {pixels.Length} pixels", nameof(result));
         for (var i = 0; i < pixels.Length; i++)
         {
             var p = pixels[i];
@@ -68,7 +68,6 @@ internal sealed class PixelCanvas
             else if (alpha == 0) result[i] = new Color(backing.R, backing.G, backing.B, (byte)0);
             else result[i] = new Color(Channel(p.X / p.W), Channel(p.Y / p.W), Channel(p.Z / p.W), alpha);
         }
-        return result;
     }
 
     private static byte Channel(float value) => (byte)MathF.Round(Math.Clamp(value, 0f, 1f) * 255f);

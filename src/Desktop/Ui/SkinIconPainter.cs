@@ -17,8 +17,8 @@ internal static class SkinIconPainter
     private static readonly Color White = new(255, 255, 255, 255);
     private static readonly Color InnerEar = new(255, 170, 190, 255);
 
-    /// <summary>The icon's pixels, row by row from the top.</summary>
-    public static Color[] Paint(SkinIcon icon, PixelCanvas canvas)
+    /// <summary>Paints the icon on the canvas and copies it into the pixels, row by row from the top.</summary>
+    public static void Paint(SkinIcon icon, PixelCanvas canvas, Color[] pixels)
     {
         canvas.Clear();
         var frame = new CanvasFrame(canvas, new Vector2(Size / 2f), 0.94f);
@@ -31,7 +31,7 @@ internal static class SkinIconPainter
             case SkinIconShape.Shoe: Shoe(frame, fill, outline); break;
             default: Pet(frame, icon.Stage, fill, outline); break;
         }
-        return canvas.ToPixels(outline);
+        canvas.CopyTo(pixels, outline);
     }
 
     private static void Runner(CanvasFrame f, Color fill, Color outline)

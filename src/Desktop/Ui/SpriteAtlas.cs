@@ -60,18 +60,24 @@ internal sealed class SpriteAtlas : IDisposable
 
     /// <summary>
     /// Paints each distinct design once, side by side on the processor's cores (painting touches no
-    /// graphics), then uploads a texture per id.
+    /// graphics), then uploads its texture.
     /// </summary>
-    private void UploadAll<TDesign>(IReadOnlyDictionary<string, TDesign> byId, Func<TDesign, PixelCanvas, Color[]> paint)
+    private void UploadAll<TDesign>(IReadOnlyDictionary<string, TDesign> byId, Action<TDesign, PixelCanvas, Color[]> paint)
         where TDesign : notnull
     {
         var designs = byId.Values.Distinct().ToArray();
         var painted = new Color[designs.Length][];
         Parallel.For(0, designs.Length, () => new PixelCanvas(SpritePainter.Size),
-            (i, _, canvas) => { painted[i] = paint(designs[i], canvas); return canvas; }, _ => { });
-        var pixelsOf = new Dictionary<TDesign, Color[]>(designs.Length);
-        for (var i = 0; i < designs.Length; i++) pixelsOf[designs[i]] = painted[i];
-        foreach (var (id, design) in byId) textures[id] = Upload(pixelsOf[design]);
+            (i, _, canvas) =>
+            {
+                painted[i] = new Color[SpritePainter.Size * SpritePainter.Size];
+                paint(designs[i], canvas, painted[i]);
+                return canvas;
+            }, _ => { });
+        // Ids with the same design (a skin and its shop picture) share one texture.
+        var textureOf = new Dictionary<TDesign, Texture2D>(designs.Length);
+        for (var i = 0; i < designs.Length; i++) textureOf[designs[i]] = Upload(painted[i]);
+        foreach (var (id, design) in byId) textures[id] = textureOf[design];
     }
 
     private static Texture2D Upload(Color[] pixels)
@@ -93,6 +99,10 @@ internal sealed class SpriteAtlas : IDisposable
 
     public void Dispose()
     {
-        foreach (var texture in textures.Values) Raylib.UnloadTexture(texture);
+        var unloaded = new HashSet<uint>();
+        foreach (var texture in textures.Values)
+        {
+            if (unloaded.Add(texture.Id)) Raylib.UnloadTexture(texture);
+        }
     }
 }

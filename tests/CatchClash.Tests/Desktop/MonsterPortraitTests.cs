@@ -9,9 +9,20 @@ namespace CatchClash.Tests.Desktop;
 /// The monster pictures: every one the game names is painted, each kind in its colours, ranks told apart.
 /// The shop icons of the other skins and the pets are painted too.
 /// </summary>
-public class MonsterPortraitTests
+public class MonsterPortraitTests : IClassFixture<MonsterPortraitTests.Easel>
 {
     private const int Size = MonsterPortraitPainter.Size;
+
+    /// <summary>One canvas for the class's paintings: a picture's canvas is large, and tests here run one at a time.</summary>
+    public sealed class Easel
+    {
+        internal readonly PixelCanvas Canvas = new(Size);
+        internal readonly Raylib_cs.Color[] Pixels = new Raylib_cs.Color[Size * Size];
+    }
+
+    private readonly Easel easel;
+
+    public MonsterPortraitTests(Easel easel) => this.easel = easel;
 
     public static TheoryData<string> RecordPortraits()
     {
@@ -52,7 +63,8 @@ public class MonsterPortraitTests
         Assert.StartsWith("monster/", id);
         Assert.True(SpriteAtlas.Paints(id), $"the atlas has no painting for {id}");
 
-        var pixels = Paint(id);
+        var pixels = easel.Pixels;
+        MonsterPortraitPainter.Paint(MonsterPortraits.ById[id], easel.Canvas, pixels);
         foreach (var (x, y) in new[] { (1, 1), (Size - 2, 1), (1, Size - 2), (Size - 2, Size - 2) }) Assert.Equal(0, pixels[y * Size + x].A);
         Assert.Equal(255, pixels[Size / 2 * Size + Size / 2].A);
     }
@@ -118,21 +130,26 @@ public class MonsterPortraitTests
             .Concat(PetCatalogue.Pets().SelectMany(pet => pet.evolutions.Select(stage => stage.image))).ToList();
 
         Assert.All(ids, id => Assert.True(SpriteAtlas.Paints(id), $"the atlas has no painting for {id}"));
-        var canvas = new PixelCanvas(Size);
+        var pixels = easel.Pixels;
         foreach (var skin in skins)
         {
-            var pixels = SkinIconPainter.Paint(SkinIcons.ById[skin.image], canvas);
+            SkinIconPainter.Paint(SkinIcons.ById[skin.image], easel.Canvas, pixels);
             Assert.Equal(0, pixels[Size + 1].A);
             Assert.Contains(pixels, p => p.A == 255 && new Rgba(p.R, p.G, p.B) == skin.color with { A = 255 });
         }
     }
 
-    private static Raylib_cs.Color[] Paint(string id) =>
-        MonsterPortraitPainter.Paint(MonsterPortraits.ById[id], new PixelCanvas(Size));
+    private Raylib_cs.Color[] Paint(string id) => Paint(MonsterPortraits.ById[id]);
 
     /// <summary>A portrait whose coat is the same for every kind, so only the mark differs.</summary>
-    private static Raylib_cs.Color[] Badge(int kind) =>
-        MonsterPortraitPainter.Paint(new MonsterPicture([new MonsterFace(kind, ModelColours.Cream, 0, false)]), new PixelCanvas(Size));
+    private Raylib_cs.Color[] Badge(int kind) => Paint(new MonsterPicture([new MonsterFace(kind, ModelColours.Cream, 0, false)]));
+
+    private Raylib_cs.Color[] Paint(MonsterPicture picture)
+    {
+        var pixels = new Raylib_cs.Color[Size * Size];
+        MonsterPortraitPainter.Paint(picture, easel.Canvas, pixels);
+        return pixels;
+    }
 
     private static float ShareDiffering(Raylib_cs.Color[] a, Raylib_cs.Color[] b)
     {
