@@ -34,7 +34,7 @@ public sealed class Bot_Model : Component
         {
             Detach(ball, keepSize: true);
             monster.target = ball;
-            if (DVR.CHARACTER_SIZE_INCREASE) StartSequence(Wait_Smooth(bot.stack_count));
+            if (DVR.CHARACTER_SIZE_INCREASE) BodyShrink.On(bot.bot_controller.Transform, bot.size_of).Begin(bot.stack_count);
             monster.my_stack_count = bot.stack_count;
             bot.stack_count = 0;
             bot.pokeParent.SetActive(false);
