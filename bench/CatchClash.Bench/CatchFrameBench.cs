@@ -6,8 +6,9 @@ namespace CatchClash.Bench;
 
 /// <summary>
 /// One frame of a running catch phase, headless: the built-in player collecting, throwing and counting on
-/// "Diamond" (six monsters, 49 balls, two rival slots). The monsters are made too tough to fall and the
-/// clock is wound back before it runs out, so every measured frame is steady play.
+/// "Diamond" (six monsters, 49 balls, two rival slots). The monsters are kept too tough to fall (their
+/// toughness topped up whenever nobody throws at them) and the clock is wound back before it runs out, so
+/// every measured frame is steady play; the sounds are taken each frame, as the front end does.
 /// </summary>
 [MemoryDiagnoser]
 public class CatchFrameBench
@@ -28,20 +29,29 @@ public class CatchFrameBench
             if (PanelManager.Instance.IsShown(Panels.HUDPanel)) GameManager.Instance.SetState(GameState.Play);
         }
         app.Step(HeadlessHost.FrameTime);
-        foreach (var monster in Time_Managere.MyInstance!.catch_of_count) monster.health_count = 1_000_000;
-        for (var i = 0; i < 600; i++) app.Step(HeadlessHost.FrameTime);
+        director = Time_Managere.MyInstance!;
         level = Level_Ins.MyInstance!;
+        for (var i = 0; i < 600; i++) CatchFrame();
     }
 
+    /// <summary>More than any stack, and within the counter texts built in advance.</summary>
+    private const int Tough = 40;
+
     private Level_Ins level = null!;
+    private Time_Managere director = null!;
 
     [Benchmark]
     public void CatchFrame()
     {
         // The clock is wound back now and then so the phase never ends.
         if (level.game_time < 20) level.game_time = 59;
+        foreach (var monster in director.catch_of_count)
+        {
+            if (!monster.catching) (monster.health_count, monster.saw_index) = (Tough, Tough);
+        }
         autoplay.Feed(app.World);
         app.World.Step(HeadlessHost.FrameTime);
+        app.World.Audio.ClearPending();
     }
 
     [GlobalCleanup]

@@ -41,8 +41,7 @@ public sealed partial class Catch_Moster
     {
         target = null;
         if (!PlayerIsCatcher) bot?.Return_Balance();
-        if (suga_part != null && captureBall != null)
-            arrival = World.Instantiate(suga_part, captureBall.Position, Quaternion.Identity);
+        if (suga_part != null && captureBall != null) EffectPool.Of(World).Play(suga_part, captureBall.Position);
         pathIndex = 0;
         clock = 0;
         soundStarted = false;
@@ -67,7 +66,7 @@ public sealed partial class Catch_Moster
             }
             else if (bot != null && monObject != null) bot.myMonObject.Add(monObject);
             CatchTrace.Capture(World, PlayerIsCatcher ? "player" : BotName(), this);
-            if (smoke_part != null) World.Instantiate(smoke_part, Transform.Position, Quaternion.Identity);
+            if (smoke_part != null) EffectPool.Of(World).Play(smoke_part, Transform.Position);
             if (placedModel != null) World.Destroy(placedModel);
             placedModel = null;
             StartShrink(0.6f);
@@ -131,8 +130,6 @@ public sealed partial class Catch_Moster
 
     private void Fail()
     {
-        if (arrival != null) World.Destroy(arrival);
-        arrival = null;
         CatchTrace.CaptureFailed(World, PlayerIsCatcher ? "player" : BotName(), this);
         var director = Time_Managere.MyInstance;
         if (director != null && !director.catch_pos.Contains(this)) director.catch_pos.Add(this);
@@ -162,16 +159,22 @@ public sealed partial class Catch_Moster
             }
             b.once = false;
             if (GameManager.Instance.poke_count == 2) b.Bag?.SetActive(false);
-            if (obstacle != null) StartSequence(EnableObstacleLater());
-            b.bot_controller?.ChangeState(new StackPokeState());
+            if (obstacle != null) obstacleBackIn = 1f;
+            b.bot_controller?.ReturnToRoaming();
             director?.Arrow_Update();
         }
         ReleaseCatch();
     }
 
-    private IEnumerator<Wait> EnableObstacleLater()
+    // A countdown rather than a timed sequence per failed throw; below zero while nothing waits.
+    private float obstacleBackIn = -1;
+
+    private void TickObstacle()
     {
-        yield return Wait.ForSeconds(1f);
+        if (obstacleBackIn < 0) return;
+        obstacleBackIn -= Time.DeltaTime;
+        if (obstacleBackIn > 0) return;
+        obstacleBackIn = -1;
         if (obstacle != null) obstacle.Enabled = true;
     }
 
@@ -207,8 +210,6 @@ public sealed partial class Catch_Moster
 
     private void FinishCapture()
     {
-        if (arrival != null) World.Destroy(arrival);
-        arrival = null;
         var director = Time_Managere.MyInstance;
         director?.catch_of_count.Remove(this);
         director?.catch_pos.Remove(this);
@@ -231,7 +232,7 @@ public sealed partial class Catch_Moster
             b.throw_catch_monster = null;
             b.once = false;
             if (GameManager.Instance.poke_count == 2 && b.stack_count < 1) b.Bag?.SetActive(false);
-            b.bot_controller?.ChangeState(new StackPokeState());
+            b.bot_controller?.ReturnToRoaming();
         }
         hana?.SetActive(false);
         arrow?.SetActive(false);

@@ -44,7 +44,6 @@ public sealed partial class Catch_Moster : Component
     private Phase phase = Phase.WaitingForSetUp;
     private Transform? captureBall;
     private GameObject? placedModel;
-    private GameObject? arrival;
     private int pathIndex;
     private float baseSpeed, baseReduceSpeed;
     private float clock;
@@ -62,8 +61,12 @@ public sealed partial class Catch_Moster : Component
         baseReduceSpeed = reduce_speed;
     }
 
+    // Hiding the monster drops a pending obstacle switch, as it would stop a timed sequence.
+    public override void OnDisable() => obstacleBackIn = -1;
+
     public override void Update()
     {
+        TickObstacle();
         switch (phase)
         {
             case Phase.WaitingForSetUp: TrySetUp(); break;

@@ -3,7 +3,10 @@ using CatchClash.Runtime;
 
 namespace CatchClash;
 
-/// <summary>A one-off puff of particles where its object appears; the object removes itself afterwards.</summary>
+/// <summary>
+/// A one-off puff of particles where its object appears, on the first frame it is shown; afterwards the
+/// object removes itself, or hides and goes back to its <see cref="EffectPool"/> when it came from one.
+/// </summary>
 public sealed class EffectBurst : Component
 {
     public Rgba Color = Rgba.White;
@@ -12,10 +15,25 @@ public sealed class EffectBurst : Component
     public float Lifetime = 0.6f;
     public float Size = 0.18f;
 
-    public override void Start()
+    private EffectPool? pool;
+    private Template? pooledAs;
+    private bool due;
+
+    internal void ReturnTo(EffectPool owner, Template template)
     {
+        pool = owner;
+        pooledAs = template;
+    }
+
+    public override void OnEnable() => due = true;
+
+    public override void Update()
+    {
+        if (!due) return;
+        due = false;
         Emit(World, Transform.Position, Color, Count, Speed, Lifetime, Size);
-        World.Destroy(GameObject);
+        if (pool != null && pooledAs != null) pool.Return(this, pooledAs);
+        else World.Destroy(GameObject);
     }
 
     /// <summary>Emits a burst; the spread uses its own sequence so effects never change the game's random draws.</summary>

@@ -9,7 +9,9 @@ public sealed partial class Player
 {
     private static readonly Rgba BagGreen = new(19, 243, 65);
     private static readonly Rgba BagRed = new(255, 22, 33);
-    private SequenceHandle? bagFullBlink;
+    // Blinking and shrinking come with every full bag and every throw: countdowns ticked in Update, not timed sequences.
+    private StepCountdown bagFullBlink, shrinkSteps;
+    private int blinkTicks;
 
     /// <summary>One ball has landed on the back.</summary>
     public void Increase_Ball()
@@ -85,22 +87,24 @@ public sealed partial class Player
         if (player_count_text != null) player_count_text.Text = CounterText.Number(count);
     }
 
-    /// <summary>The bag-full sign blinks three times, 0.8 s apart.</summary>
+    /// <summary>The bag-full sign blinks three times, 0.8 s apart: shown 0.5 s, hidden 0.3 s.</summary>
     private void ShowBagFull()
     {
-        if (fullAnim == null || bagFullBlink is { IsRunning: true }) return;
-        bagFullBlink = StartSequence(BlinkBagFull());
+        if (fullAnim == null || bagFullBlink.IsRunning) return;
+        fullAnim.SetActive(true);
+        blinkTicks = 0;
+        bagFullBlink.Begin(BlinkTicks, 0.5f, Time.Time, Time.FrameCount);
     }
 
-    private IEnumerator<Wait> BlinkBagFull()
+    // Five toggles after the first show, then the closing 0.3 s while no new blink may start.
+    private const int BlinkTicks = 6;
+
+    private void TickBagFullBlink()
     {
-        for (var i = 0; i < 3; i++)
-        {
-            fullAnim!.SetActive(true);
-            yield return Wait.ForSeconds(0.5f);
-            fullAnim.SetActive(false);
-            yield return Wait.ForSeconds(0.3f);
-        }
+        var nextWait = blinkTicks % 2 == 0 ? 0.3f : 0.5f;
+        if (!bagFullBlink.Tick(nextWait, Time.Time, Time.FrameCount)) return;
+        blinkTicks++;
+        if (blinkTicks < BlinkTicks) fullAnim?.SetActive(blinkTicks % 2 == 0);
     }
 
     /// <summary>The moment the ball leaves the hand (called by the throw animation through the model).</summary>
@@ -119,7 +123,7 @@ public sealed partial class Player
             monster.my_stack_count = s;
             stack_count = 0;
             back_ball?.SetActive(false);
-            if (DVR.CHARACTER_SIZE_INCREASE) StartSequence(Shrink(s));
+            if (DVR.CHARACTER_SIZE_INCREASE) BeginShrink(s);
         }
         else
         {
@@ -137,7 +141,7 @@ public sealed partial class Player
             {
                 var steps = -temp_count;
                 temp_count = 0;
-                if (DVR.CHARACTER_SIZE_INCREASE) StartSequence(Shrink(steps));
+                if (DVR.CHARACTER_SIZE_INCREASE) BeginShrink(steps);
             }
         }
         director.Arrow_Update();
@@ -152,25 +156,28 @@ public sealed partial class Player
         monster.target = ball;
     }
 
-    private IEnumerator<Wait> Shrink(int steps)
+    /// <summary>After a throw the character shrinks back one ball's growth every 0.1 s, starting 0.3 s after the release.</summary>
+    private void BeginShrink(int steps) => shrinkSteps.Begin(steps, 0.3f, Time.Time, Time.FrameCount);
+
+    private void TickShrink()
     {
-        yield return Wait.ForSeconds(0.3f);
+        if (!shrinkSteps.Tick(0.1f, Time.Time, Time.FrameCount)) return;
         var model = parts?.Model.Transform;
-        if (model == null) yield break;
-        for (var i = 0; i < steps; i++)
+        if (model == null)
         {
-            var scale = model.LocalScale - new Vector3(size_of);
-            model.LocalScale = scale.X < 1 ? Vector3.One : scale;
-            var p = model.LocalPosition - new Vector3(0, 2 * size_of, 0);
-            model.LocalPosition = p with { Y = MathF.Max(p.Y, CharacterModel.PivotHeight) };
-            if (stackDisplay != null)
-            {
-                var d = stackDisplay.LocalPosition - new Vector3(0, 3 * size_of, 0);
-                stackDisplay.LocalPosition = d with { Y = MathF.Max(d.Y, StackDisplayRest) };
-            }
-            FitPickUpZone();
-            yield return Wait.ForSeconds(0.1f);
+            shrinkSteps.Clear();
+            return;
         }
+        var scale = model.LocalScale - new Vector3(size_of);
+        model.LocalScale = scale.X < 1 ? Vector3.One : scale;
+        var p = model.LocalPosition - new Vector3(0, 2 * size_of, 0);
+        model.LocalPosition = p with { Y = MathF.Max(p.Y, CharacterModel.PivotHeight) };
+        if (stackDisplay != null)
+        {
+            var d = stackDisplay.LocalPosition - new Vector3(0, 3 * size_of, 0);
+            stackDisplay.LocalPosition = d with { Y = MathF.Max(d.Y, StackDisplayRest) };
+        }
+        FitPickUpZone();
     }
 
     /// <summary>Puts the hand ball back in the hand, hidden.</summary>

@@ -77,6 +77,8 @@ public sealed partial class Player : Component
 
     public override void Update()
     {
+        TickShrink();
+        TickBagFullBlink();
         var director = Time_Managere.MyInstance;
         var level = Level_Ins.MyInstance;
         if (!modelsShown)
@@ -106,6 +108,13 @@ public sealed partial class Player : Component
             slotTimerStarted = true;
             StartSequence(SlotsFullLater());
         }
+    }
+
+    // Hiding the character ends its blinking and shrinking, as it would end timed sequences.
+    public override void OnDisable()
+    {
+        shrinkSteps.Clear();
+        bagFullBlink.Clear();
     }
 
     private IEnumerator<Wait> SlotsFullLater()

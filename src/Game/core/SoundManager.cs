@@ -58,7 +58,9 @@ public sealed class SoundManager : Component
 
     public void PlayClip(SoundType type, float volume = 1f)
     {
-        if (!Enum.IsDefined(type)) type = SoundType.Collect;
+        // A range check, not Enum.IsDefined: its cached enum data can be collected and rebuilt, which
+        // would allocate on a sound played in the middle of play.
+        if ((uint)type > (uint)SoundType.KeyCollect) type = SoundType.Collect;
         PlaySingle((int)type, volume, 1f);
     }
 

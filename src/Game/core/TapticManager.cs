@@ -8,22 +8,63 @@ public sealed class TapticManager : Component
 {
     public const string VibrationKey = "Vibration";
 
-    /// <summary>Plays <paramref name="count"/> haptics of a kind, <paramref name="delay"/> seconds apart.</summary>
+    // A pulse is asked for with every collected ball, so the repeats of a pattern wait in a few fixed slots
+    // ticked by Update instead of a timed sequence per call: steady play stays free of allocations.
+    private const int Slots = 8;
+    private readonly Repeat[] repeats = new Repeat[Slots];
+
+    private struct Repeat
+    {
+        public HapticType Type;
+        public float Delay;
+        public int Left;
+        public double DueTime;
+        public long DueFrame;
+    }
+
+    /// <summary>Plays <paramref name="count"/> haptics of a kind, <paramref name="delay"/> seconds of game time apart.</summary>
     public void Impact(HapticType type, float delay = 0, int count = 1)
     {
         if (!VibrationOn() || count <= 0) return;
-        StartSequence(Play(type, delay, count));
+        GameServices.Of(World).Haptics.Play(type);
+        if (count > 1) Schedule(type, delay, count - 1);
     }
 
-    private IEnumerator<Wait> Play(HapticType type, float delay, int count)
+    private void Schedule(HapticType type, float delay, int left)
     {
-        var haptics = GameServices.Of(World).Haptics;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < Slots; i++)
         {
-            haptics.Play(type);
-            yield return Wait.ForSeconds(delay);
+            if (repeats[i].Left > 0) continue;
+            repeats[i] = new Repeat { Type = type, Delay = delay, Left = left };
+            SetDue(ref repeats[i]);
+            return;
+        }
+        // Every slot busy: the pattern keeps its first pulse and drops its repeats.
+    }
+
+    // Like a timed wait: never in the frame that asked for it, a wait of 0 plays on the next frame.
+    private void SetDue(ref Repeat r)
+    {
+        r.DueTime = Time.Time + r.Delay;
+        r.DueFrame = Time.FrameCount + 1;
+    }
+
+    public override void Update()
+    {
+        var now = Time.Time;
+        var frame = Time.FrameCount;
+        for (var i = 0; i < Slots; i++)
+        {
+            ref var r = ref repeats[i];
+            if (r.Left <= 0 || frame < r.DueFrame || now < r.DueTime - 1e-9) continue;
+            r.Left--;
+            GameServices.Of(World).Haptics.Play(r.Type);
+            SetDue(ref r);
         }
     }
+
+    // Hiding the managers' object ends the patterns under way, as it would end their sequences.
+    public override void OnDisable() => Array.Clear(repeats);
 
     /// <summary>Success: five light taps; failure: one failure buzz.</summary>
     public void ImpactPattern(HapticType type)

@@ -3,6 +3,9 @@ namespace CatchClash.Platform;
 /// <summary>The desktop has no vibration motor: haptics are only logged.</summary>
 public sealed class LoggedHaptics : IHaptics
 {
+    // Names looked up, not formatted: a haptic comes with every collected ball.
+    private static readonly string[] Names = Enum.GetNames<HapticType>();
+
     private readonly EventLogFile log;
 
     public LoggedHaptics(EventLogFile log) => this.log = log;
@@ -13,7 +16,7 @@ public sealed class LoggedHaptics : IHaptics
     public void Play(HapticType type)
     {
         Played++;
-        log.Append("haptic", type.ToString());
+        log.Append("haptic", (uint)type < Names.Length ? Names[(int)type] : type.ToString());
     }
 }
 

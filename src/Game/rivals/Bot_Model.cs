@@ -34,7 +34,7 @@ public sealed class Bot_Model : Component
         {
             Detach(ball, keepSize: true);
             monster.target = ball;
-            if (DVR.CHARACTER_SIZE_INCREASE) StartSequence(Wait_Smooth(bot.stack_count));
+            if (DVR.CHARACTER_SIZE_INCREASE) Wait_Smooth(bot.stack_count);
             monster.my_stack_count = bot.stack_count;
             bot.stack_count = 0;
             bot.pokeParent.SetActive(false);
@@ -60,15 +60,5 @@ public sealed class Bot_Model : Component
     }
 
     /// <summary>Shrinks the rival by one ball's growth every 0.1 s, starting 0.3 s after the release, never below 1.</summary>
-    public IEnumerator<Wait> Wait_Smooth(int length)
-    {
-        yield return Wait.ForSeconds(0.3f);
-        var root = bot.bot_controller.Transform;
-        for (var i = 0; i < length; i++)
-        {
-            var scale = root.LocalScale - new Vector3(bot.size_of);
-            root.LocalScale = scale.Y <= 1f ? Vector3.One : scale;
-            yield return Wait.ForSeconds(0.1f);
-        }
-    }
+    public void Wait_Smooth(int length) => BodyShrink.On(bot.bot_controller.Transform, bot.size_of).Begin(length);
 }

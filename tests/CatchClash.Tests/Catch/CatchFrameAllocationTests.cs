@@ -5,22 +5,109 @@ namespace CatchClash.Tests.Catch;
 
 public class CatchFrameAllocationTests
 {
+    /// <summary>Toughness of the monsters during steady play: no stack takes it, and "k/40" counter texts stay cached.</summary>
+    private const int Tough = 40;
+
     [Fact]
-    public void Steady_catch_play_allocates_next_to_nothing()
+    public void Steady_catch_play_allocates_nothing_once_every_event_has_happened()
     {
         using var game = CatchGame.Start(7);
+        var events = new ThrowDirector();
+        var feed = game.Host.BeforeFrame;
+        game.Host.BeforeFrame = w =>
+        {
+            feed?.Invoke(w);
+            // Sounds are taken every frame, as the front end does.
+            w.Audio.ClearPending();
+            events.Watch(game);
+        };
         game.StartPlaying();
-        // Monsters too tough to fall keep the built-in player collecting and throwing short with a full bag.
-        foreach (var monster in game.Director.catch_of_count) monster.health_count = 1_000_000;
-        game.Level.game_time = 59;
-        game.Host.StepSeconds(12);
-        game.Level.game_time = 59;
+        // Rivals that go hunting with two balls throw often enough for the measured stretch to hold several throws.
+        foreach (var rival in new[] { game.Level.bot_01, game.Level.bot_02 })
+        {
+            Assert.NotNull(rival?.bot_controller);
+            rival.bot_controller.random_stack_count = 2;
+        }
+
+        // Warm-up: the built-in player and both rivals collect, throw, fail and capture; balls respawn.
+        events.CapturesWanted = 1;
+        for (var i = 0; i < 60 && !events.AllSeen; i++) PlaySecond(game);
+        Assert.True(events.AllSeen, events.ToString());
+        for (var i = 0; i < 8; i++) PlaySecond(game);
+
+        // Steady play: collecting, respawns, throws of all three that fail, the player's shorter throws with a full bag.
+        events.CapturesWanted = 0;
+        var seen = events.Snapshot();
+        var balls = game.Game.ballMission;
         var before = GC.GetAllocatedBytesForCurrentThread();
-        game.Host.StepSeconds(10);
-        var perFrame = (GC.GetAllocatedBytesForCurrentThread() - before) / 600.0;
-        Assert.True(game.Game.ballMission > 8, "the built-in player kept collecting");
-        // Frames themselves allocate nothing; what is left comes with events (a haptic pulse per ball, the
-        // shrink after a throw, the respawns and throws of the two rivals), a few bytes a frame on average.
-        Assert.True(perFrame < 16, $"{perFrame:F1} bytes a frame");
+        for (var i = 0; i < Seconds; i++) PlaySecond(game);
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        Assert.True(game.Game.ballMission > balls + 8, $"the built-in player kept collecting: {game.Game.ballMission - balls} {events} {seen}");
+        Assert.True(events.PlayerThrows > seen.PlayerThrows && events.RivalThrows > seen.RivalThrows + 1, $"{events}, before {seen}");
+        Assert.Equal(0, allocated);
+        // Every landing played a sparkle, and the same one or two objects served them all.
+        Assert.InRange(EffectPool.Of(game.World).IdleCount(CatchClash.Content.Pickups.Sparkle), 1, 2);
+    }
+
+    /// <summary>Twice the ten seconds the rule is about, so the stretch holds several rival throws.</summary>
+    private const int Seconds = 20;
+
+    /// <summary>A second of play with the clock wound back, so the phase never runs out.</summary>
+    private static void PlaySecond(CatchGame game)
+    {
+        game.Level.game_time = 59;
+        game.Host.StepSeconds(1);
+    }
+
+    /// <summary>
+    /// Decides every throw when its thrower commits: monsters are tough (toughness <see cref="Tough"/>) so
+    /// throws fail and play goes on without an end, except that after a side has failed once its next throws
+    /// capture (toughness 1) until it holds <see cref="CapturesWanted"/> monsters.
+    /// </summary>
+    private sealed class ThrowDirector
+    {
+        private readonly Dictionary<Catch_Moster, bool> catching = new();
+        private readonly Dictionary<Catch_Moster, bool> byPlayer = new();
+        public int CapturesWanted;
+        public int PlayerThrows, RivalThrows, PlayerCaptures, RivalCaptures, PlayerFailures, RivalFailures;
+
+        public bool AllSeen => PlayerCaptures > 0 && RivalCaptures > 0 && PlayerFailures > 0 && RivalFailures > 0;
+
+        public (int PlayerThrows, int RivalThrows) Snapshot() => (PlayerThrows, RivalThrows);
+
+        public void Watch(CatchGame game)
+        {
+            var director = Time_Managere.MyInstance;
+            if (director == null) return;
+            PlayerCaptures = game.Player.myMonObject.Count;
+            RivalCaptures = (game.Level.bot_01?.myMonObject.Count ?? 0) + (game.Level.bot_02?.myMonObject.Count ?? 0);
+            foreach (var monster in director.catch_of_count)
+            {
+                if (!monster.catching) (monster.health_count, monster.saw_index) = (Tough, Tough);
+                var was = catching.GetValueOrDefault(monster);
+                if (monster.catching && !was) Committed(monster);
+                if (!monster.catching && was)
+                {
+                    if (byPlayer[monster]) PlayerFailures++;
+                    else RivalFailures++;
+                }
+                catching[monster] = monster.catching;
+            }
+        }
+
+        private void Committed(Catch_Moster monster)
+        {
+            var player = monster.player_allow;
+            byPlayer[monster] = player;
+            if (player) PlayerThrows++;
+            else RivalThrows++;
+            var captured = player ? PlayerCaptures : RivalCaptures;
+            var failed = player ? PlayerFailures : RivalFailures;
+            if (captured < CapturesWanted && failed > 0) monster.health_count = 1;
+        }
+
+        public override string ToString() =>
+            $"throws {PlayerThrows}/{RivalThrows}, captures {PlayerCaptures}/{RivalCaptures}, failures {PlayerFailures}/{RivalFailures} (player/rivals)";
     }
 }
