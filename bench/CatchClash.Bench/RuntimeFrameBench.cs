@@ -1,5 +1,6 @@
 using BenchmarkDotNet.Attributes;
 using CatchClash.Runtime;
+using CatchClash.Tests.Runtime;
 
 namespace CatchClash.Bench;
 
@@ -12,7 +13,7 @@ public class RuntimeFrameBench
     [GlobalSetup]
     public void Setup()
     {
-        world = new World(new WorldOptions { Seed = 1, Scenes = new SceneRegistry().Add("Arena", RuntimeFrameScene.Build) });
+        world = new World(new WorldOptions { Seed = 1, Scenes = new SceneRegistry().Add("Arena", SteadyFrameScene.Build) });
         world.OpenScene("Arena");
         // Settle: bodies come to rest and agents reach their walking rounds before timing starts.
         for (var i = 0; i < 600; i++) world.Step(1f / 60f);

@@ -8,7 +8,7 @@ public sealed record MonsterSpot(Vector3 Position, float Yaw = 180, float Roam =
 public enum ObstacleKind { Crate, Rock, Fence, Bush, Pond }
 
 /// <summary>A solid piece of the arena (characters walk around it).</summary>
-public sealed record ObstacleSpec(ObstacleKind Kind, Vector3 Center, Vector3 Size, float Yaw = 0);
+public sealed record ObstaclePlan(ObstacleKind Kind, Vector3 Center, Vector3 Size, float Yaw = 0);
 
 /// <summary>
 /// Everything one level template is made of: timing, kind flags, the ball slots, monsters, obstacles and
@@ -22,7 +22,7 @@ public sealed record LevelLayout
     public float HalfDepth { get; init; } = 11;
     public required IReadOnlyList<Vector3> Balls { get; init; }
     public required IReadOnlyList<MonsterSpot> Monsters { get; init; }
-    public IReadOnlyList<ObstacleSpec> Obstacles { get; init; } = [];
+    public IReadOnlyList<ObstaclePlan> Obstacles { get; init; } = [];
     /// <summary>Rival slots: 0, 1 (first rival only) or 2.</summary>
     public int Rivals { get; init; } = 2;
     public double PlayerChance { get; init; } = 33;

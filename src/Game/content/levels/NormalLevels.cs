@@ -11,11 +11,11 @@ public static class NormalLevels
 {
     private static MonsterSpot M(float x, float z, float roam = 1.5f) => new(new Vector3(x, 0, z), 180, roam);
 
-    private static ObstacleSpec Crate(float x, float z, float sx = 1.4f, float sz = 1.4f) => new(ObstacleKind.Crate, new Vector3(x, 0, z), new Vector3(sx, 1.1f, sz));
-    private static ObstacleSpec Rock(float x, float z, float s = 1.6f) => new(ObstacleKind.Rock, new Vector3(x, 0, z), new Vector3(s, 1.1f, s));
-    private static ObstacleSpec Bush(float x, float z, float s = 1.3f) => new(ObstacleKind.Bush, new Vector3(x, 0, z), new Vector3(s, 1f, s));
-    private static ObstacleSpec Fence(float x, float z, float length) => new(ObstacleKind.Fence, new Vector3(x, 0, z), new Vector3(length, 1f, 0.3f));
-    private static ObstacleSpec Pond(float x, float z, float sx, float sz) => new(ObstacleKind.Pond, new Vector3(x, 0, z), new Vector3(sx, 0.3f, sz));
+    private static ObstaclePlan Crate(float x, float z, float sx = 1.4f, float sz = 1.4f) => new(ObstacleKind.Crate, new Vector3(x, 0, z), new Vector3(sx, 1.1f, sz));
+    private static ObstaclePlan Rock(float x, float z, float s = 1.6f) => new(ObstacleKind.Rock, new Vector3(x, 0, z), new Vector3(s, 1.1f, s));
+    private static ObstaclePlan Bush(float x, float z, float s = 1.3f) => new(ObstacleKind.Bush, new Vector3(x, 0, z), new Vector3(s, 1f, s));
+    private static ObstaclePlan Fence(float x, float z, float length) => new(ObstacleKind.Fence, new Vector3(x, 0, z), new Vector3(length, 1f, 0.3f));
+    private static ObstaclePlan Pond(float x, float z, float sx, float sz) => new(ObstacleKind.Pond, new Vector3(x, 0, z), new Vector3(sx, 0.3f, sz));
 
     public static IReadOnlyList<LevelLayout> All { get; } =
     [

@@ -12,7 +12,7 @@ public static class SpecialLevels
         Name = "First Catch", TutorialLevel = true, Rivals = 1, PlayerChance = 100, Time = 60, NoKey = true,
         Balls = Of(Ring(0, -3, 2.8f, 12), Line(-2, 0.8f, 2, 0.8f, 4)),
         Monsters = [new MonsterSpot(new Vector3(0, 0, 6), 180, 0, 1, 8)],
-        Obstacles = [new ObstacleSpec(ObstacleKind.Fence, new Vector3(0, 0, 3.6f), new Vector3(4.8f, 1, 0.3f))],
+        Obstacles = [new ObstaclePlan(ObstacleKind.Fence, new Vector3(0, 0, 3.6f), new Vector3(4.8f, 1, 0.3f))],
     };
 
     /// <summary>The second level: an easy one with a single rival and eight rival balls.</summary>
@@ -36,7 +36,7 @@ public static class SpecialLevels
             Name = "Golden Rows", BonusLevel = true, Rivals = 0, PlayerChance = 100, NoKey = true,
             Balls = Of(Grid(0, -3, 6, 5, 1.5f), Line(-5, 3.5f, 5, 3.5f, 7)),
             Monsters = [new MonsterSpot(new Vector3(0, 0, 7.8f), 180, 0.8f, 2, 30)],
-            Obstacles = [new ObstacleSpec(ObstacleKind.Bush, new Vector3(-5.5f, 0, 7), new Vector3(1.3f, 1, 1.3f)), new ObstacleSpec(ObstacleKind.Bush, new Vector3(5.5f, 0, 7), new Vector3(1.3f, 1, 1.3f))],
+            Obstacles = [new ObstaclePlan(ObstacleKind.Bush, new Vector3(-5.5f, 0, 7), new Vector3(1.3f, 1, 1.3f)), new ObstaclePlan(ObstacleKind.Bush, new Vector3(5.5f, 0, 7), new Vector3(1.3f, 1, 1.3f))],
         },
     ];
 
@@ -45,6 +45,6 @@ public static class SpecialLevels
         Name = "Boss Den", BossLevel = true, Rivals = 0, PlayerChance = 70, NoKey = true,
         Balls = Of(Ring(-3.5f, -3.5f, 2.4f, 12), Ring(3.5f, -3.5f, 2.4f, 12), Line(-5.5f, 1.8f, 5.5f, 1.8f, 10)),
         Monsters = [new MonsterSpot(new Vector3(0, 0, 7.5f), 180, 0.6f, 3, 18)],
-        Obstacles = [new ObstacleSpec(ObstacleKind.Rock, new Vector3(-5, 0, 7.5f), new Vector3(1.8f, 1.2f, 1.8f)), new ObstacleSpec(ObstacleKind.Rock, new Vector3(5, 0, 7.5f), new Vector3(1.8f, 1.2f, 1.8f))],
+        Obstacles = [new ObstaclePlan(ObstacleKind.Rock, new Vector3(-5, 0, 7.5f), new Vector3(1.8f, 1.2f, 1.8f)), new ObstaclePlan(ObstacleKind.Rock, new Vector3(5, 0, 7.5f), new Vector3(1.8f, 1.2f, 1.8f))],
     };
 }

@@ -80,13 +80,13 @@ public static class ArenaPieces
         ModelKit.Part(world, reed, "Bloom", PrimitiveMesh.Sphere, new Rgba(255, 170, 200), new Vector3(0.2f, -0.15f, 0.1f), new Vector3(0.35f));
     }
 
-    public static GameObject Obstacle(World world, Transform parent, ObstacleSpec spec)
+    public static GameObject Obstacle(World world, Transform parent, ObstaclePlan plan)
     {
-        var node = ModelKit.Node(world, parent, spec.Kind.ToString(), spec.Center with { Y = 0 });
+        var node = ModelKit.Node(world, parent, plan.Kind.ToString(), plan.Center with { Y = 0 });
         var t = node.Transform;
-        if (spec.Yaw != 0) t.LocalEulerAngles = new Vector3(0, spec.Yaw, 0);
-        var s = spec.Size;
-        switch (spec.Kind)
+        if (plan.Yaw != 0) t.LocalEulerAngles = new Vector3(0, plan.Yaw, 0);
+        var s = plan.Size;
+        switch (plan.Kind)
         {
             case ObstacleKind.Crate:
                 ModelKit.Part(world, t, "Box", PrimitiveMesh.Cube, ModelColours.Crate, new Vector3(0, s.Y / 2, 0), s);
