@@ -72,14 +72,15 @@ internal static class WindowRunner
             var wasPaused = focus.Paused;
             focus.Update(Raylib.IsWindowFocused());
             if (focus.Paused != wasPaused) app.SetFocus(!focus.Paused);
+            // The built-in player owns the input while it plays.
+            var feedInput = !options.Game.Autoplay;
             if (focus.Paused)
             {
-                InputFeeder.Release(world.Input);
+                if (feedInput) InputFeeder.Release(world.Input);
             }
             else
             {
-                // The built-in player owns the input while it plays.
-                if (!options.Game.Autoplay) InputFeeder.Feed(world.Input, letterbox);
+                if (feedInput) InputFeeder.Feed(world.Input, letterbox);
                 app.Step(fixedClock ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
             }
             sounds.Play(world.Audio);
