@@ -18,7 +18,7 @@ public sealed partial class CatchAutoplay
     private const float TouchSlack = 0.05f;
 
     private AutoplayRoutes? routes;
-    private readonly Dictionary<Catch_Moster, BoxCollider?> zones = new();
+    private readonly Dictionary<Catch_Moster, CapsuleCollider?> zones = new();
     /// <summary>Monsters walled in by the others' zones, and until when they are left alone.</summary>
     private readonly Dictionary<Catch_Moster, double> unreachable = new();
     /// <summary>Balls the character stood on while it could not take them: no new touch comes until it steps off.</summary>
@@ -156,22 +156,22 @@ public sealed partial class CatchAutoplay
 
     private bool TryZone(Catch_Moster monster, out ZoneFootprint zone)
     {
-        if (!zones.TryGetValue(monster, out var box))
+        if (!zones.TryGetValue(monster, out var trigger))
         {
-            box = FindZone(monster);
-            zones[monster] = box;
+            trigger = FindZone(monster);
+            zones[monster] = trigger;
         }
-        zone = box != null ? new ZoneFootprint(box) : default;
-        return box != null;
+        zone = trigger != null ? new ZoneFootprint(trigger) : default;
+        return trigger != null;
     }
 
-    private static BoxCollider? FindZone(Catch_Moster monster)
+    private static CapsuleCollider? FindZone(Catch_Moster monster)
     {
-        var boxes = new List<BoxCollider>();
-        monster.GameObject.GetComponentsInChildren(boxes, includeInactive: true);
-        foreach (var box in boxes)
+        var triggers = new List<CapsuleCollider>();
+        monster.GameObject.GetComponentsInChildren(triggers, includeInactive: true);
+        foreach (var trigger in triggers)
         {
-            if (box.IsTrigger && box.GameObject.CompareTag("Catch_Cube")) return box;
+            if (trigger.IsTrigger && trigger.GameObject.CompareTag("Catch_Cube")) return trigger;
         }
         return null;
     }

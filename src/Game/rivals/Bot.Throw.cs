@@ -58,7 +58,7 @@ public sealed partial class Bot
         agent.Velocity = Vector3.Zero;
         throwing = true;
         bot_model.my_animator.SetBool("running", true);
-        // The stand point lies inside the zone, in front of the monster: the zone itself is centred on the
+        // The stand point lies on the ring, in front of the monster: the zone itself is centred on the
         // monster's body, which a rival cannot walk into.
         move_target = monster.bot_pos ?? monster.Transform;
         approachTime = 0;

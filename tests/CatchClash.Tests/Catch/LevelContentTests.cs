@@ -64,7 +64,7 @@ public class LevelContentTests
         {
             Assert.InRange(m.Position.X, -l.HalfWidth + 0.7f, l.HalfWidth - 0.7f);
             Assert.InRange(m.Position.Z, -l.HalfDepth + 0.7f, l.HalfDepth - 0.7f);
-            Assert.True(Flat(m.Position, l.PlayerStart) > CatchableMonster.ZoneSize, $"{name}: a monster's zone covers the start");
+            Assert.True(Flat(m.Position, l.PlayerStart) > 3.4f, $"{name}: a monster's ring comes near the start");
         }
         for (var i = 0; i < l.Monsters.Count; i++)
             for (var j = i + 1; j < l.Monsters.Count; j++)

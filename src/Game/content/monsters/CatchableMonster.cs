@@ -9,8 +9,25 @@ namespace CatchClash.Content;
 /// </summary>
 public static class CatchableMonster
 {
-    /// <summary>Side of the square catch zone; touching it starts a catch.</summary>
-    public const float ZoneSize = 3.4f;
+    /// <summary>Outer edge of the ring drawn round a monster: a character's body reaching it starts a catch.</summary>
+    public const float RingRadius = 1.9f;
+
+    /// <summary>
+    /// How far the player's pick-up reach passes its body at the start size (reach 0.9, body 0.45). The round
+    /// trigger is smaller than the ring by this much, so the reach meets it just as the body meets the ring,
+    /// from whichever side the character comes and however the monster faces. A grown character's reach
+    /// passes its body by less, so it steps a little onto the ring's band first.
+    /// </summary>
+    private const float ReachPastBody = 0.45f;
+
+    /// <summary>Radius of the round catch trigger.</summary>
+    public const float ZoneRadius = RingRadius - ReachPastBody;
+
+    /// <summary>
+    /// The trigger stands upright from the ground to this height (plus its rounded top), so reaches centred
+    /// anywhere from a small character's knees to a fully grown rival's chest meet it at the same ground distance.
+    /// </summary>
+    private const float ZoneHeight = 2.4f;
 
     public static Catch_Moster Build(World world, Transform parent, MonsterSpot spot, int number)
     {
@@ -47,12 +64,14 @@ public static class CatchableMonster
 
         var zone = world.CreateObject("CatchZone", root.Transform);
         zone.Tag = "Catch_Cube";
-        zone.Transform.LocalPosition = new Vector3(0, 0.8f, 0);
-        var box = zone.AddComponent<BoxCollider>();
-        box.IsTrigger = true;
-        box.Size = new Vector3(ZoneSize, 1.6f, ZoneSize);
+        zone.Transform.LocalPosition = new Vector3(0, ZoneHeight / 2, 0);
+        var trigger = zone.AddComponent<CapsuleCollider>();
+        trigger.IsTrigger = true;
+        trigger.Radius = ZoneRadius;
+        trigger.Height = ZoneHeight + 2 * ZoneRadius;
+        // The torus mesh is one unit across at its outer edge.
         ModelKit.Part(world, zone.Transform, "Ring", PrimitiveMesh.Torus, new Rgba(255, 255, 255, 140),
-            new Vector3(0, -0.78f, 0), new Vector3(ZoneSize * 0.9f, 0.05f, ZoneSize * 0.9f), shadow: false);
+            new Vector3(0, 0.02f - ZoneHeight / 2, 0), new Vector3(RingRadius * 2, 0.05f, RingRadius * 2), shadow: false);
 
         var arrow = ModelKit.Node(world, root.Transform, "Arrow", new Vector3(0, 3.6f, 0));
         arrow.AddComponent<Bob>();
