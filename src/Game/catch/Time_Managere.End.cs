@@ -49,7 +49,7 @@ public sealed partial class Time_Managere
         {
             gm.botFightMonster = first.myMonObject;
             gm.bot_01 = true;
-            if (first.My_Point == 0 && starter != null) gm.botFightMonster.Add(starter);
+            if (first.myMonObject.Count == 0 && starter != null) gm.botFightMonster.Add(starter);
             chosen = "bot_01";
         }
         else if (first != null && second != null)

@@ -57,8 +57,18 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var executable = Path.Combine(AppContext.BaseDirectory, "CatchClash.Desktop.dll");
         Assert.True(File.Exists(executable), $"The desktop build is missing at {executable}.");
-        return RunProcess(FindOnPath("xvfb-run")!, ["-a", "-s", "-screen 0 720x1280x24", DotnetHost(), executable, .. args]);
+        // xvfb-run's own exit code can be its clean-up's (it races other displays for its temporary folder),
+        // so the game's exit code is reported on a line of its own and taken from there.
+        var (code, output, error) = RunProcess(FindOnPath("xvfb-run")!,
+            ["-a", "-s", "-screen 0 720x1280x24", "sh", "-c", "\"$0\" \"$@\"; echo \"game exit: $?\" >&2", DotnetHost(), executable, .. args]);
+        var marker = error.LastIndexOf(GameExit, StringComparison.Ordinal);
+        if (marker < 0) return (code, output, error);
+        var end = error.IndexOf('\n', marker);
+        var digits = error[(marker + GameExit.Length)..(end < 0 ? error.Length : end)].Trim();
+        return (int.Parse(digits, System.Globalization.CultureInfo.InvariantCulture), output, error);
     }
+
+    private const string GameExit = "game exit: ";
 
     private static string DotnetHost() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
