@@ -24,17 +24,12 @@ public class MonsterPortraitTests : IClassFixture<MonsterPortraitTests.Easel>
 
     public MonsterPortraitTests(Easel easel) => this.easel = easel;
 
-    public static TheoryData<string> RecordPortraits()
+    /// <summary>Every monster picture the records and the catalogue name, each once.</summary>
+    public static TheoryData<string> MonsterPictures()
     {
-        var ids = new TheoryData<string>();
+        var ids = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var entry in MonsterTables.FightMonsters().Concat(MonsterTables.GoldenMonsters()))
             foreach (var record in entry.monsters) ids.Add(record.image);
-        return ids;
-    }
-
-    public static TheoryData<string> CataloguePictures()
-    {
-        var ids = new TheoryData<string>();
         foreach (var skin in SkinCatalogue.MonsterSkins())
         {
             ids.Add(skin.image);
@@ -52,12 +47,11 @@ public class MonsterPortraitTests : IClassFixture<MonsterPortraitTests.Easel>
             ids.Add(images.all);
             foreach (var sub in images.subImages) ids.Add(sub);
         }
-        return ids;
+        return new TheoryData<string>(ids);
     }
 
     [Theory]
-    [MemberData(nameof(RecordPortraits))]
-    [MemberData(nameof(CataloguePictures))]
+    [MemberData(nameof(MonsterPictures))]
     public void Every_monster_picture_is_painted_on_a_clear_background(string id)
     {
         Assert.StartsWith("monster/", id);
