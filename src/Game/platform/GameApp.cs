@@ -91,5 +91,6 @@ public sealed class GameApp : IDisposable
         foreach (var listener in listeners) listener.OnApplicationQuit();
         World.Settings.Flush();
         trace?.Dispose();
+        Services.Log.Dispose();
     }
 }

@@ -8,10 +8,13 @@ public class CatchFrameAllocationTests
     /// <summary>Toughness of the monsters during steady play: no stack takes it, and "k/40" counter texts stay cached.</summary>
     private const int Tough = 40;
 
-    [Fact]
-    public void Steady_catch_play_allocates_nothing_once_every_event_has_happened()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // as the window runs: settings, saves and the event log on disk
+    public void Steady_catch_play_allocates_nothing_once_every_event_has_happened(bool withDataFolder)
     {
-        using var game = CatchGame.Start(7);
+        using var folder = new CatchClash.Tests.Core.TempFolder();
+        using var game = CatchGame.Start(7, dataDir: withDataFolder ? folder.Path : null);
         var events = new ThrowDirector();
         var feed = game.Host.BeforeFrame;
         game.Host.BeforeFrame = w =>

@@ -22,11 +22,12 @@ internal sealed class CatchGame : IDisposable
 
     /// <summary>Opens "Main" on the level at <paramref name="levelIndex"/> of the play order (0 is the first tutorial).</summary>
     public static CatchGame Start(int levelIndex, int seed = 11, bool autoplay = true, Dictionary<string, string>? sets = null,
-        Action<SettingsStore>? settings = null, string? trace = null)
+        Action<SettingsStore>? settings = null, string? trace = null, string? dataDir = null)
     {
         var app = GameApp.Create(new GameOptions
         {
-            InMemory = true,
+            InMemory = dataDir == null,
+            DataDir = dataDir,
             Seed = seed,
             Autoplay = autoplay,
             Sets = sets ?? new Dictionary<string, string>(),
