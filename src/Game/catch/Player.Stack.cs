@@ -231,10 +231,25 @@ public sealed partial class Player
     }
 
     /// <summary>A captured monster rides along in a small ball at the hips.</summary>
+    /// <summary>Three captures fit on the hips (left, right, back); a further one is built when it comes.</summary>
+    private const int CarrySlots = 3;
+
+    private void BuildSpareCarries()
+    {
+        if (parts == null) return;
+        for (var i = spareCarries.Count; i < CarrySlots; i++)
+        {
+            var carry = BallModel.Build(World, parts.Hips, withMarks: false);
+            carry.Root.SetActive(false);
+            spareCarries.Push(carry);
+        }
+    }
+
     public void CarryCapture()
     {
         if (parts == null) return;
-        var carry = BallModel.Build(World, parts.Hips, withMarks: false);
+        if (!spareCarries.TryPop(out var carry)) carry = BallModel.Build(World, parts.Hips, withMarks: false);
+        carry.Root.SetActive(true);
         var look = GameManager.Instance.poke_count;
         BallLook.ShowLook(carry, look);
         var material = BotColours.MaterialAt(CatchFeedback.PlayerColour(World));

@@ -55,6 +55,8 @@ public sealed partial class Player : Component
     private Vector3 handBallStart;
     private bool modelsShown, ballsColoured, endHandled, slotTimerStarted;
     private readonly List<Transform> carried = new();
+    /// <summary>Hidden capture balls for the hips, built with the level so that a capture builds nothing.</summary>
+    private readonly Stack<BallParts> spareCarries = new();
 
     public const float StackDisplayRest = 2.6f;
 
@@ -73,6 +75,7 @@ public sealed partial class Player : Component
         else ShowCounter(stack_count);
         if (GameManager.Instance.poke_count == 2 && stackDisplay != null) stackDisplay.LocalPosition += new Vector3(0, 1.5f, 0);
         if (walker != null) walker.MovementSpeed = (float)DVR.PLAYER_SPEED;
+        BuildSpareCarries();
     }
 
     public override void Update()

@@ -21,7 +21,9 @@ public sealed partial class World
     private static void MarkDestroyed(GameObject go)
     {
         go.IsDestroyed = true;
-        foreach (var child in go.Transform.Children) MarkDestroyed(child.GameObject);
+        // Indexed: enumerating the read-only list would box an enumerator per object of the tree.
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++) MarkDestroyed(children[i].GameObject);
     }
 
     public void DontDestroyOnLoad(GameObject go)

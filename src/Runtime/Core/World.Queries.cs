@@ -44,9 +44,10 @@ public sealed partial class World
     {
         if (!go.ActiveSelf || go.IsDestroyed) return null;
         if (byTag ? go.CompareTag(key) : go.Name == key) return go;
-        foreach (var child in go.Transform.Children)
+        var children = go.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindInTree(child.GameObject, key, byTag);
+            var found = FindInTree(children[i].GameObject, key, byTag);
             if (found != null) return found;
         }
         return null;

@@ -38,8 +38,9 @@ public class CatchFrameAllocationTests
         Assert.True(events.AllSeen, events.ToString());
         for (var i = 0; i < 8; i++) PlaySecond(game);
 
-        // Steady play: collecting, respawns, throws of all three that fail, the player's shorter throws with a full bag.
-        events.CapturesWanted = 0;
+        // Steady play: collecting, respawns, throws of all three that fail, the player's shorter throws with a full
+        // bag, and the player's second capture (the capture ball it carries on its hips).
+        events.CapturesWanted = 2;
         var seen = events.Snapshot();
         var balls = game.Game.ballMission;
         var before = GC.GetAllocatedBytesForCurrentThread();
@@ -48,6 +49,7 @@ public class CatchFrameAllocationTests
 
         Assert.True(game.Game.ballMission > balls + 8, $"the built-in player kept collecting: {game.Game.ballMission - balls} {events} {seen}");
         Assert.True(events.PlayerThrows > seen.PlayerThrows && events.RivalThrows > seen.RivalThrows + 1, $"{events}, before {seen}");
+        Assert.Equal(2, events.PlayerCaptures);
         Assert.Equal(0, allocated);
         // Every landing played a sparkle, and the same one or two objects served them all.
         Assert.InRange(EffectPool.Of(game.World).IdleCount(CatchClash.Content.Pickups.Sparkle), 1, 2);
@@ -70,8 +72,9 @@ public class CatchFrameAllocationTests
     /// </summary>
     private sealed class ThrowDirector
     {
-        private readonly Dictionary<Catch_Moster, bool> catching = new();
-        private readonly Dictionary<Catch_Moster, bool> byPlayer = new();
+        // Sized for every monster of a level, so the watcher itself allocates nothing in the measured stretch.
+        private readonly Dictionary<Catch_Moster, bool> catching = new(16);
+        private readonly Dictionary<Catch_Moster, bool> byPlayer = new(16);
         public int CapturesWanted;
         public int PlayerThrows, RivalThrows, PlayerCaptures, RivalCaptures, PlayerFailures, RivalFailures;
 
