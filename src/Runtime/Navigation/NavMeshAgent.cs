@@ -8,7 +8,7 @@ namespace CatchClash.Runtime;
 /// <see cref="Acceleration"/>, stops within <see cref="StoppingDistance"/> and turns toward its motion.
 /// Moved by the navigation step after physics, before Update.
 /// </summary>
-public sealed partial class NavMeshAgent : Component
+public sealed partial class NavMeshAgent : Component, ISlotted
 {
     public float Speed = 3.5f;
     public float Acceleration = 8f;
@@ -33,6 +33,7 @@ public sealed partial class NavMeshAgent : Component
     private float bestRemaining;
 
     internal int Slot = -1;
+    int ISlotted.Slot { get => Slot; set => Slot = value; }
     /// <summary>Working position on the ground during a navigation step.</summary>
     internal Vector2 Ground;
     private Vector2 stepStart;

@@ -3,12 +3,13 @@ using System.Numerics;
 namespace CatchClash.Runtime;
 
 /// <summary>A box on its object's transform that agents walk around (only its footprint on the ground counts).</summary>
-public sealed class NavMeshObstacle : Component
+public sealed class NavMeshObstacle : Component, ISlotted
 {
     public Vector3 Size = Vector3.One;
     public Vector3 Center;
 
     internal int Slot = -1;
+    int ISlotted.Slot { get => Slot; set => Slot = value; }
     internal NavBox Footprint;
 
     public override void OnEnable() => World.Navigation.Register(this);

@@ -45,40 +45,20 @@ public sealed partial class NavigationWorld
 
     internal void Register(NavMeshObstacle obstacle)
     {
-        if (obstacle.Slot >= 0) return;
-        obstacle.Slot = obstacles.Count;
-        obstacles.Add(obstacle);
+        if (!SlotList.Join(obstacles, obstacle)) return;
         obstacle.Refresh();
         ObstacleVersion++;
     }
 
     internal void Unregister(NavMeshObstacle obstacle)
     {
-        if (obstacle.Slot < 0) return;
-        var last = obstacles[^1];
-        obstacles[obstacle.Slot] = last;
-        last.Slot = obstacle.Slot;
-        obstacles.RemoveAt(obstacles.Count - 1);
-        obstacle.Slot = -1;
+        if (!SlotList.Leave(obstacles, obstacle)) return;
         ObstacleVersion++;
     }
 
-    internal void Register(NavMeshAgent agent)
-    {
-        if (agent.Slot >= 0) return;
-        agent.Slot = agents.Count;
-        agents.Add(agent);
-    }
+    internal void Register(NavMeshAgent agent) => SlotList.Join(agents, agent);
 
-    internal void Unregister(NavMeshAgent agent)
-    {
-        if (agent.Slot < 0) return;
-        var last = agents[^1];
-        agents[agent.Slot] = last;
-        last.Slot = agent.Slot;
-        agents.RemoveAt(agents.Count - 1);
-        agent.Slot = -1;
-    }
+    internal void Unregister(NavMeshAgent agent) => SlotList.Leave(agents, agent);
 
     internal void Step(float deltaTime)
     {

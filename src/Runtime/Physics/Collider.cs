@@ -6,7 +6,7 @@ namespace CatchClash.Runtime;
 /// A solid or trigger volume on its object, scaled by the object's world scale. Registers with
 /// <see cref="World.Physics"/> while enabled. A rigid body on the object or one of its parents carries it.
 /// </summary>
-public abstract class Collider : Component
+public abstract class Collider : Component, ISlotted
 {
     public bool IsTrigger;
     /// <summary>Centre of the volume in the object's local space.</summary>
@@ -18,6 +18,7 @@ public abstract class Collider : Component
     /// <summary>Fresh on every registration, so a collider enabled again starts new contacts.</summary>
     internal int Id;
     internal int Slot = -1;
+    int ISlotted.Slot { get => Slot; set => Slot = value; }
     internal WorldShape Shape;
 
     internal abstract WorldShape ComputeShape();

@@ -7,13 +7,14 @@ namespace CatchClash.Runtime;
 /// object's interface rectangle when it has one (reference pixels), otherwise at the transform's x and y.
 /// Every 2D collider is a trigger: overlaps begin and end, nothing is pushed.
 /// </summary>
-public abstract class Collider2D : Component
+public abstract class Collider2D : Component, ISlotted
 {
     /// <summary>Shift of the area's centre from the rectangle's centre (or the transform).</summary>
     public Vector2 Offset;
 
     internal int Id;
     internal int Slot = -1;
+    int ISlotted.Slot { get => Slot; set => Slot = value; }
     internal Vector2 WorldCenter;
     internal Vector2 HalfSize;
     internal float WorldRadius;

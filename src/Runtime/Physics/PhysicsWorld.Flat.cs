@@ -11,22 +11,15 @@ public sealed partial class PhysicsWorld
 
     internal void Register(Collider2D c)
     {
-        if (c.Slot >= 0) return;
+        if (!SlotList.Join(flatColliders, c)) return;
         c.Id = ++nextId;
-        c.Slot = flatColliders.Count;
-        flatColliders.Add(c);
         flatById[c.Id] = c;
     }
 
     internal void Unregister(Collider2D c)
     {
-        if (c.Slot < 0) return;
-        var last = flatColliders[^1];
-        flatColliders[c.Slot] = last;
-        last.Slot = c.Slot;
-        flatColliders.RemoveAt(flatColliders.Count - 1);
+        if (!SlotList.Leave(flatColliders, c)) return;
         flatById.Remove(c.Id);
-        c.Slot = -1;
     }
 
     private void Step2D()

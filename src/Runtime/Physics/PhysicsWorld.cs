@@ -32,10 +32,8 @@ public sealed partial class PhysicsWorld
 
     internal void Register(Collider c)
     {
-        if (c.Slot >= 0) return;
+        if (!SlotList.Join(colliders, c)) return;
         c.Id = ++nextId;
-        c.Slot = colliders.Count;
-        colliders.Add(c);
         byId[c.Id] = c;
         c.RefreshShape();
         attachmentsDirty = true;
@@ -43,13 +41,8 @@ public sealed partial class PhysicsWorld
 
     internal void Unregister(Collider c)
     {
-        if (c.Slot < 0) return;
-        var last = colliders[^1];
-        colliders[c.Slot] = last;
-        last.Slot = c.Slot;
-        colliders.RemoveAt(colliders.Count - 1);
+        if (!SlotList.Leave(colliders, c)) return;
         byId.Remove(c.Id);
-        c.Slot = -1;
         c.AttachedRigidbody?.Colliders.Remove(c);
         c.AttachedRigidbody = null;
         attachmentsDirty = true;
@@ -57,20 +50,13 @@ public sealed partial class PhysicsWorld
 
     internal void Register(Rigidbody body)
     {
-        if (body.Slot >= 0) return;
-        body.Slot = bodies.Count;
-        bodies.Add(body);
+        if (!SlotList.Join(bodies, body)) return;
         attachmentsDirty = true;
     }
 
     internal void Unregister(Rigidbody body)
     {
-        if (body.Slot < 0) return;
-        var last = bodies[^1];
-        bodies[body.Slot] = last;
-        last.Slot = body.Slot;
-        bodies.RemoveAt(bodies.Count - 1);
-        body.Slot = -1;
+        if (!SlotList.Leave(bodies, body)) return;
         body.Colliders.Clear();
         attachmentsDirty = true;
     }

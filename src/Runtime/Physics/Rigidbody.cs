@@ -19,7 +19,7 @@ public enum ForceMode
 /// A kinematic body is moved by code only and pushes dynamic bodies aside like a wall.
 /// The turning inertia is taken as the mass (no inertia tensor): torques spin light bodies faster.
 /// </summary>
-public sealed class Rigidbody : Component
+public sealed class Rigidbody : Component, ISlotted
 {
     public float Mass = 1f;
     public bool UseGravity = true;
@@ -40,6 +40,7 @@ public sealed class Rigidbody : Component
     internal Vector3 PendingAcceleration;
     internal Vector3 PendingAngularAcceleration;
     internal int Slot = -1;
+    int ISlotted.Slot { get => Slot; set => Slot = value; }
 
     /// <summary>Touched a surface facing upward during the last physics step.</summary>
     public bool IsGrounded { get; internal set; }

@@ -1,4 +1,5 @@
 using System.Numerics;
+using CatchClash.Content;
 using CatchClash.Runtime;
 
 namespace CatchClash;
@@ -40,12 +41,12 @@ public static class PickupTemplates
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(1.2f, 1.6f, 1.2f);
-        var model = Node(world, root.Transform, "Model", Vector3.Zero);
+        var model = ModelKit.Node(world, root.Transform, "Model", Vector3.Zero);
         model.Transform.LocalScale = new Vector3(1.2f);
-        Part(world, model.Transform, "Ring", PrimitiveMesh.Torus, Gold, new Vector3(0, 0.45f, 0), new Vector3(0.42f, 0.42f, 0.12f), new Vector3(90, 0, 0));
-        Part(world, model.Transform, "Shaft", PrimitiveMesh.Cylinder, Gold, new Vector3(0, -0.05f, 0), new Vector3(0.09f, 0.36f, 0.09f));
-        Part(world, model.Transform, "Bit1", PrimitiveMesh.Cube, GoldDark, new Vector3(0.1f, -0.3f, 0), new Vector3(0.16f, 0.07f, 0.06f));
-        Part(world, model.Transform, "Bit2", PrimitiveMesh.Cube, GoldDark, new Vector3(0.08f, -0.17f, 0), new Vector3(0.12f, 0.07f, 0.06f));
+        ModelKit.Part(world, model.Transform, "Ring", PrimitiveMesh.Torus, Gold, new Vector3(0, 0.45f, 0), new Vector3(0.42f, 0.42f, 0.12f), new Vector3(90, 0, 0));
+        ModelKit.Part(world, model.Transform, "Shaft", PrimitiveMesh.Cylinder, Gold, new Vector3(0, -0.05f, 0), new Vector3(0.09f, 0.36f, 0.09f));
+        ModelKit.Part(world, model.Transform, "Bit1", PrimitiveMesh.Cube, GoldDark, new Vector3(0.1f, -0.3f, 0), new Vector3(0.16f, 0.07f, 0.06f));
+        ModelKit.Part(world, model.Transform, "Bit2", PrimitiveMesh.Cube, GoldDark, new Vector3(0.08f, -0.17f, 0), new Vector3(0.12f, 0.07f, 0.06f));
         model.AddComponent<PickupMotion>().popTime = KeyObject.DestroyDelay;
         var key = root.AddComponent<KeyObject>();
         key.particle = particle;
@@ -60,9 +61,9 @@ public static class PickupTemplates
         var trigger = root.AddComponent<BoxCollider>();
         trigger.IsTrigger = true;
         trigger.Size = new Vector3(1f, 1.4f, 1f);
-        var model = Node(world, root.Transform, "Model", new Vector3(0, 0.6f, 0));
-        Part(world, model.Transform, "Disc", PrimitiveMesh.Cylinder, Gold, Vector3.Zero, new Vector3(0.6f, 0.08f, 0.6f), new Vector3(90, 0, 0));
-        Part(world, model.Transform, "Face", PrimitiveMesh.Cylinder, GoldDark, Vector3.Zero, new Vector3(0.4f, 0.1f, 0.4f), new Vector3(90, 0, 0));
+        var model = ModelKit.Node(world, root.Transform, "Model", new Vector3(0, 0.6f, 0));
+        ModelKit.Part(world, model.Transform, "Disc", PrimitiveMesh.Cylinder, Gold, Vector3.Zero, new Vector3(0.6f, 0.08f, 0.6f), new Vector3(90, 0, 0));
+        ModelKit.Part(world, model.Transform, "Face", PrimitiveMesh.Cylinder, GoldDark, Vector3.Zero, new Vector3(0.4f, 0.1f, 0.4f), new Vector3(90, 0, 0));
         model.AddComponent<PickupMotion>().popTime = CatchClash.Coin.DestroyDelay;
         var coin = root.AddComponent<Coin>();
         coin.particle = particle;
@@ -93,24 +94,24 @@ public static class PickupTemplates
         trigger.IsTrigger = true;
         trigger.Radius = 0.9f;
         trigger.Center = new Vector3(0, 0.8f, 0);
-        var model = Node(world, root.Transform, "EggModel", Vector3.Zero);
-        Part(world, model.Transform, "Shell", PrimitiveMesh.Sphere, EggShell, new Vector3(0, 0.75f, 0), new Vector3(1.1f, 1.4f, 1.1f));
+        var model = ModelKit.Node(world, root.Transform, "EggModel", Vector3.Zero);
+        ModelKit.Part(world, model.Transform, "Shell", PrimitiveMesh.Sphere, EggShell, new Vector3(0, 0.75f, 0), new Vector3(1.1f, 1.4f, 1.1f));
         for (var i = 0; i < 6; i++)
         {
             var a = i * MathF.Tau / 6;
             var y = 0.55f + (i % 2) * 0.45f;
-            Part(world, model.Transform, "Spot", PrimitiveMesh.Sphere, EggSpot, new Vector3(MathF.Sin(a) * 0.5f, y, MathF.Cos(a) * 0.5f), new Vector3(0.2f, 0.2f, 0.08f));
+            ModelKit.Part(world, model.Transform, "Spot", PrimitiveMesh.Sphere, EggSpot, new Vector3(MathF.Sin(a) * 0.5f, y, MathF.Cos(a) * 0.5f), new Vector3(0.2f, 0.2f, 0.08f));
         }
         model.AddComponent<Rotation>().speed = 40;
 
-        var blast = Node(world, root.Transform, "EggExplotion", Vector3.Zero);
+        var blast = ModelKit.Node(world, root.Transform, "EggExplotion", Vector3.Zero);
         var sweep = blast.AddComponent<SphereCollider>();
         sweep.IsTrigger = true;
         sweep.Radius = BlastRadius;
         blast.AddComponent<EggExplotion>();
-        var ring = Node(world, blast.Transform, "Ring", new Vector3(0, 0.3f, 0));
+        var ring = ModelKit.Node(world, blast.Transform, "Ring", new Vector3(0, 0.3f, 0));
         ring.Transform.LocalScale = new Vector3(0.2f, 0.05f, 0.2f);
-        var ringRenderer = Part(world, ring.Transform, "Wave", PrimitiveMesh.Torus, BlastColor.WithAlpha(0.7f), Vector3.Zero, Vector3.One);
+        var ringRenderer = ModelKit.Part(world, ring.Transform, "Wave", PrimitiveMesh.Torus, BlastColor.WithAlpha(0.7f), Vector3.Zero, Vector3.One);
         ringRenderer.Material.Emissive = true;
         ring.AddComponent<Part_Code>().index = 0.16f;
         blast.SetActive(false);
@@ -135,25 +136,5 @@ public static class PickupTemplates
         trigger.Size = new Vector3(size.X, 2f, size.Y);
         zone.AddComponent<Hell>();
         return zone;
-    }
-
-    private static GameObject Node(World world, Transform parent, string name, Vector3 position)
-    {
-        var node = world.CreateObject(name, parent);
-        node.Transform.LocalPosition = position;
-        return node;
-    }
-
-    private static MeshRenderer Part(World world, Transform parent, string name, PrimitiveMesh mesh, Rgba color,
-        Vector3 position, Vector3 scale, Vector3 euler = default)
-    {
-        var part = world.CreateObject(name, parent);
-        part.Transform.LocalPosition = position;
-        part.Transform.LocalScale = scale;
-        if (euler != default) part.Transform.LocalEulerAngles = euler;
-        var renderer = part.AddComponent<MeshRenderer>();
-        renderer.Mesh = mesh;
-        renderer.Materials.Add(new Material(color));
-        return renderer;
     }
 }
