@@ -11,16 +11,10 @@ public sealed partial class Bot
     /// <summary>The back ball stops growing once its scale passes this.</summary>
     public const float MaxBackBallScale = 2.6f;
 
+    // The reach sphere takes balls only; the catch zones are felt by the body (RivalZoneSensor).
     public override void OnTriggerEnter(Collider other)
     {
-        var body = other.GameObject;
-        if (body.CompareTag("PokeBall")) TouchBall(body);
-        else if (body.CompareTag("Catch_Cube")) EnterCatchZone(body);
-    }
-
-    public override void OnTriggerExit(Collider other)
-    {
-        if (other.GameObject.CompareTag("Catch_Cube")) LeaveCatchZone(other.GameObject);
+        if (other.GameObject.CompareTag("PokeBall")) TouchBall(other.GameObject);
     }
 
     private void TouchBall(GameObject body)

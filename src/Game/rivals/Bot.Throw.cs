@@ -21,7 +21,7 @@ public sealed partial class Bot
     private readonly List<Catch_Moster> zonesInside = new(4);
     private float approachTime;
 
-    private void EnterCatchZone(GameObject zone)
+    internal void EnterCatchZone(GameObject zone)
     {
         var monster = zone.GetComponentInParent<Catch_Moster>();
         if (monster == null) return;
@@ -29,7 +29,7 @@ public sealed partial class Bot
         TryCommit(monster);
     }
 
-    private void LeaveCatchZone(GameObject zone)
+    internal void LeaveCatchZone(GameObject zone)
     {
         var monster = zone.GetComponentInParent<Catch_Moster>();
         if (monster != null) zonesInside.Remove(monster);

@@ -49,6 +49,14 @@ public static class RivalBuilder
         model.my_animator = animator;
 
         var bot = body.AddComponent<Bot>();
+        var zoneSensor = ModelKit.Node(world, body.Transform, "ZoneSensor", Vector3.Zero);
+        var feel = zoneSensor.AddComponent<SphereCollider>();
+        feel.IsTrigger = true;
+        feel.Radius = RivalZoneSensor.Radius;
+        feel.Center = new Vector3(0, 0.6f, 0);
+        var sensor = zoneSensor.AddComponent<RivalZoneSensor>();
+        sensor.bot = bot;
+        sensor.sphere = feel;
         var controller = root.AddComponent<Bot_Controller>();
         controller.agent = agent;
         controller.bot = bot;

@@ -17,9 +17,9 @@ public readonly record struct RivalDifficulty(int StackCount, float Speed, float
     {
         var step = Math.Clamp(level - 1, 0, HardestLevel - 1);
         return new RivalDifficulty(
-            StackCount: 3 + step / 10,
-            Speed: 2.4f + step * 0.33f,
+            StackCount: 3 + step / 6,
+            Speed: 2.4f + step * 0.4f,
             Acceleration: 10f + step,
-            Reach: 0.6f + step * 0.04f);
+            Reach: 0.6f + step * 0.06f);
     }
 }

@@ -6,11 +6,13 @@ namespace CatchClash.Runtime;
 /// </summary>
 internal sealed class PairTracker
 {
-    private HashSet<long> previous = new();
-    private HashSet<long> current = new();
+    // Sized for a busy arena (every character touching a crowd of balls and zones at once), so that a
+    // frame with more contacts than any before it does not have to grow them in the middle of play.
+    private HashSet<long> previous = new(512);
+    private HashSet<long> current = new(512);
 
-    public List<long> Began { get; } = new();
-    public List<long> Ended { get; } = new();
+    public List<long> Began { get; } = new(128);
+    public List<long> Ended { get; } = new(128);
 
     public void BeginFrame()
     {

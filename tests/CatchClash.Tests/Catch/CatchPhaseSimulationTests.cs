@@ -48,7 +48,8 @@ public class CatchPhaseSimulationTests
         var rivals = new[] { game.Level.bot_01, game.Level.bot_02 }.Sum(b => b?.myMonObject.Count ?? 0);
         Assert.InRange(director.catch_of_count.Count, monsters - captured.Count - rivals, monsters - captured.Count);
         Assert.Equal(captured.Count, game.Game.monsterMission);
-        Assert.True(game.Game.ballMission >= captured.Count * 4);
+        // A monster the rivals have weakened takes fewer than its four balls, but every capture takes a throw.
+        Assert.True(game.Game.ballMission >= captured.Count);
         Assert.All(captured, m => Assert.Contains(director.CurrentSkinRecords()!, r => ReferenceEquals(r, m)));
         // The rival side never comes empty-handed.
         Assert.NotEmpty(game.Game.botFightMonster);
