@@ -25,6 +25,7 @@ public static class CatchStage
 
         var joystickObject = world.CreateObject("Joystick");
         var joystick = joystickObject.AddComponent<Joystick>();
+        JoystickView.Build(world, joystick);
         director.controller_canvas = joystickObject;
 
         var player = BuildPlayer(world, joystick);
