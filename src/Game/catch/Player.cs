@@ -105,12 +105,24 @@ public sealed partial class Player : Component
             AfterCatchPhase(director);
             return;
         }
+        KeepStackDisplayOffHome();
         if (throwing && move_target != null) RunToTarget();
         if (myMonObject.Count > 2 && !slotTimerStarted)
         {
             slotTimerStarted = true;
             StartSequence(SlotsFullLater());
         }
+    }
+
+    private bool stackDisplayHidden;
+
+    // The bag over the character waits behind the home screen, where it would float over the menu.
+    private void KeepStackDisplayOffHome()
+    {
+        var onHome = PanelManager.InstanceOrNull?.IsShown(Panels.HomePanel) ?? false;
+        if (onHome == stackDisplayHidden || stackDisplay == null) return;
+        stackDisplayHidden = onHome;
+        stackDisplay.GameObject.SetActive(!onHome);
     }
 
     // Hiding the character ends its blinking and shrinking, as it would end timed sequences.

@@ -99,6 +99,20 @@ public class HudPanelTests
     }
 
     [Fact]
+    public void The_bag_over_the_character_waits_behind_the_home_screen()
+    {
+        using var game = TestGame.Start(before: s => s.SetInt("Session", 2));
+        Assert.True(game.Host.RunUntil(() => game.Shown(Panels.HomePanel), 2));
+        game.Host.Step();
+        var display = Time_Managere.MyInstance!.player!.stackDisplay!.GameObject;
+        Assert.False(display.ActiveSelf);
+        game.PlayToHud();
+        game.Host.Step();
+        Assert.False(game.Shown(Panels.HomePanel));
+        Assert.True(display.ActiveSelf);
+    }
+
+    [Fact]
     public void Without_a_video_the_offers_do_nothing()
     {
         using var game = TestGame.Start(noAds: true);
