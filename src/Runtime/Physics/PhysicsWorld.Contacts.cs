@@ -11,15 +11,25 @@ public sealed partial class PhysicsWorld
         CollisionExit,
     }
 
+    // Sweep and prune: colliders ordered by the low x edge of their bounds, so each one is checked only
+    // against those whose x span it reaches. The order is kept from frame to frame; things move little,
+    // so the insertion sort that restores it does little work.
+    private int[] sweepOrder = new int[64];
+    private int sweepCount;
+
     private void FindContacts()
     {
+        SortForSweep();
         pairs.BeginFrame();
-        for (var i = 0; i < colliders.Count; i++)
+        var n = colliders.Count;
+        for (var i = 0; i < n; i++)
         {
-            var a = colliders[i];
-            for (var j = i + 1; j < colliders.Count; j++)
+            var a = colliders[sweepOrder[i]];
+            var reach = a.Shape.Max.X + ContactSkin;
+            for (var j = i + 1; j < n; j++)
             {
-                var b = colliders[j];
+                var b = colliders[sweepOrder[j]];
+                if (b.Shape.Min.X > reach) break;
                 if (a.GameObject == b.GameObject) continue;
                 var bodyA = a.AttachedRigidbody;
                 var bodyB = b.AttachedRigidbody;
@@ -36,6 +46,38 @@ public sealed partial class PhysicsWorld
             }
         }
         pairs.EndFrame();
+    }
+
+    /// <summary>
+    /// Brings the sweep order up to date: it holds every slot of <see cref="colliders"/> once (slots that
+    /// left are dropped, new ones go last), sorted by the low x edge of the bounds.
+    /// </summary>
+    private void SortForSweep()
+    {
+        var n = colliders.Count;
+        if (n != sweepCount)
+        {
+            if (sweepOrder.Length < n) Array.Resize(ref sweepOrder, Math.Max(n, sweepOrder.Length * 2));
+            var kept = 0;
+            for (var i = 0; i < sweepCount; i++)
+            {
+                if (sweepOrder[i] < n) sweepOrder[kept++] = sweepOrder[i];
+            }
+            for (var slot = sweepCount; slot < n; slot++) sweepOrder[kept++] = slot;
+            sweepCount = n;
+        }
+        for (var i = 1; i < n; i++)
+        {
+            var slot = sweepOrder[i];
+            var x = colliders[slot].Shape.Min.X;
+            var j = i - 1;
+            while (j >= 0 && colliders[sweepOrder[j]].Shape.Min.X > x)
+            {
+                sweepOrder[j + 1] = sweepOrder[j];
+                j--;
+            }
+            sweepOrder[j + 1] = slot;
+        }
     }
 
     /// <summary>
