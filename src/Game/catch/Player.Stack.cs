@@ -230,7 +230,6 @@ public sealed partial class Player
         throwing = false;
     }
 
-    /// <summary>A captured monster rides along in a small ball at the hips.</summary>
     /// <summary>Three captures fit on the hips (left, right, back); a further one is built when it comes.</summary>
     private const int CarrySlots = 3;
 
@@ -245,6 +244,7 @@ public sealed partial class Player
         }
     }
 
+    /// <summary>A captured monster rides along in a small ball at the hips.</summary>
     public void CarryCapture()
     {
         if (parts == null) return;

@@ -25,7 +25,8 @@ public sealed partial class Player : Component
     public bool once;
     public Catch_Moster? throw_catch_monster;
     public Transform? move_target;
-    public List<MonObject> myMonObject = new();
+    // Room for a full side of three from the start, so the first capture grows nothing.
+    public List<MonObject> myMonObject = new(3);
     public List<UiImage> catch_stack_image = new();
     public bool stackBag;
     public bool slotFull;
@@ -54,7 +55,7 @@ public sealed partial class Player : Component
 
     private Vector3 handBallStart;
     private bool modelsShown, ballsColoured, endHandled, slotTimerStarted;
-    private readonly List<Transform> carried = new();
+    private readonly List<Transform> carried = new(CarrySlots);
     /// <summary>Hidden capture balls for the hips, built with the level so that a capture builds nothing.</summary>
     private readonly Stack<BallParts> spareCarries = new();
 

@@ -32,7 +32,8 @@ public sealed partial class Bot : Component
     public Transform parent_trans = null!;
     public Transform ball_balnce = null!;
     public bool once;
-    public List<MonObject> myMonObject = new();
+    // Room for a full side of three from the start, so the first capture grows nothing.
+    public List<MonObject> myMonObject = new(3);
     public Template? part_01;
     public List<GameObject> hats = new();
     public List<GameObject> foots_left = new();
