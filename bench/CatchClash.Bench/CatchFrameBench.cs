@@ -9,12 +9,18 @@ namespace CatchClash.Bench;
 /// "Diamond" (six monsters, 49 balls, two rival slots). The monsters are kept too tough to fall (their
 /// toughness topped up whenever nobody throws at them) and the clock is wound back before it runs out, so
 /// every measured frame is steady play; the sounds are taken each frame, as the front end does.
+/// With <see cref="BuiltInPlayer"/> off, the finger after the warm-up simply drags round in a circle, which
+/// leaves out the built-in player's route planning and measures the game's own frame.
 /// </summary>
 [MemoryDiagnoser]
 public class CatchFrameBench
 {
     private GameApp app = null!;
     private CatchAutoplay autoplay = null!;
+    private int frame;
+
+    [Params(true, false)]
+    public bool BuiltInPlayer { get; set; }
 
     [GlobalSetup]
     public void Setup()
@@ -31,7 +37,10 @@ public class CatchFrameBench
         app.Step(HeadlessHost.FrameTime);
         director = Time_Managere.MyInstance!;
         level = Level_Ins.MyInstance!;
+        var warmUp = BuiltInPlayer;
+        BuiltInPlayer = true;
         for (var i = 0; i < 600; i++) CatchFrame();
+        BuiltInPlayer = warmUp;
     }
 
     /// <summary>More than any stack, and within the counter texts built in advance.</summary>
@@ -49,7 +58,12 @@ public class CatchFrameBench
         {
             if (!monster.catching) (monster.health_count, monster.saw_index) = (Tough, Tough);
         }
-        autoplay.Feed(app.World);
+        if (BuiltInPlayer) autoplay.Feed(app.World);
+        else
+        {
+            var (sin, cos) = MathF.SinCos(++frame * 0.02f);
+            app.World.Input.SetPointer(true, new System.Numerics.Vector2(540 + 120 * cos, 1400 + 120 * sin));
+        }
         app.World.Step(HeadlessHost.FrameTime);
         app.World.Audio.ClearPending();
     }
