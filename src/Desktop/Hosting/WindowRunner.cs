@@ -67,6 +67,7 @@ internal static class WindowRunner
         while (!Raylib.WindowShouldClose())
         {
             watch.Restart();
+            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var wasPaused = focus.Paused;
@@ -88,7 +89,7 @@ internal static class WindowRunner
             Raylib.BeginDrawing();
             frame.Draw(world, letterbox, SkyTop, SkyBottom);
             if (last && options.ScreenshotFile != null) saved = SaveScreenshot(options.ScreenshotFile, error);
-            stats.Add(watch.Elapsed.TotalMilliseconds);
+            stats.Add(watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
             Raylib.EndDrawing();
             drawn++;
             if (last) break;
