@@ -46,6 +46,7 @@ public sealed partial class CatchAutoplay
             if (tapFrames == 0) input.SetPointer(false, input.PointerPosition);
             return;
         }
+        if (AnswerPopUp(input)) return;
         if (gm.CheckState(GameState.Start))
         {
             StartLevel(input);
@@ -65,14 +66,36 @@ public sealed partial class CatchAutoplay
         if (screens == null) return;
         if (screens.IsShown(Panels.HomePanel))
         {
-            var home = screens.FindPanel(Panels.HomePanel)?.GetComponent<HomePanel>();
-            var play = home?.playButton;
-            if (play != null && play.IsActiveAndEnabled && play.Interactable && play.GetComponent<UiRect>() is { } rect)
-                Tap(input, rect.GetBox().Center);
+            TapButton(input, screens.FindPanel(Panels.HomePanel)?.GetComponent<HomePanel>()?.playButton);
             return;
         }
         // The HUD waits for the first touch.
         if (screens.IsShown(Panels.HUDPanel)) Tap(input, Origin);
+    }
+
+    /// <summary>A rating request is put off and a lost level replayed, as a player in a hurry would; true while one is up.</summary>
+    private bool AnswerPopUp(InputSnapshot input)
+    {
+        var screens = PanelManager.InstanceOrNull;
+        if (screens == null) return false;
+        if (screens.IsShown(Panels.RatePanel))
+        {
+            TapButton(input, screens.FindPanel(Panels.RatePanel)?.GetComponent<RatePanel>()?.laterButton);
+            return true;
+        }
+        if (screens.IsShown(Panels.GameOverPanel))
+        {
+            TapButton(input, screens.FindPanel(Panels.GameOverPanel)?.GetComponent<GameOverPanel>()?.replayButton);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Taps the button once it is up and can be pressed.</summary>
+    private void TapButton(InputSnapshot input, UiButton? button)
+    {
+        if (button != null && button.IsActiveAndEnabled && button.Interactable && button.GetComponent<UiRect>() is { } rect)
+            Tap(input, rect.GetBox().Center);
     }
 
     private void Tap(InputSnapshot input, Vector2 at)

@@ -62,7 +62,7 @@ public sealed class PanelManager : Component
         levels.LevelUp(false);
         game.SetState(GameState.Start);
         var session = levels.GetSession();
-        if (World.Settings.GetInt("Rate", 0) == 0 && IsRatingSession(session)) ChangeState(Panels.RatePanel, true, FollowUpDelay);
+        if (World.Settings.GetInt(RatePanel.RateKey, 0) == 0 && IsRatingSession(session)) ChangeState(Panels.RatePanel, true, FollowUpDelay);
         if (DVR.DAILY_MISSION && game.fileManager.CheckMissions()) ChangeState(Panels.MissionPanel, true, FollowUpDelay);
     }
 

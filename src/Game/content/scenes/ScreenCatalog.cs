@@ -9,6 +9,8 @@ public static class ScreenCatalog
     {
         Panels.HomePanel => HomePanel.Build(canvas),
         Panels.HUDPanel => HudScreen.Build(canvas).Panel.GameObject,
+        Panels.GameOverPanel => GameOverPanel.Build(canvas),
+        Panels.RatePanel => RatePanel.Build(canvas),
         _ => PlaceholderScreen.Build(canvas, panel),
     };
 }

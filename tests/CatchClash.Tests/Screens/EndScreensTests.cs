@@ -1,0 +1,71 @@
+using System.Text.Json;
+using CatchClash.Platform;
+using CatchClash.Tests.Catch;
+using CatchClash.Tests.Core;
+using Xunit;
+
+namespace CatchClash.Tests.Screens;
+
+/// <summary>The game-over screen after a lost level, and the rating request.</summary>
+public class EndScreensTests
+{
+    private static List<(string Event, string? Name)> LoggedEvents(TempFolder folder) =>
+        File.ReadAllLines(folder.File(EventLogFile.FileName))
+            .Select(l => JsonDocument.Parse(l).RootElement)
+            .Select(e => (e.GetProperty("event").GetString()!, e.TryGetProperty("name", out var n) ? n.GetString() : null))
+            .ToList();
+
+    [Fact]
+    public void A_lost_level_is_reported_and_replayed_on_the_same_level_a_second_after_the_press()
+    {
+        using var folder = new TempFolder();
+        using var game = CatchGame.Start(4, autoplay: false, dataDir: folder.Path);
+        var level = game.World.Settings.GetInt("Level", 0);
+        game.StartPlaying();
+        game.Level.game_time = 0.5f;
+        Assert.True(game.Host.RunUntil(() => PanelManager.Instance.IsShown(Panels.GameOverPanel), 3));
+        var screen = PanelManager.Instance.FindPanel(Panels.GameOverPanel)!.GetComponent<GameOverPanel>()!;
+        Assert.True(screen.TryAgainText.ActiveSelf);
+        Assert.False(screen.replayButton.GameObject.ActiveSelf);
+        Assert.Equal("No monster caught this time", screen.reasonText!.Text);
+        Assert.Contains(("level_failed", null), LoggedEvents(folder));
+        Assert.Contains(("design", "FailureCondition:NoMonster"), LoggedEvents(folder));
+
+        game.Host.StepSeconds(GameOverPanel.ReplayButtonDelay + 0.05f);
+        Assert.True(screen.replayButton.GameObject.ActiveSelf);
+        var director = game.Director;
+        game.Host.Tap(screen.replayButton);
+        Assert.Equal(GameState.Start, game.Game.gameState);
+        Assert.False(screen.replayButton.Interactable);
+        game.Host.StepSeconds(GameOverPanel.ReplayDelay - 0.2f);
+        Assert.Same(director, Time_Managere.MyInstance);
+
+        Assert.True(game.Host.RunUntil(() => Time_Managere.MyInstance != director, 1));
+        Assert.Equal("Main", game.World.ActiveScene);
+        Assert.Equal(level, game.World.Settings.GetInt("Level", 0));
+        Assert.True(game.Host.RunUntil(() => PanelManager.Instance.IsShown(Panels.HomePanel), 2));
+        Assert.False(PanelManager.Instance.IsShown(Panels.GameOverPanel));
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_rating_request_stores_a_rating_asks_the_store_and_folds_itself_away(bool rate)
+    {
+        using var folder = new TempFolder();
+        using var game = TestGame.Start(dataDir: folder.Path);
+        game.Host.Step(2);
+        game.Screens.ChangeState(Panels.RatePanel, true, 0);
+        game.Host.Step();
+        var screen = game.Screens.FindPanel(Panels.RatePanel)!.GetComponent<RatePanel>()!;
+
+        game.Host.Tap(rate ? screen.rateButton : screen.laterButton);
+        Assert.Equal(rate ? 1 : 0, game.Settings.GetInt(RatePanel.RateKey, 0));
+        Assert.False(screen.laterButton.Interactable);
+        game.Host.StepSeconds(RatePanel.CloseTime - 0.2f);
+        Assert.True(game.Shown(Panels.RatePanel));
+        game.Host.StepSeconds(0.3f);
+        Assert.False(game.Shown(Panels.RatePanel));
+        Assert.Equal(rate, LoggedEvents(folder).Contains(("review_flow", null)));
+    }
+}
