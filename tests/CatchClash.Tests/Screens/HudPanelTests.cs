@@ -99,17 +99,28 @@ public class HudPanelTests
     }
 
     [Fact]
-    public void The_bag_over_the_character_waits_behind_the_home_screen()
+    public void The_bag_and_the_counters_over_the_arena_wait_behind_the_home_screen()
     {
-        using var game = TestGame.Start(before: s => s.SetInt("Session", 2));
+        using var game = TestGame.Start(before: s =>
+        {
+            s.SetInt("Level", 6);
+            s.SetInt("LevelIndex", 5);
+            s.SetInt("Session", 6);
+        });
+        game.Game.SetState(GameState.Replay);
         Assert.True(game.Host.RunUntil(() => game.Shown(Panels.HomePanel), 2));
         game.Host.Step();
         var display = Time_Managere.MyInstance!.player!.stackDisplay!.GameObject;
+        var counters = Time_Managere.MyInstance.catch_of_count.Select(m => m.monster!.Counter!).ToList();
+        Assert.NotEmpty(counters);
         Assert.False(display.ActiveSelf);
+        Assert.All(counters, c => Assert.False(c.Enabled));
+
         game.PlayToHud();
         game.Host.Step();
         Assert.False(game.Shown(Panels.HomePanel));
         Assert.True(display.ActiveSelf);
+        Assert.All(counters, c => Assert.True(c.Enabled));
     }
 
     [Fact]
