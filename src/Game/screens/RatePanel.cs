@@ -6,20 +6,16 @@ namespace CatchClash;
 /// <summary>
 /// The rating request the screen manager opens in some sessions. Rating stores that the player rated (so
 /// the request never comes again) and opens the store's review prompt; either button closes the card,
-/// which folds away and hides itself a second later.
+/// which folds away, and the screen hides itself a second later.
 /// </summary>
 public sealed class RatePanel : Component
 {
     public const string RateKey = "Rate";
     public const float CloseTime = 1f;
-    private const float FoldTime = 0.3f;
 
     public UiButton rateButton = null!;
     public UiButton laterButton = null!;
-    public Transform card = null!;
-
-    private bool closing;
-    private float closingFor;
+    public PopUpCard card = null!;
 
     public override void Awake()
     {
@@ -29,15 +25,13 @@ public sealed class RatePanel : Component
 
     public override void OnEnable()
     {
-        closing = false;
-        card.LocalScale = Vector3.One;
         rateButton.Interactable = true;
         laterButton.Interactable = true;
     }
 
     public void Rate()
     {
-        if (closing) return;
+        if (card.Closing) return;
         World.Settings.SetInt(RateKey, 1);
         GameManager.Instance.review.RateReview();
         Close();
@@ -45,21 +39,15 @@ public sealed class RatePanel : Component
 
     public void Close()
     {
-        if (closing) return;
-        closing = true;
-        closingFor = 0;
+        card.Fold();
         rateButton.Interactable = false;
         laterButton.Interactable = false;
     }
 
     public override void Update()
     {
-        if (!closing) return;
-        closingFor += Time.UnscaledDeltaTime;
-        var s = MathF.Max(0, 1 - closingFor / FoldTime);
-        card.LocalScale = new Vector3(s, s, 1);
         // Hidden directly, not through the screen manager: the request closes itself.
-        if (closingFor >= CloseTime) GameObject.SetActive(false);
+        if (card.Closing && card.ClosingFor >= CloseTime) GameObject.SetActive(false);
     }
 
     public static GameObject Build(Transform canvas)
@@ -83,7 +71,7 @@ public sealed class RatePanel : Component
         var panel = screen.AddComponent<RatePanel>();
         panel.rateButton = rate;
         panel.laterButton = later;
-        panel.card = c;
+        panel.card = card.GameObject.AddComponent<PopUpCard>();
         return screen;
     }
 }

@@ -11,6 +11,7 @@ public static class ScreenCatalog
         Panels.HUDPanel => HudScreen.Build(canvas).Panel.GameObject,
         Panels.GameOverPanel => GameOverPanel.Build(canvas),
         Panels.RatePanel => RatePanel.Build(canvas),
+        Panels.SettingsPanel => SettingsPanel.Build(canvas),
         _ => PlaceholderScreen.Build(canvas, panel),
     };
 }

@@ -69,3 +69,42 @@ public class EndScreensTests
         Assert.Equal(rate, LoggedEvents(folder).Contains(("review_flow", null)));
     }
 }
+
+/// <summary>The settings pop-up: the switch that matches each setting, flipped by a press, and the pair chosen again on reopening.</summary>
+public class SettingsPanelTests
+{
+    [Fact]
+    public void Switches_show_the_settings_flip_them_and_match_them_again_on_the_next_opening()
+    {
+        using var folder = new TempFolder();
+        using var game = TestGame.Start(dataDir: folder.Path, before: s => s.SetInt(TapticManager.VibrationKey, 0));
+        game.Host.Step(2);
+        game.Screens.ChangeState(Panels.SettingsPanel, true, 0);
+        game.Host.Step();
+        var settings = game.Screens.FindPanel(Panels.SettingsPanel)!.GetComponent<SettingsPanel>()!;
+        Assert.Same(settings.vibrateToggleOff, settings.toggleVibration);
+        Assert.False(settings.vibrateToggleOn.GameObject.ActiveSelf);
+        Assert.Same(settings.soundToggleOn, settings.toggleSound);
+
+        game.Host.Tap(settings.vibrateToggleOff.GetComponent<CatchClash.Runtime.UiButton>()!);
+        Assert.Equal(1, game.Settings.GetInt(TapticManager.VibrationKey, 0));
+        Assert.Equal(UiSwitch.On, settings.vibrateToggleOff.state);
+        Assert.Contains(File.ReadAllLines(folder.File(EventLogFile.FileName)), l => l.Contains("\"HeavyImpact\"", StringComparison.Ordinal));
+        game.Host.Tap(settings.soundToggleOn.GetComponent<CatchClash.Runtime.UiButton>()!);
+        Assert.Equal(0, game.Settings.GetInt(SoundManager.SoundKey, 1));
+        Assert.Equal(UiSwitch.Off, settings.soundToggleOn.state);
+
+        game.Host.Tap(settings.closeButton);
+        game.Host.StepSeconds(SettingsPanel.CloseTime - 0.2f);
+        Assert.True(game.Shown(Panels.SettingsPanel));
+        game.Host.StepSeconds(0.3f);
+        Assert.False(game.Shown(Panels.SettingsPanel));
+
+        game.Screens.ChangeState(Panels.SettingsPanel, true, 0);
+        game.Host.Step();
+        Assert.Same(settings.vibrateToggleOn, settings.toggleVibration);
+        Assert.Same(settings.soundToggleOff, settings.toggleSound);
+        Assert.False(settings.vibrateToggleOff.GameObject.ActiveSelf);
+        Assert.False(settings.soundToggleOn.GameObject.ActiveSelf);
+    }
+}
