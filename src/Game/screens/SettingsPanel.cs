@@ -16,6 +16,8 @@ public sealed class SettingsPanel : Component
     public UiSwitch? toggleVibration, toggleSound;
     public PopUpCard panel = null!;
     public UiButton closeButton = null!;
+    /// <summary>The speaker in front of the sound switch, crossed out while the sound is off.</summary>
+    public UiImage? soundIcon;
 
     private bool hideAsked;
 
@@ -32,8 +34,15 @@ public sealed class SettingsPanel : Component
         var game = GameManager.Instance;
         toggleVibration = game.tapticManager.VibrationOn() ? vibrateToggleOn : vibrateToggleOff;
         toggleVibration.GameObject.SetActive(true);
-        toggleSound = SoundManager.Instance?.SoundOn() ?? true ? soundToggleOn : soundToggleOff;
+        var soundOn = SoundManager.Instance?.SoundOn() ?? true;
+        toggleSound = soundOn ? soundToggleOn : soundToggleOff;
         toggleSound.GameObject.SetActive(true);
+        ShowSoundIcon(soundOn);
+    }
+
+    private void ShowSoundIcon(bool on)
+    {
+        if (soundIcon != null) soundIcon.Sprite = on ? "sound" : "sound_off";
     }
 
     // The next opening shows the pair that matches the settings again.
@@ -51,6 +60,7 @@ public sealed class SettingsPanel : Component
         if (sound == null || toggleSound == null || panel.Closing) return;
         sound.ToggleSound();
         toggleSound.state = sound.SoundOn() ? UiSwitch.On : UiSwitch.Off;
+        ShowSoundIcon(sound.SoundOn());
     }
 
     public void ToggleVibration()
@@ -79,8 +89,8 @@ public sealed class SettingsPanel : Component
         var c = card.Transform;
         UiKit.Text(c, "Title", Anchor.Top, new Vector2(0, 60), new Vector2(760, 110), "Settings", 80, Palette.Ink).Outline = false;
 
-        var (soundOn, soundOff) = Row(c, "Sound", "sound", 220);
-        var (vibrateOn, vibrateOff) = Row(c, "Vibration", "vibration", 380);
+        var (soundOn, soundOff, soundIcon) = Row(c, "Sound", "sound", 220);
+        var (vibrateOn, vibrateOff, _) = Row(c, "Vibration", "vibration", 380);
         var close = UiKit.Button(c, "CloseButton", Anchor.Bottom, new Vector2(0, -60), new Vector2(400, 120),
             Palette.Red, Palette.RedShadow, "Close", 60);
 
@@ -91,17 +101,18 @@ public sealed class SettingsPanel : Component
         settings.vibrateToggleOff = vibrateOff;
         settings.panel = card.GameObject.AddComponent<PopUpCard>();
         settings.closeButton = close;
+        settings.soundIcon = soundIcon;
         return screen;
     }
 
     /// <summary>An icon, a name and the row's two switch objects in one place, both hidden until the pop-up opens.</summary>
-    private static (UiSwitch On, UiSwitch Off) Row(Transform card, string name, string icon, float top)
+    private static (UiSwitch On, UiSwitch Off, UiImage Icon) Row(Transform card, string name, string icon, float top)
     {
         var iconImage = UiKit.Image(card, name + "Icon", Anchor.TopLeft, new Vector2(70, top), new Vector2(110, 110), Palette.Ink);
         iconImage.Sprite = icon;
         UiKit.Text(card, name + "Label", Anchor.TopLeft, new Vector2(210, top), new Vector2(320, 110), name, 58, Palette.Ink, TextAlign.Left)
             .Outline = false;
-        return (Switch(card, name + "On", top, startsOn: true), Switch(card, name + "Off", top, startsOn: false));
+        return (Switch(card, name + "On", top, startsOn: true), Switch(card, name + "Off", top, startsOn: false), iconImage);
     }
 
     private static UiSwitch Switch(Transform card, string name, float top, bool startsOn)

@@ -93,6 +93,7 @@ public class SettingsPanelTests
         game.Host.Tap(settings.soundToggleOn.GetComponent<CatchClash.Runtime.UiButton>()!);
         Assert.Equal(0, game.Settings.GetInt(SoundManager.SoundKey, 1));
         Assert.Equal(UiSwitch.Off, settings.soundToggleOn.state);
+        Assert.Equal("sound_off", settings.soundIcon!.Sprite);
 
         game.Host.Tap(settings.closeButton);
         game.Host.StepSeconds(SettingsPanel.CloseTime - 0.2f);
