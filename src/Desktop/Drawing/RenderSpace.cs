@@ -27,6 +27,24 @@ internal static class RenderSpace
         Projection = CameraProjection.Perspective,
     };
 
+    /// <summary>
+    /// Where a point in render space lands in a window of the given size, with the projection the 3D pass
+    /// draws with (a right-handed look-at and a perspective of the camera's vertical field of view).
+    /// </summary>
+    public static Vector2 ToScreen(Vector3 renderPoint, Camera3D camera, float width, float height)
+    {
+        var view = Matrix4x4.CreateLookAt(camera.Position, camera.Target, camera.Up);
+        var projection = Matrix4x4.CreatePerspectiveFieldOfView(camera.FovY * MathF.PI / 180f, width / height, 0.01f, 1000f);
+        var clip = Vector4.Transform(new Vector4(renderPoint, 1f), view * projection);
+        var ndcX = clip.X / clip.W;
+        var ndcY = clip.Y / clip.W;
+        return new Vector2((ndcX + 1f) / 2f * width, (1f - ndcY) / 2f * height);
+    }
+
+    /// <summary>Where a point of the game's world lands on the window, as drawn.</summary>
+    public static Vector2 WorldToScreen(Vector3 world, CameraRig rig, float width, float height) =>
+        ToScreen(ToRender(world), Camera(rig), width, height);
+
     public static Color ToColor(Rgba c) => new(c.R, c.G, c.B, c.A);
 
     public static Color ToColor(Rgba c, float alpha) =>

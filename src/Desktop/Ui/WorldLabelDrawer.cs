@@ -29,7 +29,7 @@ internal sealed class WorldLabelDrawer
             if (label.Text.Length == 0 && label.Icon == null) continue;
             var anchor = RenderSpace.ToRender(label.Transform.Position + label.Offset);
             if (Vector3.Dot(anchor - camera.Position, forward) <= 0) continue;
-            var screen = Raylib.GetWorldToScreen(anchor, camera);
+            var screen = RenderSpace.ToScreen(anchor, camera, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             DrawLabel(label, screen, label.FontSize * letterbox.Scale);
         }
     }

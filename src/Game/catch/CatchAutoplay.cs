@@ -166,11 +166,7 @@ public sealed partial class CatchAutoplay
     /// <summary>Drags the finger from the resting point towards where the character should run, seen from the camera.</summary>
     private void Push(World world, InputSnapshot input, Vector3 worldDir)
     {
-        var cams = world.Cameras;
-        var forward = cams.Target - cams.Position;
-        forward.Y = 0;
-        forward = forward.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(forward);
-        var right = Vector3.Cross(forward, Vector3.UnitY);
+        world.Cameras.GroundAxes(out var right, out var forward);
         var screen = new Vector2(Vector3.Dot(worldDir, right), -Vector3.Dot(worldDir, forward));
         // A finger lifted from outside (the window lost focus) is put down again first, so the joystick restarts at the resting point.
         if (!fingerDown || !input.PointerHeld)

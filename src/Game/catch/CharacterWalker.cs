@@ -53,12 +53,7 @@ public sealed class CharacterWalker : Component
     /// <summary>Joystick x is screen right, y screen up; both are mapped onto the ground through the live camera.</summary>
     private Vector3 ScreenToWorld(Vector2 dir)
     {
-        var cams = World.Cameras;
-        var forward = cams.Target - cams.Position;
-        forward.Y = 0;
-        if (forward.LengthSquared() < 1e-6f) forward = Vector3.UnitZ;
-        forward = Vector3.Normalize(forward);
-        var right = Vector3.Cross(forward, Vector3.UnitY);
+        World.Cameras.GroundAxes(out var right, out var forward);
         var move = right * dir.X + forward * dir.Y;
         var length = move.Length();
         return length > 1 ? move / length : move;

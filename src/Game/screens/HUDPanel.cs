@@ -84,9 +84,9 @@ public sealed class HUDPanel : Component
 
     public override void Update()
     {
-        // The level waits in its start state until the player first touches the screen; a finger
-        // already down when the HUD appears starts it on the HUD's first frame.
-        if (!starting || hideTip || !Input.PointerHeld) return;
+        // The level waits in its start state until the player first touches the screen or presses a
+        // steering key; a finger already down when the HUD appears starts it on the HUD's first frame.
+        if (!starting || hideTip || !(Input.PointerHeld || Joystick.AnySteeringKey(Input))) return;
         hideTip = true;
         tip?.SetActive(false);
         GameManager.Instance.SetState(GameState.Play);

@@ -54,4 +54,9 @@ public sealed class Joystick : Component
         var l = dir.Length();
         Direction = l > 1 ? dir / l : dir;
     }
+
+    /// <summary>A key that steers (WASD or an arrow) is held: the keyboard's way of touching the screen.</summary>
+    public static bool AnySteeringKey(InputSnapshot input) =>
+        input.GetKey(Key.W) || input.GetKey(Key.A) || input.GetKey(Key.S) || input.GetKey(Key.D) ||
+        input.GetKey(Key.Up) || input.GetKey(Key.Down) || input.GetKey(Key.Left) || input.GetKey(Key.Right);
 }

@@ -65,6 +65,18 @@ public sealed class CameraRig
         shakeElapsed = 0;
     }
 
+    /// <summary>
+    /// The ground directions that look like screen right and screen up from this view. The world is
+    /// left-handed as the game sees it: looking along +z, +x is on the right, so right is up x forward.
+    /// </summary>
+    public void GroundAxes(out Vector3 right, out Vector3 forward)
+    {
+        forward = Target - Position;
+        forward.Y = 0;
+        forward = forward.LengthSquared() < 1e-6f ? Vector3.UnitZ : Vector3.Normalize(forward);
+        right = Vector3.Cross(Vector3.UnitY, forward);
+    }
+
     /// <summary>Jumps to the live camera's place at once (for a cut, or a scene that just opened).</summary>
     public void Snap() => placed = false;
 
