@@ -118,7 +118,7 @@ public sealed partial class Monster_Manager : Component
         var ui = UI_Fight.instance;
         switch (Mode)
         {
-            case FightMode.Boss: SetUpBoss(gm, ui); break;
+            case FightMode.Boss: SetUpBoss(ui); break;
             case FightMode.Bonus: SetUpBonus(ui); break;
             default: SetUpNormal(gm, ui); break;
         }
@@ -128,7 +128,7 @@ public sealed partial class Monster_Manager : Component
         trace = FightTrace.Begin(World, Mode, gm, fightBot);
     }
 
-    private void SetUpBoss(GameManager gm, UI_Fight? ui)
+    private void SetUpBoss(UI_Fight? ui)
     {
         Switch(ui?.camera_02, false);
         Switch(ui?.BossCamera01, true);

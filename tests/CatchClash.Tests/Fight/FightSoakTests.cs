@@ -12,13 +12,15 @@ namespace CatchClash.Tests.Fight;
 public class FightSoakTests(ITestOutputHelper output)
 {
     [Theory]
-    [InlineData(false, 5)]
-    [InlineData(false, 11)]
-    [InlineData(true, 5)]
-    [InlineData(true, 11)]
-    public void Twenty_levels_are_played_through_without_a_stall(bool operatorProfile, int seed)
+    [InlineData(false, 5, false)]
+    [InlineData(false, 11, false)]
+    [InlineData(true, 5, false)]
+    [InlineData(true, 11, false)]
+    [InlineData(true, 7, true)] // the operator profile with the skill buttons on as well
+    public void Twenty_levels_are_played_through_without_a_stall(bool operatorProfile, int seed, bool skills)
     {
-        using var run = LevelRun.Start(seed, operatorProfile ? LevelRun.OperatorProfile : null);
+        var sets = skills ? new Dictionary<string, string> { ["B_SKILLS_IN_FIGHT"] = "true" } : null;
+        using var run = LevelRun.Start(seed, operatorProfile ? LevelRun.OperatorProfile : null, sets);
         var reached = run.PlayUntilLevel(21, 20 * 150);
         var trace = run.Trace();
         var levels = Levels(trace);
