@@ -4,10 +4,13 @@ namespace CatchClash.Tests.Fight;
 
 public class FightFrameAllocationTests
 {
-    [Fact]
-    public void A_steady_fight_of_six_monsters_allocates_nothing_once_every_shot_has_flown()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // as the window runs: settings, saves and the event log on disk
+    public void A_steady_fight_of_six_monsters_allocates_nothing_once_every_shot_has_flown(bool withDataFolder)
     {
-        using var game = SteadyFight.Start();
+        using var folder = new CatchClash.Tests.Core.TempFolder();
+        using var game = SteadyFight.Start(withDataFolder ? folder.Path : null);
         for (var i = 0; i < 5 * 60; i++) game.Frame();
         var shotsBefore = game.ShotsLanded;
 
@@ -31,10 +34,10 @@ internal sealed class SteadyFight : IDisposable
 
     private SteadyFight(FightGame game) => this.game = game;
 
-    public static SteadyFight Start()
+    public static SteadyFight Start(string? dataDir)
     {
         var game = FightGame.Start([FightGame.Record(0), FightGame.Record(2), FightGame.Record(4)],
-            [FightGame.Record(0), FightGame.Record(2), FightGame.Record(4)], autoplay: true);
+            [FightGame.Record(0), FightGame.Record(2), FightGame.Record(4)], autoplay: true, dataDir: dataDir);
         game.RunToFight();
         return new SteadyFight(game);
     }
