@@ -27,12 +27,13 @@ internal static class WindowRunner
 
     public static int Run(GameApp app, LaunchOptions options, TextWriter output, TextWriter error)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The game reports what matters in its own words (no window, no sound, a screenshot not written).
+        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            error.WriteLine("error: no window could be opened (is there a display?); use --headless to run without one.");
+            error.WriteLine(WindowSystem.NoWindowMessage);
             return 1;
         }
         try
