@@ -65,7 +65,7 @@ internal static class WindowRunner
         var watch = new Stopwatch();
         var fixedClock = options.Frames != null;
         var drawn = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !app.QuitRequested)
         {
             watch.Restart();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

@@ -71,6 +71,7 @@ public sealed class RatePanel : Component
         var panel = screen.AddComponent<RatePanel>();
         panel.rateButton = rate;
         panel.laterButton = later;
+        EscapeCloses.Mark(later);
         panel.card = card.GameObject.AddComponent<PopUpCard>();
         return screen;
     }

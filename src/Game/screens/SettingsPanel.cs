@@ -101,6 +101,7 @@ public sealed class SettingsPanel : Component
         settings.vibrateToggleOff = vibrateOff;
         settings.panel = card.GameObject.AddComponent<PopUpCard>();
         settings.closeButton = close;
+        EscapeCloses.Mark(close);
         settings.soundIcon = soundIcon;
         return screen;
     }
