@@ -71,6 +71,7 @@ public sealed partial class HomePanel
         home.upgrade = upgrades;
         home.addBallButton = addBall;
         home.playButton = play;
+        EnterPresses.Mark(play);
         home.previewStage = HomeStage.Build(canvas.GameObject.World);
         return screen;
     }

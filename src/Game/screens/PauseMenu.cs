@@ -93,6 +93,7 @@ public sealed class PauseMenu : Component
         soundLabel.Transform.GameObject.GetComponent<UiRect>()!.Stretch(100, 0, 0, 0);
         var quit = UiKit.Button(face, "QuitButton", Anchor.Top, new Vector2(0, 600), new Vector2(560, 130),
             Palette.Red, Palette.RedShadow, "Quit", 60);
+        EnterPresses.Mark(resume);
         card.SetActive(false);
 
         var menu = canvas.AddComponent<PauseMenu>();
@@ -102,7 +103,7 @@ public sealed class PauseMenu : Component
         menu.quitButton = quit;
         menu.soundLabel = soundLabel;
         menu.soundIcon = icon;
-        canvas.AddComponent<EscapeKey>().pause = menu;
+        canvas.AddComponent<ScreenKeys>().pause = menu;
         return menu;
     }
 }

@@ -138,3 +138,63 @@ public class EscapeKeyTests
         Assert.Equal(1f, game.World.Clock.TimeScale);
     }
 }
+
+public class EnterKeyTests
+{
+    private static void Press(TestGame game, Key key)
+    {
+        game.Host.Input.SetKey(key, true);
+        game.Host.Step();
+        game.Host.Input.SetKey(key, false);
+        game.Host.Step();
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Enter_or_Space_plays_from_the_home_screen_and_a_steering_key_starts_the_level(Key key)
+    {
+        using var game = TestGame.Start();
+        game.WaitForPlayButton();
+        Press(game, key);
+        Assert.True(game.Host.RunUntil(() => game.Shown(Panels.HUDPanel), 1.5f));
+        Press(game, Key.Up);
+        Assert.Equal(GameState.Play, game.Game.gameState);
+    }
+
+    [Fact]
+    public void Enter_presses_nothing_under_an_open_pop_up_and_resumes_from_the_pause_card()
+    {
+        using var game = TestGame.Start();
+        game.WaitForPlayButton();
+        game.Screens.ChangeState(Panels.SettingsPanel, true, 0);
+        game.Host.Step();
+        Press(game, Key.Enter);
+        game.Host.StepSeconds(1.5f);
+        Assert.True(game.Shown(Panels.HomePanel));
+        Assert.False(game.Shown(Panels.HUDPanel));
+
+        Press(game, Key.Escape);
+        game.Host.StepSeconds(1.2f);
+        Press(game, Key.Escape);
+        var pause = game.World.FindObjectOfType<PauseMenu>()!;
+        Assert.True(pause.IsOpen);
+        Press(game, Key.Enter);
+        Assert.False(pause.IsOpen);
+        Assert.True(game.Shown(Panels.HomePanel));
+    }
+
+    [Fact]
+    public void Enter_tries_again_after_a_lost_level()
+    {
+        using var game = TestGame.Start();
+        game.WaitForPlayButton();
+        game.Screens.ChangeState(Panels.HomePanel, false, 0);
+        game.Screens.ChangeState(Panels.GameOverPanel, true, 0);
+        game.Host.StepSeconds(1.2f);
+        var loads = 0;
+        game.World.SceneLoaded += _ => loads++;
+        Press(game, Key.Enter);
+        Assert.True(game.Host.RunUntil(() => loads > 0, 2f));
+    }
+}

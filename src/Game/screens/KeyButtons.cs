@@ -9,3 +9,11 @@ public sealed class EscapeCloses : Component
 
     public static void Mark(UiButton button) => button.GameObject.AddComponent<EscapeCloses>().button = button;
 }
+
+/// <summary>Marks the main button of a screen (play, try again, resume): Enter or Space presses it.</summary>
+public sealed class EnterPresses : Component
+{
+    public UiButton? button;
+
+    public static void Mark(UiButton button) => button.GameObject.AddComponent<EnterPresses>().button = button;
+}
