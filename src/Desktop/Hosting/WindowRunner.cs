@@ -20,6 +20,8 @@ internal static class WindowRunner
 {
     private const int DefaultWidth = 540;
     private const int DefaultHeight = 960;
+    private const int MinimumWidth = DefaultWidth / 2;
+    private const int MinimumHeight = DefaultHeight / 2;
     private const string Title = "Catch & Clash";
 
     private static readonly Color SkyTop = new(122, 196, 255, 255);
@@ -39,7 +41,8 @@ internal static class WindowRunner
         try
         {
             FitToScreen();
-            Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+            // Below half the default size the counters over the arena get too small to read.
+            Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
             // Escape belongs to the game (it closes screens); the window closes with its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
@@ -169,7 +172,7 @@ internal static class WindowRunner
             if (Vector3.DistanceSquared(camera.Position, camera.Target) > 1e-6f)
             {
                 scene.Draw(world, camera);
-                labels.Draw(scene.Labels, camera, letterbox);
+                labels.Draw(scene.Labels, world.Ui.LabelKeepOuts, camera, letterbox);
             }
             ui.Draw(world, letterbox);
         }
