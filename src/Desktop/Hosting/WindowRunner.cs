@@ -41,8 +41,9 @@ internal static class WindowRunner
         try
         {
             FitToScreen();
-            // Below half the default size the counters over the arena get too small to read.
-            Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
+            // Below half the default size the counters over the arena get too small to read; a window fitted
+            // to a smaller screen keeps its size as the smallest.
+            Raylib.SetWindowMinSize(Math.Min(MinimumWidth, Raylib.GetScreenWidth()), Math.Min(MinimumHeight, Raylib.GetScreenHeight()));
             // Escape belongs to the game (it closes screens); the window closes with its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);

@@ -59,6 +59,24 @@ public class HudLayoutTests
         AssertApart([("monster hint", hud.monster_tip!), .. besideHints]);
     }
 
+    [Fact]
+    public void Labels_keep_clear_of_the_hud_only_while_it_is_shown()
+    {
+        using var game = CatchGame.Start(5, autoplay: false);
+        game.Host.StepSeconds(1f);
+        Assert.Empty(game.World.Ui.LabelKeepOuts);
+        game.Host.Tap(PanelManager.Instance.FindPanel(Panels.HomePanel)!.GetComponent<HomePanel>()!.playButton!);
+        Assert.True(game.Host.RunUntil(() => PanelManager.Instance.IsShown(Panels.HUDPanel), 2));
+        var shown = game.World.Ui.LabelKeepOuts.Select(k => k.GameObject.Name).ToList();
+        Assert.Contains("TimeLine", shown);
+        Assert.Contains("MonsterSlots", shown);
+        Assert.Contains("Tip", shown);
+
+        PanelManager.Instance.ChangeState(Panels.HUDPanel, false, 0);
+        game.Host.Step(2);
+        Assert.Empty(game.World.Ui.LabelKeepOuts);
+    }
+
     private static void AssertApart((string Name, GameObject Element)[] elements)
     {
         for (var i = 0; i < elements.Length; i++)
