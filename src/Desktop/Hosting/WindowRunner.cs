@@ -29,8 +29,9 @@ internal static class WindowRunner
 
     public static int Run(GameApp app, LaunchOptions options, TextWriter output, TextWriter error)
     {
-        // The game reports what matters in its own words (no window, no sound, a screenshot not written).
-        Raylib.SetTraceLogLevel(TraceLogLevel.Error);
+        // The game reports what matters in its own words (no window, no sound, a screenshot not written);
+        // the library's own warnings are for development runs.
+        Raylib.SetTraceLogLevel(options.Game.Dev ? TraceLogLevel.Warning : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
