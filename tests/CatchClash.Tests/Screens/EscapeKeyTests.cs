@@ -126,6 +126,19 @@ public class EscapeKeyTests
     }
 
     [Fact]
+    public void Leaving_the_scene_with_the_card_up_does_not_leave_the_game_frozen()
+    {
+        using var game = TestGame.Start();
+        game.WaitForPlayButton();
+        Press(game, Key.Escape);
+        Assert.Equal(0f, game.World.Clock.TimeScale);
+        game.World.LoadScene("Main");
+        game.Host.Step(2);
+        Assert.Equal(1f, game.World.Clock.TimeScale);
+        Assert.False(Pause(game).IsOpen);
+    }
+
+    [Fact]
     public void Escape_does_nothing_during_a_sponsor_break_and_the_game_goes_on_after_it()
     {
         using var game = TestGame.Start();
