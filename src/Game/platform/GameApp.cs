@@ -72,6 +72,9 @@ public sealed class GameApp : IDisposable
         World.Step(unscaledDelta);
     }
 
+    /// <summary>The player chose to quit (from the pause card); the front end stops after this frame.</summary>
+    public bool QuitRequested => QuitRequest.Of(World).Asked;
+
     /// <summary>The window gained or lost focus.</summary>
     public void SetFocus(bool focused)
     {
