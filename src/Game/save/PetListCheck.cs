@@ -61,7 +61,8 @@ public static class PetListCheck
         return SaveCheck.From(repairs);
     }
 
-    internal static Pet FromCatalogue(SkinsManager.Pet entry)
+    /// <summary>A new saved record for a catalogue pet, as a first run makes it.</summary>
+    public static Pet FromCatalogue(SkinsManager.Pet entry)
     {
         var record = new Pet { index = entry.index, unlocked = entry.unlocked, level = entry.level };
         foreach (var stage in entry.evolutions) record.evolutions.Add(new Evolution { index = stage.index, level = stage.level, unlocked = stage.unlocked });

@@ -97,7 +97,8 @@ public static class SkinListCheck
         }
     }
 
-    internal static SkinData FromCatalogue(SkinsManager.SkinData entry)
+    /// <summary>A new saved record for a catalogue entry, as a first run makes it.</summary>
+    public static SkinData FromCatalogue(SkinsManager.SkinData entry)
     {
         var record = new SkinData { index = entry.index, unlocked = entry.unlocked, claimed = entry.claimed, type = entry.type };
         foreach (var sub in entry.skins) record.skins.Add(new SkinData { index = sub.index, unlocked = sub.unlocked });
