@@ -27,7 +27,7 @@ internal static class SettingsFileReader
         {
             if (!seenSections.Add(section.Name))
             {
-                problems.Add($"the part \"{section.Name}\" appears twice (the later one is used)");
+                problems.Add($"the part \"{section.Name}\" appears twice, and only the later one is used");
                 ClearSection(section.Name, ints, floats, strings);
             }
             switch (section.Name)
@@ -55,7 +55,7 @@ internal static class SettingsFileReader
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var item in section.EnumerateObject())
         {
-            if (!seen.Add(item.Name)) problems.Add($"\"{item.Name}\" appears twice (the later value is used)");
+            if (!seen.Add(item.Name)) problems.Add($"\"{item.Name}\" appears twice, and only the later value is used");
             if (item.Value.ValueKind == JsonValueKind.Null) continue;
             if (read(item.Value, out var value, out var why)) into[item.Name] = value;
             else
@@ -107,13 +107,13 @@ internal static class SettingsFileReader
         {
             if (!ints.ContainsKey(key)) continue;
             floats.Remove(key);
-            problems.Add($"\"{key}\" is kept both as a whole number and as a number (the whole number is used)");
+            problems.Add($"\"{key}\" is kept both as a whole number and as a decimal, and only the whole number is used");
         }
         foreach (var key in strings.Keys.ToList())
         {
             if (!ints.ContainsKey(key) && !floats.ContainsKey(key)) continue;
             strings.Remove(key);
-            problems.Add($"\"{key}\" is kept both as a number and as a text (the number is used)");
+            problems.Add($"\"{key}\" is kept both as a number and as a text, and only the number is used");
         }
     }
 }

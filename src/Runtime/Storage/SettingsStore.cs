@@ -154,7 +154,17 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (path == null || !File.Exists(path)) return;
+        if (path == null) return;
+        if (Directory.Exists(path))
+        {
+            // Someone's folder where the settings belong: never touched, and no write is tried into it.
+            loadProblems.Add("it is a folder, not a settings file");
+            FileRefused = true;
+            DamagedCopy = path;
+            writeBlocked = true;
+            return;
+        }
+        if (!File.Exists(path)) return;
         try
         {
             var bytes = ReadAll(path);

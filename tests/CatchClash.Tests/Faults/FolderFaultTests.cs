@@ -52,6 +52,29 @@ public class FolderFaultTests
     }
 
     [Fact]
+    public void A_settings_path_that_is_a_folder_at_start_is_left_alone_and_never_written_into()
+    {
+        using var folder = new PlayerFolder();
+        File.Delete(folder.Settings);
+        Directory.CreateDirectory(folder.Settings);
+        using (var game = folder.Start())
+        {
+            var warning = Assert.Single(game.App.Warnings);
+            Assert.Contains($"\"{folder.Settings}\" cannot be read (it is a folder", warning, StringComparison.Ordinal);
+            game.Settings.SetInt(CoinManager.CoinKey, 5);
+            game.Host.Step(120);
+            Assert.Equal(0, game.Settings.WriteAttempts);
+            // The level lived in the settings file that is gone; the saves still show what was earned.
+            Assert.Equal(1, game.Game.levelManager.GetLevel());
+            Assert.True(game.Game.fileManager.accessoryHats[PlayerFolder.OwnedHat].unlocked);
+        }
+        Assert.Empty(Directory.GetFileSystemEntries(folder.Settings));
+        Directory.Delete(folder.Settings);
+        using var again = folder.Start();
+        Assert.Empty(again.App.Warnings);
+    }
+
+    [Fact]
     public void A_write_that_succeeds_again_after_the_pause_says_so_once()
     {
         using var folder = new PlayerFolder();
