@@ -56,6 +56,21 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         }
     }
 
+    /// <summary>An escaped half of a character pair is valid JSON but no text; reading it would throw later.</summary>
+    private static bool IsText(JsonProperty property)
+    {
+        try
+        {
+            _ = property.Name;
+            if (property.Value.ValueKind == JsonValueKind.String) _ = property.Value.GetString();
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            return false;
+        }
+    }
+
     private static string Shown(JsonElement value)
     {
         var text = value.GetRawText();
@@ -97,6 +112,8 @@ public sealed class LocalRemoteConfig : IRemoteConfig
             var bytes = File.ReadAllBytes(path).AsMemory();
             // A byte-order mark is what some editors put in front of UTF-8; it is not part of the JSON.
             if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
+            // The parser only checks the encoding of a name or text when it is read; check it all first.
+            if (!System.Text.Unicode.Utf8.IsValid(bytes.Span)) throw new JsonException("it is not UTF-8 text");
             using var document = JsonDocument.Parse(bytes, new JsonDocumentOptions
             {
                 CommentHandling = JsonCommentHandling.Skip,
@@ -107,7 +124,11 @@ public sealed class LocalRemoteConfig : IRemoteConfig
                 warnings.Add($"The remote configuration \"{path}\" is not a JSON object; built-in defaults are used.");
                 return;
             }
-            foreach (var property in document.RootElement.EnumerateObject()) fileValues[property.Name] = property.Value.Clone();
+            foreach (var property in document.RootElement.EnumerateObject())
+            {
+                if (IsText(property)) fileValues[property.Name] = property.Value.Clone();
+                else warnings.Add($"A value of the remote configuration \"{path}\" whose name or text is not valid text is left out.");
+            }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {

@@ -20,22 +20,34 @@ internal static class SettingsFileReader
         var text = bytes.AsMemory();
         // Editors on some systems put a byte-order mark in front of UTF-8 files; it is not part of the JSON.
         if (text.Span.StartsWith("\uFEFF"u8)) text = text[3..];
+        // The parser only checks the encoding of a name or text when it is read. Bytes that are not UTF-8
+        // can only sit inside names and texts, so they are replaced and the rest of the file is still read.
+        if (!System.Text.Unicode.Utf8.IsValid(text.Span))
+        {
+            text = System.Text.Encoding.UTF8.GetBytes(System.Text.Encoding.UTF8.GetString(text.Span));
+            problems.Add("some characters were not valid text and were replaced");
+        }
         using var document = JsonDocument.Parse(text, Options);
         if (document.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("The settings file is not a JSON object.");
         var seenSections = new HashSet<string>(StringComparer.Ordinal);
         foreach (var section in document.RootElement.EnumerateObject())
         {
-            if (!seenSections.Add(section.Name))
+            if (!TryName(section, out var name))
             {
-                problems.Add($"the part \"{section.Name}\" appears twice, and only the later one is used");
-                ClearSection(section.Name, ints, floats, strings);
+                problems.Add("a part whose name is not valid text was left out");
+                continue;
             }
-            switch (section.Name)
+            if (!seenSections.Add(name))
+            {
+                problems.Add($"the part \"{name}\" appears twice, and only the later one is used");
+                ClearSection(name, ints, floats, strings);
+            }
+            switch (name)
             {
                 case "ints": ReadSection(section.Value, "ints", ints, problems, ReadInt); break;
                 case "floats": ReadSection(section.Value, "floats", floats, problems, ReadFloat); break;
                 case "strings": ReadSection(section.Value, "strings", strings, problems, ReadString); break;
-                default: problems.Add($"the unknown part \"{section.Name}\" was left out"); break;
+                default: problems.Add($"the unknown part \"{name}\" was left out"); break;
             }
         }
         // A key kept in two sections: the first type read wins, as the store holds one value per key.
@@ -55,13 +67,18 @@ internal static class SettingsFileReader
         var seen = new HashSet<string>(StringComparer.Ordinal);
         foreach (var item in section.EnumerateObject())
         {
-            if (!seen.Add(item.Name)) problems.Add($"\"{item.Name}\" appears twice, and only the later value is used");
+            if (!TryName(item, out var key))
+            {
+                problems.Add($"a value of \"{name}\" whose name is not valid text was left out");
+                continue;
+            }
+            if (!seen.Add(key)) problems.Add($"\"{key}\" appears twice, and only the later value is used");
             if (item.Value.ValueKind == JsonValueKind.Null) continue;
-            if (read(item.Value, out var value, out var why)) into[item.Name] = value;
+            if (read(item.Value, out var value, out var why)) into[key] = value;
             else
             {
-                into.Remove(item.Name);
-                problems.Add($"\"{item.Name}\" {why}");
+                into.Remove(key);
+                problems.Add($"\"{key}\" {why}");
             }
         }
     }
@@ -83,11 +100,33 @@ internal static class SettingsFileReader
 
     private static bool ReadString(JsonElement value, out string result, out string why)
     {
-        why = "is not a text";
+        why = "is not a text the game can keep";
         result = "";
         if (value.ValueKind != JsonValueKind.String) return false;
-        result = value.GetString()!;
-        return true;
+        try
+        {
+            result = value.GetString()!;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            // An escaped half of a character pair: valid JSON, but no text.
+            return false;
+        }
+    }
+
+    private static bool TryName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
     }
 
     private static void ClearSection(string name, Dictionary<string, int> ints, Dictionary<string, float> floats, Dictionary<string, string> strings)

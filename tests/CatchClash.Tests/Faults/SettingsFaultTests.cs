@@ -21,6 +21,8 @@ public class SettingsFaultTests
         { """{"ints":{"Level":4,"Coin":120},"floats":{"Level":2.5}}""", "both", 4, 120 },
         { """{"ints":{"Level":4,"Coin":120},"colours":{}}""", "unknown part", 4, 120 },
         { "\uFEFF{\"ints\":{\"Level\":4,\"Coin\":120}}", "", 4, 120 },
+        { """{"ints":{"Level":4,"Coin":120},"strings":{"A":"\uD800x"}}""", "\"A\" is not a text", 4, 120 },
+        { """{"ints":{"Level":4,"Coin":120,"\uDC00":1}}""", "name is not valid text", 4, 120 },
         { "{ not json", "cannot be read", 1, 0 },
         { "[1, 2]", "cannot be read", 1, 0 },
         { "", "cannot be read", 1, 0 },
@@ -59,6 +61,23 @@ public class SettingsFaultTests
         using var again = folder.Start();
         Assert.DoesNotContain(again.App.Warnings, w => w.Contains("settings", StringComparison.Ordinal));
         Assert.Equal(level, again.Game.levelManager.GetLevel());
+    }
+
+    [Fact]
+    public void A_settings_file_with_bytes_that_are_not_utf8_still_opens_and_a_remote_file_is_ignored_with_a_warning()
+    {
+        using var folder = new PlayerFolder();
+        var settings = "{\"ints\":{\"Level\":4,\"A\":1}}"u8.ToArray();
+        settings[Array.IndexOf(settings, (byte)'A')] = 0xFF;
+        File.WriteAllBytes(folder.Settings, settings);
+        File.WriteAllBytes(folder.File("remote-config.json"), [(byte)'{', (byte)'"', 0xC3, (byte)'"', (byte)':', (byte)'1', (byte)'}']);
+        using var game = folder.Start();
+        Assert.Equal(PlayerFolder.Level, game.Game.levelManager.GetLevel());
+        Assert.Contains(game.App.Warnings, w => w.Contains("settings file", StringComparison.Ordinal) && w.Contains("were replaced", StringComparison.Ordinal));
+        Assert.Contains(game.App.Warnings, w => w.Contains("remote configuration", StringComparison.Ordinal) && w.Contains("not UTF-8", StringComparison.Ordinal));
+        Assert.Single(Directory.GetFiles(folder.Path, SettingsStore.FileName + ".damaged-*"));
+        game.Host.Step(3);
+        Assert.True(game.Shown(Panels.HomePanel));
     }
 
     [Theory]
