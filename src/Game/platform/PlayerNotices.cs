@@ -1,5 +1,3 @@
-using CatchClash.Runtime;
-
 namespace CatchClash.Platform;
 
 /// <summary>
@@ -21,15 +19,6 @@ public sealed class PlayerNotices
 
     /// <summary>Every message said in this run, in order.</summary>
     public IReadOnlyList<string> Said => lines;
-
-    public static PlayerNotices Of(World world)
-    {
-        var notices = world.GetSingleton<PlayerNotices>();
-        if (notices != null) return notices;
-        notices = new PlayerNotices();
-        world.SetSingleton(notices);
-        return notices;
-    }
 
     /// <summary>Prints and logs the message unless it was already said; <paramref name="topic"/> names it in the log.</summary>
     public void Say(string topic, string message)

@@ -20,19 +20,20 @@ internal static class StartUpFiles
         if (settings.LoadProblems.Count == 0) return;
         var what = string.Join("; ", settings.LoadProblems);
         var file = settings.FilePath;
-        if (!settings.FileRefused)
+        var copy = settings.DamagedCopy;
+        if (settings.FileRefused)
         {
-            warnings.Add(settings.DamagedCopy == null
-                ? $"The settings file \"{file}\" holds values the game cannot use ({what}); they are left out for this run."
-                : $"The settings file \"{file}\" held values the game cannot use ({what}); they were left out, and the file as it was is kept as \"{settings.DamagedCopy}\".");
+            warnings.Add(copy == file
+                ? $"The settings file \"{file}\" cannot be read ({what}) and is left as it is; the settings start from their defaults and are not saved."
+                : $"The settings file \"{file}\" cannot be read ({what}); it was kept as \"{copy}\" and the settings start from their defaults.");
+            return;
         }
-        else if (settings.DamagedCopy == file)
+        warnings.Add(copy switch
         {
-            warnings.Add($"The settings file \"{file}\" cannot be read ({what}) and is left as it is; the settings start from their defaults and are not saved.");
-        }
-        else
-        {
-            warnings.Add($"The settings file \"{file}\" cannot be read ({what}); it was kept as \"{settings.DamagedCopy}\" and the settings start from their defaults.");
-        }
+            null => $"The settings file \"{file}\" holds values the game cannot use ({what}); they are left out for this run.",
+            _ when copy == file => $"The settings file \"{file}\" holds values the game cannot use ({what}); they are left out, and as no copy "
+                + "of the file could be kept, it is left as it is and the settings are not saved.",
+            _ => $"The settings file \"{file}\" held values the game cannot use ({what}); they were left out, and the file as it was is kept as \"{copy}\".",
+        });
     }
 }

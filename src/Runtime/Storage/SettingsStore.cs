@@ -172,8 +172,7 @@ public sealed class SettingsStore
             if (read.Count == 0) return;
             // Some values were left out: keep the file as it was, since the next write drops them for good.
             loadProblems.AddRange(read);
-            if (readOnly) return;
-            DamagedCopy = AtomicFile.CopyAside(path, DateTime.Now);
+            if (!readOnly) CopyAside();
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -194,6 +193,20 @@ public sealed class SettingsStore
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
         return bytes;
+    }
+
+    private void CopyAside()
+    {
+        try
+        {
+            DamagedCopy = AtomicFile.CopyAside(path!, DateTime.Now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without a copy the next write would drop the values left out for good: the file stays as it is.
+            DamagedCopy = path;
+            writeBlocked = true;
+        }
     }
 
     private void KeepAside()

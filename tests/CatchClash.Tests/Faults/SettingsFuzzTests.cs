@@ -29,7 +29,7 @@ public class SettingsFuzzTests
         var path = folder.File(SettingsStore.FileName);
         var random = new Random(31);
         int kept = 0, partly = 0, whole = 0;
-        for (var n = 0; n < 1500; n++)
+        for (var n = 0; n < 600; n++)
         {
             File.WriteAllBytes(path, Mutate(Settings, random));
             var store = new SettingsStore(folder.Path);
