@@ -100,6 +100,11 @@ public sealed class GameApp : IDisposable
         foreach (var listener in listeners) listener.OnApplicationQuit();
         // The last values get one more try at exit, whatever pause a failed write asked for.
         World.Settings.Flush(force: true);
+        if (World.Settings.WriteError != null)
+        {
+            Services.Notices.Say("settings", $"The game closed without saving the settings to \"{World.Settings.FilePath}\" "
+                + $"({World.Settings.WriteError}); what changed in them since the problem began is not kept.");
+        }
         trace?.Dispose();
         Services.Log.Dispose();
     }

@@ -52,6 +52,25 @@ public class FolderFaultTests
     }
 
     [Fact]
+    public void Settings_that_still_cannot_be_written_at_exit_are_said_once_more_and_the_file_keeps_its_last_state()
+    {
+        using var folder = new PlayerFolder();
+        var blocker = folder.Settings + AtomicFile.TempSuffix;
+        var before = File.ReadAllBytes(folder.Settings);
+        var game = folder.Start();
+        Directory.CreateDirectory(blocker);
+        game.Settings.SetInt(CoinManager.CoinKey, 999);
+        game.Host.Step(120);
+        game.Dispose();
+        Assert.Equal(2, game.App.Services.Notices.Said.Count);
+        Assert.Contains("closed without saving", game.App.Services.Notices.Said[1], StringComparison.Ordinal);
+        Assert.Equal(before, File.ReadAllBytes(folder.Settings));
+        Directory.Delete(blocker);
+        using var again = folder.Start();
+        Assert.Equal((PlayerFolder.Level, PlayerFolder.Coins, true), PlayerFolder.Progress(again));
+    }
+
+    [Fact]
     public void A_settings_path_that_is_a_folder_at_start_is_left_alone_and_never_written_into()
     {
         using var folder = new PlayerFolder();
