@@ -47,23 +47,35 @@ public static class SettingsRules
         new(RatePanel.RateKey, 0, 1),
     ];
 
-    /// <summary>Brings every stored value into its range; one warning per value changed or dropped.</summary>
-    public static void Apply(SettingsStore store, List<string> warnings)
+    /// <summary>Brings every stored value into its range; returns one line per value changed or dropped.</summary>
+    public static List<string> Apply(SettingsStore store)
     {
+        var changes = new List<string>();
         foreach (var rule in Rules)
         {
             if (!store.HasKey(rule.Key)) continue;
             if (!store.HasInt(rule.Key))
             {
                 store.DeleteKey(rule.Key);
-                warnings.Add($"The setting \"{rule.Key}\" is not a whole number; it was dropped and starts from its default.");
+                changes.Add($"\"{rule.Key}\" is not a whole number; it was dropped and starts from its default");
                 continue;
             }
             var value = store.GetInt(rule.Key);
             var valid = Math.Clamp(value, rule.Min, rule.Max);
             if (valid == value) continue;
             store.SetInt(rule.Key, valid);
-            warnings.Add($"The setting \"{rule.Key}\" was {value}, which cannot be; it is now {valid}.");
+            changes.Add($"\"{rule.Key}\" was {value}, which cannot be; it is now {valid}");
         }
+        return changes;
+    }
+
+    /// <summary>Applies the rules and says in one warning what changed, and where the file as it was is kept.</summary>
+    public static void Apply(SettingsStore store, List<string> warnings)
+    {
+        var changes = Apply(store);
+        if (changes.Count == 0) return;
+        var copy = store.KeepOriginal();
+        var kept = copy == null ? "" : $" The file as it was is kept as \"{copy}\".";
+        warnings.Add($"The settings in \"{store.FilePath}\" held values out of range: {string.Join("; ", changes)}.{kept}");
     }
 }

@@ -195,6 +195,18 @@ public sealed class SettingsStore
         return bytes;
     }
 
+    /// <summary>
+    /// Keeps a copy of the file as it was before values read from it are changed (a value out of range),
+    /// once per run; the copy's path, or null when there is nothing to copy or it could not be made.
+    /// </summary>
+    public string? KeepOriginal()
+    {
+        if (DamagedCopy != null) return DamagedCopy == path ? null : DamagedCopy;
+        if (path == null || readOnly || !File.Exists(path)) return null;
+        CopyAside();
+        return DamagedCopy == path ? null : DamagedCopy;
+    }
+
     private void CopyAside()
     {
         try

@@ -104,6 +104,9 @@ public class SettingsFaultTests
             var warning = Assert.Single(game.App.Warnings);
             Assert.Contains($"\"{key}\" was {stored}", warning, StringComparison.Ordinal);
             Assert.Contains($"now {expected}", warning, StringComparison.Ordinal);
+            var kept = Assert.Single(Directory.GetFiles(folder.Path, SettingsStore.FileName + ".damaged-*"));
+            Assert.Contains(kept, warning, StringComparison.Ordinal);
+            Assert.Equal(stored, ReadKept(kept, key));
             game.Host.Step(3);
             Assert.True(game.Shown(Panels.HomePanel));
             if (key != "Level") Assert.Equal(PlayerFolder.Level, game.Game.levelManager.GetLevel());
@@ -111,6 +114,12 @@ public class SettingsFaultTests
         using var again = folder.Start();
         Assert.Empty(again.App.Warnings);
         Assert.Equal(expected, again.Settings.GetInt(key));
+    }
+
+    private static int ReadKept(string copy, string key)
+    {
+        using var document = System.Text.Json.JsonDocument.Parse(File.ReadAllBytes(copy));
+        return document.RootElement.GetProperty("ints").GetProperty(key).GetInt32();
     }
 
     [Fact]

@@ -36,7 +36,7 @@ public class SettingsFuzzTests
             if (store.FileRefused) kept++;
             else if (store.LoadProblems.Count > 0) partly++;
             else whole++;
-            SettingsRules.Apply(store, new List<string>());
+            SettingsRules.Apply(store);
             store.SetInt("Session", n + 1);
             store.Flush();
             Assert.Null(store.WriteError);
