@@ -126,8 +126,16 @@ public sealed class LocalRemoteConfig : IRemoteConfig
             }
             foreach (var property in document.RootElement.EnumerateObject())
             {
-                if (IsText(property)) fileValues[property.Name] = property.Value.Clone();
-                else warnings.Add($"A value of the remote configuration \"{path}\" whose name or text is not valid text is left out.");
+                if (!IsText(property))
+                {
+                    warnings.Add($"A value of the remote configuration \"{path}\" whose name or text is not valid text is left out.");
+                    continue;
+                }
+                if (fileValues.ContainsKey(property.Name))
+                {
+                    warnings.Add($"The remote configuration value \"{property.Name}\" appears twice in \"{path}\"; only the later one is used.");
+                }
+                fileValues[property.Name] = property.Value.Clone();
             }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)

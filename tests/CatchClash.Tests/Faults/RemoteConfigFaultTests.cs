@@ -37,13 +37,13 @@ public class RemoteConfigFaultTests
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("remote-config.json"),
-            "\uFEFF{\"B_CHEST\": true, \"B_PET\": 3, \"I_SHOP_COINS\": \"many\", \"F_PLAYER_SPEED\": [1], \"PLAYER_SPEED\": 20}",
+            "\uFEFF{\"B_CHEST\": false, \"B_CHEST\": true, \"B_PET\": 3, \"I_SHOP_COINS\": \"many\", \"F_PLAYER_SPEED\": [1], \"PLAYER_SPEED\": 20}",
             new System.Text.UTF8Encoding(encoderShouldEmitUTF8Identifier: false));
         using var game = TestGame.Start(dataDir: folder.Path);
         Assert.True(DVR.CHEST);
         Assert.True(DVR.PET);
-        Assert.Equal(4, game.App.Warnings.Count);
-        foreach (var key in new[] { "B_PET", "I_SHOP_COINS", "F_PLAYER_SPEED", "PLAYER_SPEED" })
+        Assert.Equal(5, game.App.Warnings.Count);
+        foreach (var key in new[] { "B_CHEST", "B_PET", "I_SHOP_COINS", "F_PLAYER_SPEED", "PLAYER_SPEED" })
         {
             Assert.Single(game.App.Warnings, w => w.Contains($"\"{key}\"", StringComparison.Ordinal));
         }
