@@ -54,8 +54,8 @@ public sealed class DvrTable
     public static readonly IReadOnlyList<string> LongKeys = ["I_LEVEL_TIMER", "I_MONSTERS_ORDER", "I_POKEBALL", "I_SHOP_COINS"];
 
     /// <summary>
-    /// Speeds the levels stay winnable at: below about a third of the default the player cannot reach the
-    /// balls in time, far above it the steering overshoots every turn and pins the player against a wall.
+    /// Speeds the levels stay winnable at: from 10 to 80 the built-in player brings every normal level to a
+    /// capture, while 0 never moves the player and a huge speed overshoots every turn into a wall.
     /// </summary>
     public const double MinPlayerSpeed = 10;
     public const double MaxPlayerSpeed = 80;
