@@ -112,28 +112,35 @@ public class SaveRulesFuzzTests
         return SaveFiles.Kinds.Select(k => (SaveFiles.NameOf(k), k, File.ReadAllBytes(SaveFiles.PathIn(folder.Path, SaveFiles.NameOf(k))))).ToList();
     }
 
-    /// <summary>The list the reader gives (null when the stream is unreadable) and the catalogue's verdict on it.</summary>
+    /// <summary>
+    /// The list the reader gives (null when the stream is unreadable) and the catalogue's verdict on it;
+    /// a list found sound must come out of the check exactly as it went in.
+    /// </summary>
     private static (object? List, SaveCheck Check) ReadAndCheck(SkinType kind, byte[] bytes)
     {
+        object list;
         try
         {
-            switch (kind)
+            list = kind switch
             {
-                case SkinType.Pet:
-                    var pets = SaveListDecoder.Decode<Pet>(bytes).Items;
-                    return (pets, PetListCheck.Check(pets, PetCatalogue.Pets()));
-                case SkinType.Mission:
-                    var missions = SaveListDecoder.Decode<MissionData>(bytes).Items;
-                    return (missions, MissionListCheck.Check(missions, MissionCatalogue.Missions()));
-                default:
-                    var skins = SaveListDecoder.Decode<SkinData>(bytes).Items;
-                    return (skins, SkinListCheck.Check(kind, skins, new SkinsManager().SkinList(kind)!));
-            }
+                SkinType.Pet => SaveListDecoder.Decode<Pet>(bytes).Items,
+                SkinType.Mission => SaveListDecoder.Decode<MissionData>(bytes).Items,
+                _ => SaveListDecoder.Decode<SkinData>(bytes).Items,
+            };
         }
         catch (SaveFormatException)
         {
             return (null, SaveCheck.Sound);
         }
+        var before = Encode(kind, list);
+        var check = kind switch
+        {
+            SkinType.Pet => PetListCheck.Check((List<Pet>)list, PetCatalogue.Pets()),
+            SkinType.Mission => MissionListCheck.Check((List<MissionData>)list, MissionCatalogue.Missions()),
+            _ => SkinListCheck.Check(kind, (List<SkinData>)list, new SkinsManager().SkinList(kind)!),
+        };
+        if (check.Verdict == SaveCheckVerdict.Sound) Assert.Equal(before, Encode(kind, list));
+        return (list, check);
     }
 
     private static byte[] Encode(SkinType kind, object list) => kind switch
