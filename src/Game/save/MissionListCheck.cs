@@ -1,5 +1,5 @@
 using static CatchClash.FileManager;
-using static CatchClash.Save.SkinListCheck;
+using static CatchClash.Save.ListRepairs;
 
 namespace CatchClash.Save;
 
