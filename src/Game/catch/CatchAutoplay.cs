@@ -10,6 +10,7 @@ namespace CatchClash;
 /// and answers with the pointer only: it taps Play, touches the screen to start, then drags the joystick
 /// to collect its balls, throws at a monster its stack can take (never short unless the bag is full and
 /// nothing else is left), and plans its way round obstacles and the catch zones it does not mean to enter.
+/// In the fight scene its hands are the <see cref="FightAutoplay"/>'s.
 /// </summary>
 public sealed partial class CatchAutoplay
 {
@@ -27,6 +28,7 @@ public sealed partial class CatchAutoplay
     private float stuckTime, detourTime;
     private Vector3 detour;
     private uint noise = 0x2545F491;
+    private readonly FightAutoplay fight = new();
 
     /// <summary>Feeds the input of the coming frame.</summary>
     public void Feed(World world)
@@ -34,7 +36,8 @@ public sealed partial class CatchAutoplay
         var input = world.Input;
         var gm = GameManager.InstanceOrNull;
         var director = Time_Managere.MyInstance;
-        if (gm == null || director?.player == null)
+        var fightDirector = Monster_Manager.MyInstance;
+        if (gm == null || (director?.player == null && fightDirector == null))
         {
             Lift(input);
             return;
@@ -47,6 +50,12 @@ public sealed partial class CatchAutoplay
             return;
         }
         if (AnswerPopUp(input)) return;
+        if (fightDirector != null)
+        {
+            fight.Feed(world, fightDirector, input);
+            return;
+        }
+        if (director?.player == null) return;
         if (gm.CheckState(GameState.Start))
         {
             StartLevel(input);
