@@ -42,7 +42,8 @@ public static class MainScene
         lawn.CastShadow = false;
     }
 
-    private static void BuildScreens(World world)
+    /// <summary>The screen canvas with its screen manager and every screen, hidden; the fight scene has its own too.</summary>
+    public static void BuildScreens(World world)
     {
         var canvas = UiKit.Canvas(world, "Canvas", sortingOrder: 10);
         var manager = canvas.AddComponent<PanelManager>();
