@@ -17,6 +17,13 @@ public static class FinishingBlow
     /// <summary>The push of a weak charge: enough to reach the "2x" zone.</summary>
     public static readonly Vector3 WeakestImpulse = new(220, 110, 0);
 
+    /// <summary>Throws the ragdoll: the impulse once as a change of momentum, and how it will tumble (-1 to 1).</summary>
+    public static void Launch(Bot_Poly ragdoll, Vector3 impulse, float tumble)
+    {
+        ragdoll.rb?.AddForce(impulse, ForceMode.Impulse);
+        ragdoll.GetComponent<RagdollTumble>()?.Throw(tumble);
+    }
+
     public static int ForceLevel(World world) => world.Settings.GetInt(ForceLevelKey, 1);
 
     /// <summary>The launch step F of a force level L: 25 L + 150, in integers.</summary>

@@ -24,8 +24,8 @@ public sealed partial class Monster_Manager
 
         var level = FinishingBlow.ForceLevel(World);
         var impulse = FinishingBlow.Impulse(level, charged_count);
-        ragdoll?.rb?.AddForce(impulse, ForceMode.Impulse);
-        ragdoll?.GetComponent<RagdollTumble>()?.Throw(Random.Range(-1f, 1f));
+        var tumble = Random.Range(-1f, 1f);
+        if (ragdoll != null) FinishingBlow.Launch(ragdoll, impulse, tumble);
         World.Settings.SetInt(FinishingBlow.ForceLevelKey, level + 1);
         if (GameTrace.IsOn(World))
             GameTrace.Record(World, "finishing_blow", ("charge", Math.Round(charged_count, 3)), ("force_level", level),

@@ -1,0 +1,32 @@
+using CatchClash.Runtime;
+
+namespace CatchClash;
+
+/// <summary>
+/// A multiplier zone lighting up once the rival has passed into it (its animator's bool "go"): the tile
+/// glows and its number swells for a moment, then stays a little larger.
+/// </summary>
+public sealed class ZoneGlow : Component
+{
+    public Animator? animator;
+    public MeshRenderer? tile;
+    public WorldLabel? number;
+    public float baseSize = 90f;
+
+    private bool lit;
+    private float age;
+
+    public override void Update()
+    {
+        if (!lit)
+        {
+            if (animator == null || !animator.GetBool("go")) return;
+            lit = true;
+            if (tile != null) tile.Material.Emissive = true;
+        }
+        if (number == null || age > 1f) return;
+        age += Time.DeltaTime;
+        var swell = age < 1f ? MathF.Sin(MathF.Min(age, 1f) * MathF.PI) * 0.6f : 0f;
+        number.FontSize = baseSize * (1.15f + swell);
+    }
+}
