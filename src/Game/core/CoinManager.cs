@@ -31,12 +31,16 @@ public sealed class CoinManager : Component
 
     public int GetTotalCoin() => World.Settings.GetInt(CoinKey, 0);
 
-    /// <summary>Adds (or with a negative amount removes) coins to the level's coins and/or the balance.</summary>
-    public void UpdateCoin(int coin, bool increase, bool save)
+    /// <summary>
+    /// Adds (or with a negative amount removes) coins to the level's coins and/or the balance; the trace line
+    /// "coins" names the <paramref name="reason"/> and the balance after the change.
+    /// </summary>
+    public void UpdateCoin(int coin, bool increase, bool save, string reason = "unspecified")
     {
         if (increase) levelCoin = Saturate((long)levelCoin + coin);
         if (save) World.Settings.SetInt(CoinKey, Saturate((long)GetTotalCoin() + coin));
-        GameTrace.Record(World, "coins", ("total", GetTotalCoin()), ("level", levelCoin), ("change", coin));
+        GameTrace.Record(World, "coins", ("amount", coin), ("reason", reason), ("balance", GetTotalCoin()), ("level", levelCoin),
+            ("saved", save), ("total", GetTotalCoin()), ("change", coin));
         CoinNotification.Of(World).Raise();
     }
 

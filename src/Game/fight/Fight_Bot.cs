@@ -2,7 +2,10 @@ using CatchClash.Runtime;
 
 namespace CatchClash;
 
-/// <summary>The opponent's trainer in the fight: a rival of the catch phase, or the boss trainer.</summary>
+/// <summary>
+/// The opponent's trainer in the fight: the rival of the catch phase in its colours and outfit, or the boss
+/// trainer in a colour drawn unlike the player's. It throws the rival's monsters (the catch phase's own list).
+/// </summary>
 public sealed class Fight_Bot : Component
 {
     public Transform? hand_pos, hand_parent;
@@ -21,4 +24,121 @@ public sealed class Fight_Bot : Component
     public List<GameObject> foots_left = new();
     public List<GameObject> foots_right = new();
     public bool onceUponTime;
+    /// <summary>The trainer's whole figure (hidden in a bonus level, where nobody opposes the player).</summary>
+    public GameObject? body;
+
+    private bool bossLevel;
+
+    public override void Update()
+    {
+        if (!onceUponTime)
+        {
+            onceUponTime = true;
+            SetUp(GameManager.Instance);
+        }
+        if (bossLevel || GameManager.Instance.bonus_level) return;
+        if (fight_monster_types.Count > 0 && throwed && monster_ball.Count > 0)
+        {
+            TrainerThrow.Begin(fight_monster_types, monster_ball, my_animator, hand_parent, hand_pos);
+            throwed = false;
+        }
+        if (fight_monster_types.Count == 0) ready_fight = true;
+    }
+
+    private void SetUp(GameManager gm)
+    {
+        if (gm.bonus_level)
+        {
+            (body ?? GameObject).SetActive(false);
+            return;
+        }
+        bossLevel = gm.bossLevel;
+        var look = gm.poke_count;
+        monster_ball = new List<Monster_Ball>(TrainerThrow.BallSet(look, monster_ball_00, monster_ball_01));
+        TrainerThrow.ShowBalls(monster_ball, look);
+        StartSequence(FirstThrow());
+        if (ins_part != null) World.Instantiate(ins_part, Transform.Position, System.Numerics.Quaternion.Identity);
+        StartSequence(ShowParts());
+        Colour(gm, look);
+        ShowOutfit(gm);
+    }
+
+    private void Colour(GameManager gm, int look)
+    {
+        var palette = gm.skin_color_mat;
+        if (bossLevel)
+        {
+            if (palette.Count < 2) return;
+            var playerIndex = gm.skinsManager.GetPlayerSkin()?.index ?? 0;
+            int drawn;
+            do drawn = Random.Range(0, palette.Count); while (drawn == playerIndex);
+            var boss = palette[drawn].material;
+            if (meshRenderer != null) meshRenderer.Material = boss;
+            TrainerThrow.Paint(look == 2 ? ball_mesh_04 : ball_mesh_01, look, boss);
+            return;
+        }
+        int? index = gm.bot_01 ? gm.bot_01_color : gm.bot_02 ? gm.bot_02_color : null;
+        if (index is { } i && i >= 0 && i < palette.Count)
+        {
+            var colour = palette[i].material;
+            if (meshRenderer != null) meshRenderer.Material = colour;
+            if (look == 2)
+            {
+                TrainerThrow.Paint(ball_mesh_04, look, colour);
+                TrainerThrow.Paint(ball_mesh_05, look, colour);
+                TrainerThrow.Paint(ball_mesh_06, look, colour);
+            }
+            else
+            {
+                TrainerThrow.Paint(ball_mesh_01, look, colour);
+                TrainerThrow.Paint(ball_mesh_02, look, colour);
+                TrainerThrow.Paint(ball_mesh_03, look, colour);
+            }
+        }
+        // The rival throws the very list it caught with.
+        fight_monster_types = gm.botFightMonster;
+    }
+
+    private void ShowOutfit(GameManager gm)
+    {
+        if (gm.first_level) return;
+        if (gm.hat_index >= 0 && gm.hat_index < hats.Count) hats[gm.hat_index].SetActive(true);
+        if (gm.foot_index >= 0 && gm.foot_index < foots_left.Count) foots_left[gm.foot_index].SetActive(true);
+        if (gm.foot_index >= 0 && gm.foot_index < foots_right.Count) foots_right[gm.foot_index].SetActive(true);
+    }
+
+    private IEnumerator<Wait> FirstThrow()
+    {
+        yield return Wait.ForSeconds(Fight_Player.FirstThrowDelay);
+        throwed = true;
+    }
+
+    private IEnumerator<Wait> ShowParts()
+    {
+        yield return Wait.ForSeconds(Fight_Player.ShowPartsDelay);
+        hip?.SetActive(true);
+        skin?.SetActive(true);
+    }
+
+    public override void OnAnimationEvent(string name)
+    {
+        if (name == TrainerThrow.ReleaseEvent) Throwed_Ball();
+    }
+
+    public void Throwed_Ball()
+    {
+        throwed = true;
+        var places = Monster_Manager.MyInstance?.bot_monster_pos_dude;
+        if (places != null) TrainerThrow.Release(fight_monster_types, monster_ball, places);
+    }
+
+    public void ThrowPokeBoss()
+    {
+        if (fight_monster_types.Count > 0 && throwed && monster_ball.Count > 0)
+        {
+            TrainerThrow.Begin(fight_monster_types, monster_ball, my_animator, hand_parent, hand_pos);
+            throwed = false;
+        }
+        ready_fight = true;
+    }
 }

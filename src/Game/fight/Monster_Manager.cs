@@ -82,6 +82,24 @@ public sealed partial class Monster_Manager : Component
 
     public FightMode Mode { get; private set; }
 
+    private FightTrace? trace;
+    private float shownAllDamage = float.NaN;
+    private string allDamageText = "";
+
+    /// <summary>"-" and the team's damage in its shortest form (-12, -12.5); rebuilt only when the damage changes.</summary>
+    public string AllDamageText
+    {
+        get
+        {
+            if (AllDamage != shownAllDamage)
+            {
+                shownAllDamage = AllDamage;
+                allDamageText = "-" + AllDamage.ToString("G", System.Globalization.CultureInfo.InvariantCulture);
+            }
+            return allDamageText;
+        }
+    }
+
     public static Monster_Manager? MyInstance => World.CurrentOrNull?.GetSingleton<Monster_Manager>();
 
     public override void Awake() => World.SetSingleton(this);
@@ -91,31 +109,153 @@ public sealed partial class Monster_Manager : Component
         if (World.GetSingleton<Monster_Manager>() == this) World.SetSingleton<Monster_Manager>(null);
     }
 
-    /// <summary>Called once the rival comes to rest on a multiplier zone.</summary>
-    public void The_End(int plus) => StartSequence(Last(plus));
-
-    /// <summary>The won fight: the multiplier is set and the level-complete screen follows a second later.</summary>
-    public IEnumerator<Wait> Last(int plus)
+    public override void Start()
     {
         var gm = GameManager.InstanceOrNull;
-        if (gm != null)
+        if (gm == null) return;
+        World.Settings.SetInt("Key", World.Settings.GetInt("Key", 0) + gm.keyCount);
+        Mode = gm.bossLevel ? FightMode.Boss : gm.bonus_level ? FightMode.Bonus : FightMode.Normal;
+        var ui = UI_Fight.instance;
+        switch (Mode)
         {
-            if (Mode == FightMode.Boss) World.Settings.SetInt("BossLevel", World.Settings.GetInt("BossLevel", 0) + 1);
-            gm.playerFightMonster = new List<MonObject>();
-            gm.botFightMonster = new List<MonObject>();
-            gm.coinManager.multiplier = plus;
+            case FightMode.Boss: SetUpBoss(gm, ui); break;
+            case FightMode.Bonus: SetUpBonus(ui); break;
+            default: SetUpNormal(gm, ui); break;
         }
-        play = false;
-        yield return Wait.ForSeconds(1f);
-        Win_Dude();
+        DressArena();
+        Bot_health();
+        Player_health();
+        trace = FightTrace.Begin(World, Mode, gm, fightBot);
     }
 
-    /// <summary>The HUD goes and the level-complete screen comes.</summary>
-    public void Win_Dude()
+    private void SetUpBoss(GameManager gm, UI_Fight? ui)
     {
-        CatchFeedback.HapticPattern(HapticType.Success);
-        var screens = PanelManager.InstanceOrNull;
-        screens?.ChangeState(Panels.HUDPanel, false, 0);
-        screens?.ChangeState(Panels.LevelCompletePanel, true, 0.4f);
+        Switch(ui?.camera_02, false);
+        Switch(ui?.BossCamera01, true);
+        if (ui?.bot_name != null) ui.bot_name.Text = "Gario";
+        ui?.health_bar_ui?.SetActive(false);
+        plus?.SetActive(false);
+        if (ui?.Face != null) ui.Face.Sprite = green_face;
+        var boss = ChooseBoss();
+        if (boss != null) fightBot?.fight_monster_types.Add(boss);
+        StartSequence(BossStart(ui));
     }
+
+    /// <summary>The bosses come in list order; once all have been beaten, each boss fight draws one at random.</summary>
+    public MonObject? ChooseBoss()
+    {
+        if (bossMonster.Count == 0) return null;
+        var beaten = World.Settings.GetInt("BossLevel", 0);
+        return beaten >= 0 && beaten < bossMonster.Count ? bossMonster[beaten] : bossMonster[Random.Range(0, bossMonster.Count)];
+    }
+
+    private void SetUpBonus(UI_Fight? ui)
+    {
+        chest?.SetActive(true);
+        if (ui?.bot_name != null) ui.bot_name.Text = "Chest";
+        ui?.health_bar_ui?.SetActive(false);
+        ui?.bonus_time_ui?.SetActive(true);
+        ShowBonusTime(ui);
+        Switch(ui?.camera_02, false);
+        Switch(ui?.camera_05, true);
+        plus?.SetActive(false);
+        max_Fill = bonus_time;
+    }
+
+    private void SetUpNormal(GameManager gm, UI_Fight? ui)
+    {
+        Switch(ui?.camera_02, true);
+        ShowDragon();
+        ui?.health_bar_ui?.SetActive(true);
+        var second = gm.bot_02;
+        if (ui?.Face != null) ui.Face.Sprite = second ? green_face : red_face;
+        if (ui?.bot_name != null) ui.bot_name.Text = (second ? gm.botName02 : gm.botName01) ?? "";
+    }
+
+    /// <summary>The dragon of the current look waits at the far end of the multiplier track.</summary>
+    private void ShowDragon()
+    {
+        if (dragon_skin_list.Count == 0) return;
+        var index = Math.Clamp(World.Settings.GetInt("dragon_skin", 0), 0, dragon_skin_list.Count - 1);
+        if (index >= dragon_skin_list_pos.Count) return;
+        var place = dragon_skin_list_pos[index];
+        var dragon = World.Instantiate(dragon_skin_list[index], place.Position, place.Rotation);
+        dragon.Transform.LocalScale = place.LocalScale;
+    }
+
+    private void DressArena()
+    {
+        environmentIndex = World.Settings.GetInt("Environment", 0);
+        if (Mode != FightMode.Normal)
+        {
+            Spawn(environmentIndex switch
+            {
+                0 => invo_01_fight, 1 => invo_02_fight, 2 => invo_03_fight, 3 => invo_04_fight, 4 or 5 => invo_05_fight, _ => null,
+            }, withRotation: true);
+            return;
+        }
+        var e = AllEnvironmentUnlocked() ? 0 : environmentIndex;
+        if (e is < 0 or > 5) return;
+        Spawn(e switch { 0 => invo_01, 1 => invo_02, 2 => invo_03, 3 => invo_04, 4 => invo_05, _ => invo_06 }, withRotation: false);
+        if (e < frameMaterials.Count)
+        {
+            foreach (var frame in frameMeshs) frame.Material = frameMaterials[e];
+        }
+    }
+
+    /// <summary>The player has run past the list of normal levels (and the boss levels among them): every environment is open.</summary>
+    private static bool AllEnvironmentUnlocked()
+    {
+        var levels = GameManager.InstanceOrNull?.levelManager;
+        if (levels == null || levels.levels.Count == 0) return false;
+        var normal = levels.levels.Count;
+        return levels.GetLevel() > normal + (DVR.BOSS_LEVEL ? normal / 5 : 0);
+    }
+
+    private void Spawn(Template? template, bool withRotation)
+    {
+        if (template == null) return;
+        var go = World.Instantiate(template);
+        if (!withRotation) go.Transform.LocalRotation = System.Numerics.Quaternion.Identity;
+    }
+
+    /// <summary>The opponent's base pool: small in the first levels, where the player brings few monsters.</summary>
+    public void Bot_health()
+    {
+        var gm = GameManager.InstanceOrNull;
+        if (gm == null) return;
+        var brought = gm.playerFightMonster.Count;
+        bot_health = BasePools.Bot(gm.first_level, gm.level_0203, gm.level_0405, brought);
+    }
+
+    public void Player_health()
+    {
+        var gm = GameManager.InstanceOrNull;
+        if (gm == null) return;
+        player_health = BasePools.Player(gm.first_level, gm.level_0203, gm.level_0405, DVR.FIGHT_DIFFICULTY);
+    }
+
+    internal static void Switch(VirtualCamera? camera, bool on) => camera?.GameObject.SetActive(on);
+}
+
+/// <summary>The base health pools of the two sides before the fighters add theirs.</summary>
+public static class BasePools
+{
+    public static float Bot(bool tutorial, bool level0203, bool level0405, int brought)
+    {
+        if (tutorial) return 15;
+        if (level0203) return brought <= 1 ? 15 : 30;
+        if (level0405) return brought <= 1 ? 25 : 50;
+        return 80;
+    }
+
+    public static float Player(bool tutorial, bool level0203, bool level0405, bool difficulty)
+    {
+        if (!difficulty) return 90;
+        if (tutorial) return 80;
+        return level0203 || level0405 ? 90 : 80;
+    }
+
+    /// <summary>What a player monster adds to its pool when the fight is harder: three times the usual damages.</summary>
+    public static float PlayerAddition(float damage) => damage switch { 3 => 9, 6 => 18, 9 => 27, 12 => 36, _ => 0 };
 }

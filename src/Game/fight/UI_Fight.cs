@@ -31,6 +31,8 @@ public sealed class UI_Fight : Component
     public Template? fight_ins;
     public GameObject? skilUI;
     public VirtualCamera? BossCamera01, BossCamera02;
+    /// <summary>The countdown that opens a normal fight.</summary>
+    public UITimer02? countdown;
     public GameObject? challengeText;
 
     public static UI_Fight? instance => World.CurrentOrNull?.GetSingleton<UI_Fight>();

@@ -83,10 +83,17 @@ public sealed class UISkill : Component
     }
 }
 
-/// <summary>The row of skill buttons; a press fires the skill unless it is still recharging.</summary>
+/// <summary>The row of skill buttons; a press (or the keys 1, 2 and 3) fires the skill unless it is still recharging.</summary>
 public sealed class UISkills : Component
 {
     public List<UISkill> skills = new();
+
+    public override void Update()
+    {
+        if (Input.GetKeyDown(Key.Digit1)) MakeSkill(0);
+        if (Input.GetKeyDown(Key.Digit2)) MakeSkill(1);
+        if (Input.GetKeyDown(Key.Digit3)) MakeSkill(2);
+    }
 
     public void MakeSkill(int index)
     {

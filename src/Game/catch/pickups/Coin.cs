@@ -21,7 +21,7 @@ public sealed class Coin : Component
         if (taken || !Contact.Is(other, Contact.PlayerTag)) return;
         taken = true;
         StartSequence(DestroyLater());
-        GameManager.Instance.coinManager.UpdateCoin(1, true, false);
+        GameManager.Instance.coinManager.UpdateCoin(1, true, false, "coin_pickup");
         GameManager.Instance.tapticManager.Impact(HapticType.MediumImpact);
         if (modelAnimator != null)
         {

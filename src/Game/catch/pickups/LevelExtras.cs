@@ -6,7 +6,7 @@ namespace CatchClash;
 
 /// <summary>
 /// What a level template gets beside its arena, balls and monsters: the scripted behaviour of the two
-/// tutorial levels, and the accessory generator of the normal levels.
+/// tutorial levels, the first-capture hand-over of bonus and boss levels, and the accessory generator of the normal levels.
 /// </summary>
 public static class LevelExtras
 {
@@ -17,7 +17,8 @@ public static class LevelExtras
     {
         if (layout.TutorialLevel) FirstTutorial(root);
         else if (layout.Tutorial02) SecondTutorial(root);
-        else if (!layout.BonusLevel && !layout.BossLevel && slots.Count > 0) AccessorySpot(root, slots[slots.Count / 2].GameObject);
+        else if (layout.BonusLevel || layout.BossLevel) root.AddComponent<Bonus_Level>().vanish_part = Pickups.Smoke;
+        else if (slots.Count > 0) AccessorySpot(root, slots[slots.Count / 2].GameObject);
     }
 
     /// <summary>The monster waits behind its gate, out of sight, until the player carries enough balls.</summary>

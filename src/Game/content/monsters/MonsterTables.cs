@@ -9,8 +9,11 @@ namespace CatchClash.Content;
 /// </summary>
 public static class MonsterTables
 {
-    /// <summary>Damage of a fighter by record position: tougher ranks hit harder.</summary>
-    private static readonly int[] Damage = [10, 10, 15, 15, 22, 30];
+    /// <summary>
+    /// Damage of one fighter's shot by record position: tougher ranks hit harder. The steps of three are the ones
+    /// the harder fight rewards with a bigger pool (three times the damage).
+    /// </summary>
+    private static readonly int[] Damage = [3, 3, 6, 6, 9, 12];
 
     public static List<Time_Managere.CatchObject> FightMonsters()
     {
@@ -53,8 +56,8 @@ public static class MonsterTables
             rank = rank,
             image = $"monster/{name}/{position}",
             catchMonster = Model($"{name}_{position}", kind, variant, rank, golden),
-            playerFightMonster = Model($"PlayerFighter_{name}_{position}", kind, variant, rank, golden),
-            botFightMonster = Model($"BotFighter_{name}_{position}", kind, variant, rank, golden),
+            playerFightMonster = FighterTemplates.Player($"PlayerFighter_{name}_{position}", kind, variant, rank, golden),
+            botFightMonster = FighterTemplates.Rival($"BotFighter_{name}_{position}", kind, variant, rank, golden),
             playerDamage = Damage[Math.Min(position, 5)],
             botDamage = Damage[Math.Min(position, 5)],
         };

@@ -10,6 +10,7 @@ public static class ScreenCatalog
         Panels.HomePanel => HomePanel.Build(canvas),
         Panels.HUDPanel => HudScreen.Build(canvas).Panel.GameObject,
         Panels.GameOverPanel => GameOverPanel.Build(canvas),
+        Panels.LevelCompletePanel => LevelCompleteStandIn.Build(canvas),
         Panels.RatePanel => RatePanel.Build(canvas),
         Panels.SettingsPanel => SettingsPanel.Build(canvas),
         _ => PlaceholderScreen.Build(canvas, panel),

@@ -1,0 +1,53 @@
+using CatchClash.Runtime;
+
+namespace CatchClash;
+
+/// <summary>
+/// The countdown that opens the fight: from the scene's "3" it reads 2, 1, "GO!" half a second apart, then
+/// hides, starts the fight and shows the health bars, two seconds after it began.
+/// </summary>
+public sealed class UITimer02 : Component
+{
+    public const float StepSeconds = 0.5f;
+
+    /// <summary>The object with the countdown text.</summary>
+    public GameObject? timer;
+    public int count = 3;
+    public bool runCountDown;
+
+    private UiText? text;
+
+    public override void Awake() => text = timer?.GetComponentInChildren<UiText>(true);
+
+    /// <summary>Shows the countdown and sets it running.</summary>
+    public void Begin()
+    {
+        timer?.SetActive(true);
+        runCountDown = true;
+    }
+
+    public override void Update()
+    {
+        if (!runCountDown) return;
+        runCountDown = false;
+        StartSequence(Step());
+    }
+
+    private IEnumerator<Wait> Step()
+    {
+        yield return Wait.ForSeconds(StepSeconds);
+        count--;
+        if (text != null) text.Text = Label(count);
+        if (count > -1)
+        {
+            runCountDown = true;
+            yield break;
+        }
+        timer?.SetActive(false);
+        Monster_Manager.MyInstance?.FightDude();
+        UI_Fight.instance?.health_bar_ui?.SetActive(true);
+    }
+
+    /// <summary>"GO!" at zero and below, else the number (the few numbers a countdown shows are cached).</summary>
+    public static string Label(int count) => count switch { <= 0 => "GO!", 1 => "1", 2 => "2", 3 => "3", _ => count.ToString(System.Globalization.CultureInfo.InvariantCulture) };
+}
