@@ -27,6 +27,7 @@ public sealed partial class CatchAutoplay
     private float stuckTime, detourTime;
     private Vector3 detour;
     private uint noise = 0x2545F491;
+    private readonly FightAutoplay fight = new();
 
     /// <summary>Feeds the input of the coming frame.</summary>
     public void Feed(World world)
@@ -34,7 +35,8 @@ public sealed partial class CatchAutoplay
         var input = world.Input;
         var gm = GameManager.InstanceOrNull;
         var director = Time_Managere.MyInstance;
-        if (gm == null || director?.player == null)
+        var fightDirector = Monster_Manager.MyInstance;
+        if (gm == null || (director?.player == null && fightDirector == null))
         {
             Lift(input);
             return;
@@ -47,6 +49,12 @@ public sealed partial class CatchAutoplay
             return;
         }
         if (AnswerPopUp(input)) return;
+        if (fightDirector != null)
+        {
+            fight.Feed(world, fightDirector, input);
+            return;
+        }
+        if (director?.player == null) return;
         if (gm.CheckState(GameState.Start))
         {
             StartLevel(input);

@@ -1,0 +1,79 @@
+using System.Numerics;
+using CatchClash.Runtime;
+
+namespace CatchClash;
+
+/// <summary>
+/// The built-in player's hands in the fight: it taps the arena at a person's pace (four to five taps a second,
+/// now and then a pause), presses the ready skill buttons by their keys when the skills are on, and drums the
+/// finishing-blow charge faster, in bursts with the odd hesitation, as someone would who wants a big multiplier.
+/// </summary>
+public sealed class FightAutoplay
+{
+    /// <summary>Where the finger taps: the open arena in the middle of the screen (reference pixels).</summary>
+    public static readonly Vector2 TapAt = new(540, 1050);
+    private static readonly Key[] SkillKeys = [Key.Digit1, Key.Digit2, Key.Digit3];
+
+    private int pressFrames;
+    private Key heldKey = Key.None;
+    private double nextTapAt;
+    private double nextSkillAt;
+    private uint noise = 0x6C8E9CF5;
+
+    public void Feed(World world, Monster_Manager director, InputSnapshot input)
+    {
+        if (heldKey != Key.None)
+        {
+            input.SetKey(heldKey, false);
+            heldKey = Key.None;
+        }
+        if (pressFrames > 0)
+        {
+            pressFrames--;
+            if (pressFrames == 0) input.SetPointer(false, TapAt);
+            return;
+        }
+        var now = world.Clock.Time;
+        var bonus = director.Mode == FightMode.Bonus;
+        var skills = DVR.SKILLS_IN_FIGHT && !bonus;
+        if (skills && director.play && director.fighting_monsters && !director.last_charge && now >= nextSkillAt)
+        {
+            PressReadySkill(input);
+            nextSkillAt = now + 0.35 + Next() * 0.5;
+        }
+        var tapping = director.last_charge || (director.play && (!skills || bonus) && (director.fighting_monsters || director.fighting_chest));
+        if (!tapping || now < nextTapAt) return;
+        input.SetPointer(true, TapAt);
+        pressFrames = 2;
+        nextTapAt = now + (director.last_charge ? ChargeGap() : FightGap());
+    }
+
+    // About 4.5 taps a second, with a breather one time in twenty.
+    private double FightGap() => Next() < 0.05f ? 0.5 + Next() * 0.6 : 0.16 + Next() * 0.12;
+
+    // About six and a half taps a second while charging, with a short hesitation one time in twelve.
+    private double ChargeGap() => Next() < 0.08f ? 0.3 + Next() * 0.35 : 0.11 + Next() * 0.09;
+
+    private void PressReadySkill(InputSnapshot input)
+    {
+        var row = UI_Fight.instance?.skilUI?.GetComponent<UISkills>();
+        if (row == null) return;
+        var start = (int)(Next() * row.skills.Count);
+        for (var i = 0; i < row.skills.Count && i < SkillKeys.Length; i++)
+        {
+            var index = (start + i) % row.skills.Count;
+            if (row.skills[index].MakingSkill) continue;
+            heldKey = SkillKeys[index];
+            input.SetKey(heldKey, true);
+            return;
+        }
+    }
+
+    private float Next()
+    {
+        noise ^= noise << 13;
+        noise ^= noise >> 17;
+        noise ^= noise << 5;
+        return (noise & 0xFFFF) / 65536f;
+    }
+}
