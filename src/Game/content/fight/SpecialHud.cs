@@ -27,6 +27,8 @@ public static class SpecialHud
         ui.Tap_UI.AddComponent<UiPulse>();
         ui.Tap_UI.SetActive(false);
 
+        ui.SkillUI = FightHud.Skills(root);
+
         var countdown = UiKit.Rect(root, "UITimer", Anchor.Center, new Vector2(0, -200), new Vector2(600, 400)).GameObject;
         var text = UiKit.FillText(countdown.Transform, "Count", "3", 260, Palette.Coin);
         var timer = countdown.AddComponent<UITimer>();

@@ -11,6 +11,7 @@ public static class SpecialStage
 {
     public static readonly Vector3 TrainerAt = new(0, 0, -6.5f);
     public static readonly Vector3 DragonAt = new(0, 0, 9f);
+    private const float PlaceZ = -2.4f;
 
     public static Special_Manager Build(World world)
     {
@@ -20,9 +21,8 @@ public static class SpecialStage
         BuildGround(world, root.Transform);
         BuildCameras(world, root.Transform, ui);
 
-        var trainer = ModelKit.Node(world, root.Transform, "BonusPlayer", TrainerAt);
-        manager.bonus_player = trainer;
-        trainer.AddComponent<Bonus_Player>();
+        manager.bonus_player = Trainer(world, root.Transform).GameObject;
+        manager.player_monster_pos_dude.AddRange(Places(world, root.Transform));
 
         var dragon = ModelKit.Node(world, root.Transform, "Dragon", DragonAt);
         var monster = dragon.AddComponent<Speicial_Monster>();
@@ -30,7 +30,7 @@ public static class SpecialStage
         manager.player_arrow_target = ModelKit.Node(world, dragon.Transform, "ArrowTarget", new Vector3(0, 3f, -1f)).Transform;
         monster.coin_pos = ModelKit.Node(world, dragon.Transform, "CoinPos", new Vector3(0, 4.5f, -1.5f)).Transform;
         monster.coin_text_pos = ModelKit.Node(world, dragon.Transform, "CoinTextPos", new Vector3(1.5f, 5.5f, -1.5f)).Transform;
-        monster.coin_text = CoinPop;
+        monster.coin_text = ShotTemplates.CoinText;
         monster.coin_particle = CoinBurst;
         for (var look = 0; look < DragonModels.Looks.Length; look++)
         {
@@ -41,6 +41,65 @@ public static class SpecialStage
             monster.skin_ins_pos.Add(place);
         }
         return manager;
+    }
+
+    /// <summary>
+    /// The player's trainer, dressed as in the fight; the fight's own trainer component is swapped for the
+    /// dragon level's before the scene starts, so only one of them ever throws.
+    /// </summary>
+    private static Bonus_Player Trainer(World world, Transform root)
+    {
+        var fight = FightTrainers.Player(world, root, TrainerAt);
+        var trainer = fight.GameObject.AddComponent<Bonus_Player>();
+        trainer.ins_part = fight.ins_part;
+        trainer.hand_pos = fight.hand_pos;
+        trainer.hand_parent = fight.hand_parent;
+        trainer.my_animator = fight.my_animator;
+        trainer.monster_ball_00 = fight.monster_ball_00;
+        trainer.monster_ball_01 = fight.monster_ball_01;
+        trainer.hip = fight.hip;
+        trainer.skin = fight.skin;
+        (trainer.ball_mesh_01, trainer.ball_mesh_02, trainer.ball_mesh_03) = (fight.ball_mesh_01, fight.ball_mesh_02, fight.ball_mesh_03);
+        (trainer.ball_mesh_04, trainer.ball_mesh_05, trainer.ball_mesh_06) = (fight.ball_mesh_04, fight.ball_mesh_05, fight.ball_mesh_06);
+        fight.Enabled = false;
+        world.Destroy(fight);
+        return trainer;
+    }
+
+    /// <summary>Three special places before the dragon; the first (always filled) hurts it, so every fight can end.</summary>
+    private static List<Monster_Pos> Places(World world, Transform root)
+    {
+        var side = ModelKit.Node(world, root, "SpecialPlaces", Vector3.Zero).Transform;
+        var list = new List<Monster_Pos>(FightStage.PlaceX.Length);
+        for (var i = 0; i < FightStage.PlaceX.Length; i++)
+        {
+            var at = new Vector3(FightStage.PlaceX[i], 0, PlaceZ);
+            var node = ModelKit.Node(world, side, "Monster_Pos_" + i, at);
+            var place = node.AddComponent<Monster_Pos>();
+            place.player = true;
+            place.special = true;
+            place.allow_hit = i == 0;
+            place.allowSkill = i == 0;
+            place.mon_pos_xz = node.Transform;
+            var hand = TrainerAt + new Vector3(0.5f, 1.8f, 0.4f);
+            place.Pos_Dude.Add(Waypoint(world, node.Transform, "Arc0", Vector3.Lerp(hand, at, 0.35f) + new Vector3(0, 2.6f, 0)));
+            place.Pos_Dude.Add(Waypoint(world, node.Transform, "Arc1", Vector3.Lerp(hand, at, 0.75f) + new Vector3(0, 2.2f, 0)));
+            place.Pos_Dude.Add(Waypoint(world, node.Transform, "Land", at + new Vector3(0, 0.6f, 0)));
+            if (i == 0)
+            {
+                for (var s = 0; s < 3; s++) place.skillPos.Add(Waypoint(world, node.Transform, "SkillPos" + s, at + new Vector3((s - 1) * 0.8f, 0.5f, 0.6f)));
+            }
+            ArenaMarks.Pad(world, side, at, player: true);
+            list.Add(place);
+        }
+        return list;
+    }
+
+    private static Transform Waypoint(World world, Transform parent, string name, Vector3 at)
+    {
+        var node = world.CreateObject(name, parent);
+        node.Transform.Position = at;
+        return node.Transform;
     }
 
     private static void BuildGround(World world, Transform root)
@@ -78,17 +137,6 @@ public static class SpecialStage
         burst.Count = 14;
         burst.Speed = 5f;
         burst.Size = 0.3f;
-        return go;
-    });
-
-    private static readonly Template CoinPop = new DelegateTemplate("CoinPop", world =>
-    {
-        var go = world.CreateObject("CoinPop");
-        var text = world.CreateObject("Text", go.Transform);
-        var label = text.AddComponent<WorldLabel>();
-        label.Offset = Vector3.Zero;
-        label.FontSize = 64f;
-        label.Color = Palette.Coin;
         return go;
     });
 }

@@ -7,7 +7,7 @@ namespace CatchClash;
 /// The charged finishing blow in flight. Once the charge ends the director sets <see cref="go"/>; the blow
 /// flies at the rival trainer and on arrival bursts, launches the rival's ragdoll and is gone.
 /// </summary>
-public sealed class Last_Shooter : Component
+public sealed class Last_Shooter : Component, IFinishingBlowShot
 {
     /// <summary>Distance at which the blow counts as arrived.</summary>
     public const float ArrivalDistance = 0.001f;
@@ -17,6 +17,9 @@ public sealed class Last_Shooter : Component
     public float speed = 30f;
     public Template? part_dude;
     public bool go;
+
+    /// <summary>The charge is over: the blow flies.</summary>
+    public void Fire() => go = true;
 
     public override void Update()
     {

@@ -9,7 +9,7 @@ namespace CatchClash;
 /// with the multiplier 10, sets the finishing blow's strength back to the start and moves the dragon on
 /// to its next look. There is no way to lose and no time limit.
 /// </summary>
-public sealed class Special_Manager : Component
+public sealed class Special_Manager : Component, ISpecialArena
 {
     public const string DragonSkinKey = "dragon_skin";
     public const int Multiplier = 10;
@@ -31,11 +31,30 @@ public sealed class Special_Manager : Component
 
     public static Special_Manager? instance => World.CurrentOrNull?.GetSingleton<Special_Manager>();
 
-    public override void Awake() => World.SetSingleton(this);
+    public Transform? SpecialTarget => player_arrow_target;
+
+    public float DragonHealth
+    {
+        get => monster_health;
+        set => monster_health = value;
+    }
+
+    public bool SpecialFighting => fighting_monsters;
+
+    public bool DragonPresent => dragon_monster is { IsDestroyed: false };
+
+    public void HitDragon() => dragon_monster?.Hit_Dragon();
+
+    public override void Awake()
+    {
+        World.SetSingleton(this);
+        World.SetSingleton<ISpecialArena>(this);
+    }
 
     public override void OnDestroy()
     {
         if (World.GetSingleton<Special_Manager>() == this) World.SetSingleton<Special_Manager>(null);
+        if (World.GetSingleton<ISpecialArena>() == this) World.SetSingleton<ISpecialArena>(null);
     }
 
     public override void Start()
@@ -43,9 +62,11 @@ public sealed class Special_Manager : Component
         if (invo != null) World.Instantiate(invo);
     }
 
+    private Bonus_Player? trainer;
+
     public override void Update()
     {
-        var trainer = bonus_player?.GetComponent<Bonus_Player>();
+        trainer ??= bonus_player?.GetComponent<Bonus_Player>();
         if (!once_dude && trainer is { ready_fight: true })
         {
             once_dude = true;

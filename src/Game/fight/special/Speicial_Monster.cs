@@ -87,19 +87,17 @@ public sealed class Speicial_Monster : Component
         World.Destroy(GameObject);
     }
 
+    /// <summary>The coin pop-up over the dragon; its label faces the screen, so it needs no turning.</summary>
     private void PopCoins(string text)
     {
-        if (coin_text == null || coin_text_pos == null) return;
-        var camera = Special_UI.instance?.camera_dude;
-        var pop = World.Instantiate(coin_text, coin_text_pos.Position, camera?.Transform.Rotation ?? coin_text_pos.Rotation);
-        if (pop.Transform.ChildCount > 0 && pop.Transform.GetChild(0).GameObject.GetComponent<WorldLabel>() is { } label) label.Text = text;
+        if (coin_text_pos != null) FloatingText.Show(World, coin_text, coin_text_pos.Position, text);
     }
 
     private void Pay(int coins, string reason)
     {
         var manager = GameManager.InstanceOrNull?.coinManager;
         if (manager == null) return;
-        manager.UpdateCoin(coins, true, false);
+        manager.UpdateCoin(coins, true, false, reason);
         manager.multiplier = 1;
     }
 }
