@@ -12,7 +12,7 @@ namespace CatchClash;
 public sealed class Arrow_Dude : Component
 {
     /// <summary>Where the damage number appears, from the point of the hit.</summary>
-    public static readonly Vector3 DamageTextOffset = new(-1.2f, 2f, 0f);
+    public static readonly Vector3 DamageTextOffset = new(-1.1f, 1.6f, 0f);
     public static readonly Vector3 BossDamageTextOffset = new(-1f, 2.5f, 0f);
     public const float ShakeSeconds = 0.05f;
     public const float ShakeAmount = 0.2f;

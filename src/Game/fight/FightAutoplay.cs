@@ -18,6 +18,8 @@ public sealed class FightAutoplay
     private Key heldKey = Key.None;
     private double nextTapAt;
     private double nextSkillAt;
+    private bool charging;
+    private double chargePace;
     private uint noise = 0x6C8E9CF5;
 
     public void Feed(World world, Monster_Manager director, InputSnapshot input)
@@ -34,6 +36,7 @@ public sealed class FightAutoplay
             return;
         }
         var now = world.Clock.Time;
+        if (!director.last_charge) charging = false;
         var bonus = director.Mode == FightMode.Bonus;
         var skills = DVR.SKILLS_IN_FIGHT && !bonus;
         if (skills && director.play && director.fighting_monsters && !director.last_charge && now >= nextSkillAt)
@@ -51,8 +54,16 @@ public sealed class FightAutoplay
     // About 4.5 taps a second, with a breather one time in twenty.
     private double FightGap() => Next() < 0.05f ? 0.5 + Next() * 0.6 : 0.16 + Next() * 0.12;
 
-    // About six and a half taps a second while charging, with a short hesitation one time in twelve.
-    private double ChargeGap() => Next() < 0.08f ? 0.3 + Next() * 0.35 : 0.11 + Next() * 0.09;
+    // Six to nine taps a second while charging (some charges keener than others), with a short hesitation one time in fifteen.
+    private double ChargeGap()
+    {
+        if (!charging)
+        {
+            charging = true;
+            chargePace = 0.085 + Next() * 0.06;
+        }
+        return Next() < 0.066f ? 0.25 + Next() * 0.3 : chargePace + Next() * 0.05;
+    }
 
     private void PressReadySkill(InputSnapshot input)
     {

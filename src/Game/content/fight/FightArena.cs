@@ -27,8 +27,8 @@ public static class FightArena
         ModelKit.Part(world, ground, "Stage", PrimitiveMesh.Cube, ModelColours.Floor, new Vector3(0, -0.25f, StageCentreZ), new Vector3(HalfWidth * 2, 0.5f, HalfDepth * 2), shadow: false);
         // A strip down the middle splits the two halves of the stage.
         ModelKit.Part(world, ground, "MidLine", PrimitiveMesh.Cube, ModelColours.Cream, new Vector3(0, 0.01f, (FightStage.PlayerPlaceZ + FightStage.RivalPlaceZ) / 2), new Vector3(HalfWidth * 2, 0.02f, 0.25f), shadow: false);
-        ModelKit.Part(world, ground, "PlayerHalf", PrimitiveMesh.Cube, new Rgba(200, 230, 255), new Vector3(0, 0.005f, -4.2f), new Vector3(HalfWidth * 2 - 0.6f, 0.01f, 8.2f), shadow: false);
-        ModelKit.Part(world, ground, "RivalHalf", PrimitiveMesh.Cube, new Rgba(255, 214, 214), new Vector3(0, 0.005f, 6.1f), new Vector3(HalfWidth * 2 - 0.6f, 0.01f, 8.2f), shadow: false);
+        ModelKit.Part(world, ground, "PlayerHalf", PrimitiveMesh.Cube, new Rgba(150, 205, 255), new Vector3(0, 0.005f, -4.2f), new Vector3(HalfWidth * 2 - 0.6f, 0.01f, 8.2f), shadow: false);
+        ModelKit.Part(world, ground, "RivalHalf", PrimitiveMesh.Cube, new Rgba(255, 175, 165), new Vector3(0, 0.005f, 6.1f), new Vector3(HalfWidth * 2 - 0.6f, 0.01f, 8.2f), shadow: false);
         Frame(world, ground, director);
         for (var e = 0; e < FrameColours.Length; e++) director.frameMaterials.Add(new Material(FrameColours[e]));
 

@@ -10,8 +10,8 @@ namespace CatchClash.Content;
 /// </summary>
 public static class FightCameras
 {
-    public static readonly Vector3 FightView = new(0, 7.6f, -15.5f);
-    public static readonly Vector3 FightLook = new(0, 1.2f, 2.2f);
+    public static readonly Vector3 FightView = new(0, 12.5f, -16.5f);
+    public static readonly Vector3 FightLook = new(0, 0f, 0.6f);
 
     public static void Build(World world, Transform root, UI_Fight ui)
     {

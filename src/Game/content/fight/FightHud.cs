@@ -29,11 +29,11 @@ public static class FightHud
         HealthBars(root, ui);
         Countdown(root, ui, canvas);
 
-        ui.Tap_UI = Prompt(root, "Tap_UI", "TAP TO ATTACK!", new Vector2(0, -300));
+        ui.Tap_UI = Prompt(root, "Tap_UI", "TAP TO ATTACK!", new Vector2(0, -30));
         ui.skilUI = Skills(root);
         Charge(root, ui);
         BonusTime(root, ui);
-        ui.challengeText = Banner(root, "challengeText", "GARIO CHALLENGES YOU!");
+        ui.challengeText = Banner(root, "challengeText", "GARIO CHALLENGES YOU!", 860);
         return ui;
     }
 
@@ -86,9 +86,9 @@ public static class FightHud
         return prompt;
     }
 
-    private static GameObject Banner(Transform root, string name, string text)
+    private static GameObject Banner(Transform root, string name, string text, float fromTop)
     {
-        var banner = UiKit.Image(root, name, Anchor.Center, new Vector2(0, -420), new Vector2(1000, 170), Palette.Pill).GameObject;
+        var banner = UiKit.Image(root, name, Anchor.Top, new Vector2(0, fromTop), new Vector2(1000, 130), Palette.Pill).GameObject;
         UiKit.FillText(banner.Transform, "Text", text, 68, Palette.Accent);
         banner.SetActive(false);
         return banner;
@@ -125,7 +125,7 @@ public static class FightHud
 
     private static void Charge(Transform root, UI_Fight ui)
     {
-        var charge = UiKit.Rect(root, "Charge_UI", Anchor.Center, new Vector2(0, 360), new Vector2(900, 120)).Transform;
+        var charge = UiKit.Rect(root, "Charge_UI", Anchor.Bottom, new Vector2(0, -170), new Vector2(900, 120)).Transform;
         var back = UiKit.Image(charge, "Back", Anchor.Center, Vector2.Zero, new Vector2(900, 90), BarBack).Transform;
         var fill = UiKit.Stretch(back, "Fill", 8, 8, 8, 8).GameObject.AddComponent<UiImage>();
         fill.Color = new Rgba(255, 120, 40);
@@ -135,7 +135,7 @@ public static class FightHud
         UiKit.Text(charge, "Label", Anchor.Top, new Vector2(0, -80), new Vector2(900, 80), "POWER", 56, Palette.Text);
         ui.Charge_UI = charge.GameObject;
         charge.GameObject.SetActive(false);
-        ui.Finish_UI = Banner(root, "Finish_UI", "FINISH HIM! TAP FAST!");
+        ui.Finish_UI = Banner(root, "Finish_UI", "FINISH HIM! TAP FAST!", 860);
     }
 
     private static void BonusTime(Transform root, UI_Fight ui)

@@ -36,10 +36,10 @@ public static class FightStage
         director.player_last_pos = ModelKit.Node(world, root.Transform, "player_last_pos", PlayerTrainerAt + new Vector3(0, 1.4f, 0)).Transform;
 
         var player = FightTrainers.Player(world, root.Transform, PlayerTrainerAt);
-        director.fight_player = player.GameObject.Transform.Parent!.Parent!.GameObject;
+        director.fight_player = player.GameObject.Transform.Parent!.GameObject;
         director.fightPlayer = player;
         var rival = FightTrainers.Rival(world, root.Transform, RivalTrainerAt);
-        director.fight_bot = rival.GameObject.Transform.Parent!.Parent!.GameObject;
+        director.fight_bot = rival.body;
         director.fightBot = rival;
 
         BuildChest(world, root.Transform, director);

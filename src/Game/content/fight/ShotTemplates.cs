@@ -10,8 +10,8 @@ namespace CatchClash.Content;
 /// </summary>
 public static class ShotTemplates
 {
-    /// <summary>Units per second a shot flies: a volley crosses the arena in about a third of a second.</summary>
-    public const float ShotSpeed = 22f;
+    /// <summary>Units per second a shot flies: a volley crosses the arena in under half a second, long enough to be seen.</summary>
+    public const float ShotSpeed = 15f;
     public const float SkillSpeed = 18f;
 
     private static readonly Template[] Shots = new Template[MonsterModels.Kinds.Length];
@@ -20,7 +20,7 @@ public static class ShotTemplates
     public static Template Shot(int kind)
     {
         kind = Math.Clamp(kind, 0, Shots.Length - 1);
-        return Shots[kind] ??= Orb("Shot_" + MonsterModels.Kinds[kind].Name, MonsterModels.Kinds[kind].Accent, 0.32f, ShotSpeed, Spark(kind));
+        return Shots[kind] ??= Orb("Shot_" + MonsterModels.Kinds[kind].Name, MonsterModels.Kinds[kind].Accent, 0.5f, ShotSpeed, Spark(kind));
     }
 
     public static Template Spark(int kind)
