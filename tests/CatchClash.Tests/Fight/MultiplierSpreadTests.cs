@@ -19,13 +19,14 @@ public class MultiplierSpreadTests(ITestOutputHelper output)
         var special = 0;
         var weakHighest = 0;
         var total = 0;
+        using var rig = new TrackRig(seed: 17);
         for (var level = 1; level <= 15; level++)
         {
             foreach (var charge in Charges)
             {
-                for (var seed = 1; seed <= 3; seed++)
+                for (var repeat = 0; repeat < 3; repeat++)
                 {
-                    using var rig = new TrackRig(seed: level * 100 + seed);
+                    rig.Reload();
                     var landing = rig.LaunchAndSettle(level, charge);
                     total++;
                     if (landing.Special)
@@ -53,9 +54,10 @@ public class MultiplierSpreadTests(ITestOutputHelper output)
     [InlineData(13, 0f, 9, 11)]
     public void A_full_blow_lands_further_as_the_force_level_grows(int level, float charge, int lowest, int highest)
     {
-        for (var seed = 1; seed <= 6; seed++)
+        using var rig = new TrackRig(seed: level);
+        for (var repeat = 0; repeat < 6; repeat++)
         {
-            using var rig = new TrackRig(seed: seed);
+            rig.Reload();
             var landing = rig.LaunchAndSettle(level, charge);
             // 11 stands for the special zone beyond "10x".
             Assert.InRange(landing.Special ? 11 : landing.Multiplier, lowest, highest);

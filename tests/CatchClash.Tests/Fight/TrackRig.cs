@@ -1,35 +1,42 @@
-using CatchClash.Content;
+using CatchClash.Tests.Core;
 using CatchClash.Platform;
 using CatchClash.Runtime;
 
 namespace CatchClash.Tests.Fight;
 
 /// <summary>
-/// The fight stage alone (director, cameras, trainers, the finishing blow's track and ragdoll) in a small
-/// world on the fixed clock, without the rest of the game, for launching the rival by hand.
+/// The real game on the fixed clock, opened on the fight scene with no teams (the fight itself never starts),
+/// for launching the rival along the track by hand. <see cref="Reload"/> opens a fresh fight scene.
 /// </summary>
 internal sealed class TrackRig : IDisposable
 {
+    private readonly TempFolder? folder;
     private readonly string? tracePath;
-    private readonly GameTrace? trace;
 
     public TrackRig(int seed = 3, bool withTrace = false)
     {
-        World = new World(new WorldOptions { Seed = seed, Settings = new SettingsStore(null) });
-        World.MakeCurrent();
-        Host = new HeadlessHost(World);
         if (withTrace)
         {
-            tracePath = Path.Combine(Path.GetTempPath(), $"cc-track-{Guid.NewGuid():N}.jsonl");
-            trace = GameTrace.Open(World, tracePath, new List<string>());
+            folder = new TempFolder();
+            tracePath = folder.File("trace.jsonl");
         }
-        Director = FightStage.Build(World, devShortcuts: false);
+        App = GameApp.Create(new GameOptions { InMemory = true, Seed = seed, TraceFile = tracePath });
+        Host = new HeadlessHost(App.World);
         Host.Step();
+        Reload();
     }
 
-    public World World { get; }
+    public GameApp App { get; }
+    public World World => App.World;
     public HeadlessHost Host { get; }
-    public Monster_Manager Director { get; }
+    public Monster_Manager Director => Monster_Manager.MyInstance!;
+
+    /// <summary>Opens the fight scene again (the ragdoll back at the rival's place), keeping the settings.</summary>
+    public void Reload()
+    {
+        World.LoadScene(GameScenes.Fight);
+        Host.Step(2);
+    }
     public UI_Fight Ui => UI_Fight.instance!;
     public Bot_Poly Ragdoll => Director.Ragdoll!;
     public Special_level Special => World.FindObjectOfType<Special_level>()!;
@@ -77,8 +84,8 @@ internal sealed class TrackRig : IDisposable
 
     public void Dispose()
     {
-        trace?.Dispose();
-        if (tracePath != null) File.Delete(tracePath);
+        App.Dispose();
+        folder?.Dispose();
     }
 }
 

@@ -35,6 +35,7 @@ public static class SpecialStage
         for (var look = 0; look < DragonModels.Looks.Length; look++)
         {
             monster.skin_ins.Add(DragonModels.Template(look));
+            monster.bossColour.Add(DragonModels.Looks[look].Body);
             var place = ModelKit.Node(world, dragon.Transform, "DragonPos" + look, Vector3.Zero).Transform;
             place.LocalEulerAngles = new Vector3(0, 180, 0);
             place.LocalScale = new Vector3(1.5f);
@@ -113,8 +114,9 @@ public static class SpecialStage
     {
         var look = ModelKit.Node(world, root, "SpecialLook", new Vector3(0, 2f, 2f)).Transform;
         ui.camera_dude = Camera(world, root, "camera_dude", new Vector3(0, 10f, -17f), look, active: true);
-        var winLook = ModelKit.Node(world, root, "WinLook", new Vector3(0, 1.5f, 6f)).Transform;
-        ui.camera_dude_02 = Camera(world, root, "camera_dude_02", new Vector3(-7f, 6f, -4f), winLook, active: false);
+        // The win turns round to the player's team where the dragon stood.
+        var winLook = ModelKit.Node(world, root, "WinLook", new Vector3(0, 1.2f, -3.8f)).Transform;
+        ui.camera_dude_02 = Camera(world, root, "camera_dude_02", new Vector3(2.5f, 5f, 5.5f), winLook, active: false);
     }
 
     private static VirtualCamera Camera(World world, Transform root, string name, Vector3 at, Transform look, bool active)

@@ -25,6 +25,8 @@ public sealed class Speicial_Monster : Component
     public float AttackTimer;
     public float AttackDuration = 2.2f;
     public List<string> bossSprite = new();
+    /// <summary>The portrait's tint per look, for looks drawn without a picture.</summary>
+    public List<Rgba> bossColour = new();
 
     public override void Start()
     {
@@ -32,6 +34,7 @@ public sealed class Speicial_Monster : Component
         dragon_skin = Math.Clamp(World.Settings.GetInt(Special_Manager.DragonSkinKey, 0), 0, Math.Max(0, skin_ins.Count - 1));
         var image = Special_UI.instance?.bossImage;
         if (image != null && dragon_skin < bossSprite.Count) image.Sprite = bossSprite[dragon_skin];
+        if (image != null && dragon_skin < bossColour.Count) image.Color = bossColour[dragon_skin];
         StartSequence(Appear());
     }
 
@@ -58,11 +61,9 @@ public sealed class Speicial_Monster : Component
         }
         if (once) return;
         once = true;
-        if (DVR.SKILLS_IN_FIGHT)
-        {
-            Special_UI.instance?.SkillUI?.SetActive(false);
-            Special_UI.instance?.Tap_UI?.SetActive(false);
-        }
+        // Nothing is left to tap at: the prompt goes with the skill buttons in either mode.
+        if (DVR.SKILLS_IN_FIGHT) Special_UI.instance?.SkillUI?.SetActive(false);
+        Special_UI.instance?.Tap_UI?.SetActive(false);
         StartSequence(Die());
     }
 
