@@ -17,7 +17,7 @@ public static class FinishingBlowStage
     public static readonly Vector3 FollowOffset = new(-11f, 8f, -2.5f);
     /// <summary>The follow camera looks this far down the track ahead of the rival, so the zones to come are in view.</summary>
     private static readonly Vector3 LookAhead = new(9f, 0, 0);
-    private const float DragonScale = 1.6f;
+    private const float DragonScale = 2.2f;
 
     public static void Build(World world, Transform fightRoot, Monster_Manager director, UI_Fight ui)
     {

@@ -16,8 +16,10 @@ public static class MultiplierTrack
     /// <summary>Length of one zone along the track.</summary>
     public const float ZoneLength = 8.8f;
     public const float SpecialLength = 7f;
-    /// <summary>Breadth of the track across.</summary>
-    public const float Width = 7f;
+    /// <summary>Breadth of the track across (it passes through the gap in the arena's east frame).</summary>
+    public const float Width = 6f;
+    /// <summary>The first tile starts beside the rival trainer rather than under it; its zone starts behind it.</summary>
+    private const float FirstTileFrom = 1f;
     /// <summary>Height of the zones' trigger volumes: well above the highest flight.</summary>
     private const float ZoneHeight = 40f;
 
@@ -46,15 +48,17 @@ public static class MultiplierTrack
         var t = track.Transform;
         var zoneController = ZoneAnimations();
         for (var m = 2; m <= 10; m++) Zone(world, t, m, zoneController);
-        var length = SpecialTo - ZoneStart;
-        // A lawn under the whole run of the track, so the follow camera never looks into the sky below it.
-        var lawnLength = DragonAt + 30f - ZoneStart;
+        var length = SpecialTo - FirstTileFrom;
+        // The arena's lawn ends some way along the track; this one carries on past the dragon, so the follow
+        // camera never looks into the sky below the far zones. It starts under the arena's own, a little lower.
+        const float lawnFrom = 30f;
+        var lawnLength = DragonAt + 30f - lawnFrom;
         ModelKit.Part(world, t, "Lawn", PrimitiveMesh.Cube, ModelColours.Grass,
-            new Vector3(ZoneStart + lawnLength / 2 - 6f, -0.55f, 0), new Vector3(lawnLength, 1f, 60f), shadow: false);
+            new Vector3(lawnFrom + lawnLength / 2, -0.62f, 0), new Vector3(lawnLength, 1f, 70f), shadow: false);
         for (var side = -1; side <= 1; side += 2)
         {
             ModelKit.Part(world, t, "Kerb", PrimitiveMesh.Cube, Kerb,
-                new Vector3(ZoneStart + length / 2, 0.12f, side * (Width / 2 + 0.25f)), new Vector3(length, 0.24f, 0.5f), shadow: false);
+                new Vector3(FirstTileFrom + length / 2, 0.12f, side * (Width / 2 + 0.25f)), new Vector3(length, 0.24f, 0.5f), shadow: false);
         }
         return track;
     }
@@ -72,11 +76,16 @@ public static class MultiplierTrack
         animator.Controller = controller;
 
         var colour = ZoneColours[multiplier - 2];
+        var tileFrom = multiplier == 2 ? FirstTileFrom - from : 0.1f;
+        var tileLength = ZoneLength - 0.1f - tileFrom;
         var tile = ModelKit.Part(world, zone.Transform, "Tile", PrimitiveMesh.Cube, colour,
-            new Vector3(0, 0.02f, 0), new Vector3(ZoneLength - 0.2f, 0.04f, Width), shadow: false);
-        ModelKit.Part(world, zone.Transform, "Line", PrimitiveMesh.Cube, Kerb,
-            new Vector3(-ZoneLength / 2, 0.03f, 0), new Vector3(0.2f, 0.05f, Width), shadow: false);
-        var sign = ModelKit.Node(world, zone.Transform, "Number", new Vector3(0, 0.1f, 0));
+            new Vector3(-ZoneLength / 2 + tileFrom + tileLength / 2, 0.02f, 0), new Vector3(tileLength, 0.04f, Width), shadow: false);
+        if (multiplier > 2)
+        {
+            ModelKit.Part(world, zone.Transform, "Line", PrimitiveMesh.Cube, Kerb,
+                new Vector3(-ZoneLength / 2, 0.03f, 0), new Vector3(0.2f, 0.05f, Width), shadow: false);
+        }
+        var sign = ModelKit.Node(world, zone.Transform, "Number", new Vector3(-ZoneLength / 2 + tileFrom + tileLength / 2, 0.1f, 0));
         var label = sign.AddComponent<WorldLabel>();
         label.Text = Numbers[multiplier - 2];
         label.Offset = Vector3.Zero;
