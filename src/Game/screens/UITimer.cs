@@ -35,8 +35,11 @@ public sealed class UITimer : Component
         runCountDown = true;
     }
 
+    private static readonly string[] Numbers = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+
     /// <summary>The text at a count: the number, or "GO!" from 0 down.</summary>
-    public static string Text(int count) => count <= 0 ? "GO!" : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string Text(int count) =>
+        count <= 0 ? "GO!" : count < Numbers.Length ? Numbers[count] : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static void Begin()
     {
