@@ -120,8 +120,9 @@ public static class FinishingBlowStage
         }
         if (ui.camera_06 != null)
         {
-            var look = ModelKit.Node(world, specialZone, "SpecialLook", new Vector3(2f, 1.5f, 0)).Transform;
-            ui.camera_06.Transform.Position = specialZone.Position + new Vector3(-9f, 7f, -10f);
+            // From behind the caught rival: the golden zone it lies in, and the dragon waiting beyond.
+            var look = ModelKit.Node(world, specialZone, "SpecialLook", new Vector3(1f, 2.5f, 0)).Transform;
+            ui.camera_06.Transform.Position = specialZone.Position + new Vector3(-15f, 9f, -5f);
             ui.camera_06.LookAt = look;
             ui.camera_06.Follow = null;
             AddShake(ui.camera_06);

@@ -29,7 +29,7 @@ public sealed partial class Monster_Manager
         World.Settings.SetInt(FinishingBlow.ForceLevelKey, level + 1);
         if (GameTrace.IsOn(World))
             GameTrace.Record(World, "finishing_blow", ("charge", Math.Round(charged_count, 3)), ("force_level", level),
-                ("impulse", new[] { impulse.X, impulse.Y, impulse.Z }));
+                ("impulse", new[] { Math.Round(impulse.X, 2), Math.Round(impulse.Y, 2), Math.Round(impulse.Z, 2) }));
 
         if (ui?.camera_03 != null && ragdoll != null) ui.camera_03.Follow = ragdoll.Transform;
         StartSequence(FollowTheFlight(ui));
