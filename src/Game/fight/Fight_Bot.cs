@@ -26,6 +26,8 @@ public sealed class Fight_Bot : Component
     public bool onceUponTime;
     /// <summary>The trainer's whole figure (hidden in a bonus level, where nobody opposes the player).</summary>
     public GameObject? body;
+    /// <summary>The parts built in the body's colour (arms, cap), recoloured with it.</summary>
+    public List<MeshRenderer> bodyParts = new();
 
     private bool bossLevel;
 
@@ -60,6 +62,8 @@ public sealed class Fight_Bot : Component
         if (ins_part != null) World.Instantiate(ins_part, Transform.Position, System.Numerics.Quaternion.Identity);
         StartSequence(ShowParts());
         Colour(gm, look);
+        // The rival throws the very list it caught with; a boss keeps the one the director gave it.
+        if (!bossLevel) fight_monster_types = gm.botFightMonster;
         ShowOutfit(gm);
     }
 
@@ -73,7 +77,7 @@ public sealed class Fight_Bot : Component
             int drawn;
             do drawn = Random.Range(0, palette.Count); while (drawn == playerIndex);
             var boss = palette[drawn].material;
-            if (meshRenderer != null) meshRenderer.Material = boss;
+            PaintBody(boss);
             TrainerThrow.Paint(look == 2 ? ball_mesh_04 : ball_mesh_01, look, boss);
             return;
         }
@@ -81,7 +85,7 @@ public sealed class Fight_Bot : Component
         if (index is { } i && i >= 0 && i < palette.Count)
         {
             var colour = palette[i].material;
-            if (meshRenderer != null) meshRenderer.Material = colour;
+            PaintBody(colour);
             if (look == 2)
             {
                 TrainerThrow.Paint(ball_mesh_04, look, colour);
@@ -95,8 +99,12 @@ public sealed class Fight_Bot : Component
                 TrainerThrow.Paint(ball_mesh_03, look, colour);
             }
         }
-        // The rival throws the very list it caught with.
-        fight_monster_types = gm.botFightMonster;
+    }
+
+    private void PaintBody(Material colour)
+    {
+        if (meshRenderer != null) meshRenderer.Material = colour;
+        foreach (var part in bodyParts) part.Material = colour;
     }
 
     private void ShowOutfit(GameManager gm)

@@ -118,7 +118,7 @@ public sealed partial class Monster_Manager : Component
         var ui = UI_Fight.instance;
         switch (Mode)
         {
-            case FightMode.Boss: SetUpBoss(gm, ui); break;
+            case FightMode.Boss: SetUpBoss(ui); break;
             case FightMode.Bonus: SetUpBonus(ui); break;
             default: SetUpNormal(gm, ui); break;
         }
@@ -128,7 +128,7 @@ public sealed partial class Monster_Manager : Component
         trace = FightTrace.Begin(World, Mode, gm, fightBot);
     }
 
-    private void SetUpBoss(GameManager gm, UI_Fight? ui)
+    private void SetUpBoss(UI_Fight? ui)
     {
         Switch(ui?.camera_02, false);
         Switch(ui?.BossCamera01, true);
@@ -168,8 +168,15 @@ public sealed partial class Monster_Manager : Component
         ShowDragon();
         ui?.health_bar_ui?.SetActive(true);
         var second = gm.bot_02;
-        if (ui?.Face != null) ui.Face.Sprite = second ? green_face : red_face;
-        if (ui?.bot_name != null) ui.bot_name.Text = (second ? gm.botName02 : gm.botName01) ?? "";
+        if (ui?.Face != null)
+        {
+            ui.Face.Sprite = second ? green_face : red_face;
+            var colour = second ? gm.bot_02_color : gm.bot_01_color;
+            if ((gm.bot_01 || gm.bot_02) && colour >= 0 && colour < gm.skin_color_mat.Count) ui.Face.Color = gm.skin_color_mat[colour].material.Color;
+        }
+        // Without made-up rival names the rival has none of its own.
+        var name = second ? gm.botName02 : gm.botName01;
+        if (ui?.bot_name != null) ui.bot_name.Text = string.IsNullOrEmpty(name) ? "Rival" : name;
     }
 
     /// <summary>The dragon of the current look waits at the far end of the multiplier track.</summary>

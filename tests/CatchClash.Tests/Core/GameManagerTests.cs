@@ -101,15 +101,19 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void The_fight_stand_in_wins_the_level_and_returns_to_main_on_the_next_level()
+    public void A_won_fight_returns_to_main_on_the_next_level()
     {
         using var game = TestGame.Start();
         var level = game.Game.levelManager.GetLevel();
-        game.Game.playerFightMonster.Add(new MonObject());
+        var records = CatchClash.Content.MonsterTables.FightMonsters()[0].monsters;
+        game.Game.playerFightMonster.Add(records[5]);
+        game.Game.botFightMonster.Add(records[0]);
         game.World.LoadScene("Fight");
         game.Host.Step();
         Assert.Equal("Fight", game.World.ActiveScene);
-        Assert.True(game.Host.RunUntil(() => game.World.ActiveScene == "Main", 3f));
+        Assert.True(game.Host.RunUntil(() => Monster_Manager.MyInstance is { play: true }, 10));
+        Monster_Manager.MyInstance!.bot_health = 0;
+        Assert.True(game.Host.RunUntil(() => game.World.ActiveScene == "Main", 15));
         Assert.Equal(level + 1, game.Game.levelManager.GetLevel());
         Assert.Empty(game.Game.playerFightMonster);
         game.Host.Step(2);

@@ -32,11 +32,12 @@ internal sealed class FightGame : IDisposable
 
     /// <summary>Opens "Fight" with the teams; <paramref name="flags"/> sets the level flags of the game manager first.</summary>
     public static FightGame Start(IEnumerable<MonObject> player, IEnumerable<MonObject> rival, Action<GameManager>? flags = null,
-        bool autoplay = false, Dictionary<string, string>? sets = null, Action<SettingsStore>? settings = null, string? trace = null, int seed = 7)
+        bool autoplay = false, Dictionary<string, string>? sets = null, Action<SettingsStore>? settings = null, string? trace = null, int seed = 7, string? dataDir = null)
     {
         var app = GameApp.Create(new GameOptions
         {
-            InMemory = true,
+            InMemory = dataDir == null,
+            DataDir = dataDir,
             Seed = seed,
             Autoplay = autoplay,
             Sets = sets ?? new Dictionary<string, string>(),

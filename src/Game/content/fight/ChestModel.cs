@@ -12,7 +12,7 @@ public static class ChestModel
         chest.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
         var t = chest.Transform;
         ModelKit.Part(world, t, "Box", PrimitiveMesh.Cube, ModelColours.Crate, new Vector3(0, 0.75f, 0), new Vector3(2.6f, 1.5f, 1.7f));
-        ModelKit.Part(world, t, "Lid", PrimitiveMesh.Cylinder, ModelColours.CrateBand, new Vector3(0, 1.55f, 0), new Vector3(1.7f, 2.64f, 1.7f), new Vector3(0, 0, 90));
+        ModelKit.Part(world, t, "Lid", PrimitiveMesh.Cylinder, ModelColours.CrateBand, new Vector3(0, 1.5f, 0), new Vector3(1.6f, 1.32f, 1.6f), new Vector3(0, 0, 90));
         for (var side = -1; side <= 1; side += 2)
             ModelKit.Part(world, t, "Band", PrimitiveMesh.Cube, ModelColours.Gold, new Vector3(side * 0.8f, 1.1f, 0), new Vector3(0.22f, 2.3f, 1.76f));
         var lockPart = ModelKit.Part(world, t, "Lock", PrimitiveMesh.Cube, ModelColours.Gold, new Vector3(0, 1.2f, 0.9f), new Vector3(0.4f, 0.5f, 0.12f));

@@ -18,10 +18,10 @@ public static class FightCameras
         var look = Node(world, root, "FightLook", FightLook);
         ui.camera_02 = Camera(world, root, "camera_02", FightView, look, active: false);
         ui.camera_03 = Camera(world, root, "camera_03", FightView, look, active: false);
-        ui.camera_05 = Camera(world, root, "camera_05", new Vector3(0, 6.5f, -12f), Node(world, root, "ChestLook", FightStage.ChestAt + new Vector3(0, 1f, -2f)), active: false);
+        ui.camera_05 = Camera(world, root, "camera_05", new Vector3(0, 12f, -15f), Node(world, root, "ChestLook", new Vector3(0, 0.5f, 1.5f)), active: false);
         ui.bonus_camera = Camera(world, root, "bonus_camera", new Vector3(0, 4.5f, -3f), Node(world, root, "ChestClose", FightStage.ChestAt + new Vector3(0, 1.2f, 0)), active: false);
         ui.camera_06 = Camera(world, root, "camera_06", FightView, look, active: false);
-        ui.BossCamera01 = Camera(world, root, "BossCamera01", FightStage.RivalTrainerAt + new Vector3(2.5f, 4f, -10f), Node(world, root, "BossLook", new Vector3(0, 2f, FightStage.RivalPlaceZ)), active: false);
+        ui.BossCamera01 = Camera(world, root, "BossCamera01", new Vector3(7.5f, 5f, -3.5f), Node(world, root, "BossLook", new Vector3(0, 2f, 5.8f)), active: false);
         ui.BossCamera02 = Camera(world, root, "BossCamera02", FightView + new Vector3(0, 0.6f, 1.5f), look, active: false);
     }
 

@@ -14,8 +14,8 @@ public static class FightHud
     public static readonly Rgba RivalBar = new(255, 200, 60);
     public static readonly Rgba Trail = new(235, 60, 60);
     public static readonly Rgba BarBack = new(20, 24, 48, 200);
-    /// <summary>Seconds each skill button recharges, by skill.</summary>
-    public static readonly float[] SkillRecharge = [2.5f, 3.5f, 5f];
+    /// <summary>Seconds each skill button recharges, by skill: together about as much damage a second as tapping.</summary>
+    public static readonly float[] SkillRecharge = [4f, 5.5f, 7f];
     private static readonly string[] SkillNames = ["FIRE", "THUNDER", "ICE"];
     private static readonly Rgba[] SkillColours = [new(255, 120, 50), new(250, 210, 50), new(100, 200, 255)];
 

@@ -70,6 +70,7 @@ public static class FightTrainers
         trainer.hand_pos = parts.Hand;
         trainer.ins_part = ShotTemplates.Stars;
         trainer.meshRenderer = parts.Body;
+        AccessoryRig.CollectBodyParts(parts.Model.Transform, parts.Body, trainer.bodyParts);
         trainer.body = figure;
         Belt(world, parts, trainer.monster_ball_00, trainer.monster_ball_01);
         trainer.ball_mesh_01 = TrainerThrow.RendererOf(trainer.monster_ball_00[0], FirstSetLook);

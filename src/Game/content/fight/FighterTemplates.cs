@@ -10,11 +10,11 @@ namespace CatchClash.Content;
 public static class FighterTemplates
 {
     /// <summary>Seconds a player's monster waits between two shots: taps faster than this add nothing.</summary>
-    public const float PlayerCoolDown = 0.8f;
+    public const float PlayerCoolDown = 1f;
     /// <summary>Seconds between two shots of an opponent's monster.</summary>
-    public const float RivalInterval = 1.5f;
+    public const float RivalInterval = 1.85f;
     /// <summary>Seconds between two shots of a boss.</summary>
-    public const float BossInterval = 1.4f;
+    public const float BossInterval = 1.7f;
     /// <summary>A boss stands this much larger than its kind's top rank.</summary>
     public const float BossScale = 1.35f;
 

@@ -42,7 +42,7 @@ public static class ShotTemplates
     /// <summary>The damage number of the lead monster's hits.</summary>
     public static readonly Template DamageText = PopUp("DamageText", new Rgba(255, 80, 70), 64);
     /// <summary>The coins a beaten monster, the chest or the dragon pays.</summary>
-    public static readonly Template CoinText = PopUp("CoinText", Palette.Coin, 60);
+    public static readonly Template CoinText = PopUp("CoinText", Palette.Coin, 76);
 
     public static readonly Template Smoke = Burst("BallSmoke", ModelColours.Cream, 28, 3.5f, 0.8f, 0.22f);
     public static readonly Template Stars = Burst("BallStars", new Rgba(255, 240, 160), 16, 3f, 0.5f, 0.14f);
