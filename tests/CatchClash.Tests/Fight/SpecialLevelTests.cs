@@ -9,9 +9,10 @@ namespace CatchClash.Tests.Fight;
 public class SpecialLevelTests
 {
     /// <summary>The real game with the built-in player, opened straight on the dragon level with three monsters of the fight just won.</summary>
-    private static GameApp OpenSpecial(Action<SettingsStore> settings, out HeadlessHost host)
+    private static GameApp OpenSpecial(Action<SettingsStore> settings, out HeadlessHost host, bool skills = false)
     {
-        var app = GameApp.Create(new GameOptions { InMemory = true, Seed = 4, Autoplay = true });
+        var sets = skills ? new Dictionary<string, string> { ["B_SKILLS_IN_FIGHT"] = "true" } : new Dictionary<string, string>();
+        var app = GameApp.Create(new GameOptions { InMemory = true, Seed = 4, Autoplay = true, Sets = sets });
         host = new HeadlessHost(app.World) { BeforeFrame = w => app.Autoplay?.Feed(w) };
         host.Step(3);
         settings(app.World.Settings);
@@ -23,14 +24,16 @@ public class SpecialLevelTests
         return app;
     }
 
-    [Fact]
-    public void The_dragon_level_is_won_with_multiplier_10_pays_per_hit_and_resets_the_blow()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)] // the skill buttons instead of taps
+    public void The_dragon_level_is_won_with_multiplier_10_pays_per_hit_and_resets_the_blow(bool skills)
     {
         using var app = OpenSpecial(s =>
         {
             s.SetInt(FinishingBlow.ForceLevelKey, 9);
             s.SetInt(Special_Manager.DragonSkinKey, 1);
-        }, out var host);
+        }, out var host, skills);
         Assert.Equal(GameScenes.Special, app.World.ActiveScene);
         var game = GameManager.Instance;
         var coinsBefore = game.coinManager.levelCoin;
@@ -45,6 +48,9 @@ public class SpecialLevelTests
         // Ten hits of ten on a pool of 100 pay 2 each, and the dragon's fall 5 more.
         Assert.Equal(coinsBefore + 10 * Speicial_Monster.CoinsPerHit + Speicial_Monster.CoinsAtDeath, game.coinManager.levelCoin);
         Assert.True(manager.dragon_monster.IsDestroyed);
+        var ui = Special_UI.instance!;
+        Assert.False(ui.Tap_UI!.ActiveSelf);
+        Assert.False(ui.SkillUI!.ActiveSelf);
     }
 
     [Theory]
