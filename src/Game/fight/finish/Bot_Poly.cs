@@ -26,6 +26,9 @@ public sealed class Bot_Poly : Component
     public List<MeshRenderer> bodyParts = new();
     public bool stop;
 
+    /// <summary>The zone of the highest multiplier entered so far.</summary>
+    private GameObject? highestZone;
+
     /// <summary>The multiplier reported, 0 until then.</summary>
     public int Reported { get; private set; }
 
@@ -56,6 +59,7 @@ public sealed class Bot_Poly : Component
         var x = Transform.Position.X;
         Celebrate(part_01, x);
         Celebrate(part_02, x);
+        highestZone?.GetComponent<ZoneGlow>()?.Celebrate();
         CatchFeedback.Haptic(HapticType.MediumImpact);
         once = true;
     }
@@ -96,6 +100,7 @@ public sealed class Bot_Poly : Component
         zone.GetComponent<Animator>()?.SetBool("go", true);
         var value = ZoneValue(zone.Tag);
         if (value == 0) return;
+        if (value > Highest()) highestZone = zone;
         Mark(value);
         if (value == 2) return;
         CatchFeedback.Haptic(HapticType.MediumImpact);

@@ -39,7 +39,7 @@ public sealed partial class Monster_Manager
     {
         ui?.camera_02?.GetComponent<CameraShake>()?.ShakeCamera(0.05f, 0.2f);
         yield return Wait.ForSeconds(FollowCutDelay);
-        FightCameras.Switch(ui?.camera_02, false);
-        FightCameras.Switch(ui?.camera_03, true);
+        CameraCut.Switch(ui?.camera_02, false);
+        CameraCut.Switch(ui?.camera_03, true);
     }
 }

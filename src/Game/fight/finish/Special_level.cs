@@ -44,10 +44,10 @@ public sealed class Special_level : Component
 
     private IEnumerator<Wait> Offer(UI_Fight? ui)
     {
-        FightCameras.Switch(ui?.camera_02, false);
-        FightCameras.Switch(ui?.camera_03, false);
-        FightCameras.Switch(ui?.camera_05, false);
-        FightCameras.Switch(ui?.camera_06, true);
+        CameraCut.Switch(ui?.camera_02, false);
+        CameraCut.Switch(ui?.camera_03, false);
+        CameraCut.Switch(ui?.camera_05, false);
+        CameraCut.Switch(ui?.camera_06, true);
         yield return Wait.ForSeconds(OfferDelay);
         part_01?.SetActive(true);
         part_02?.SetActive(true);

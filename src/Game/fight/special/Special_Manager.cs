@@ -108,8 +108,8 @@ public sealed class Special_Manager : Component, ISpecialArena
         if (coins != null) coins.multiplier = plus;
         GameTrace.Record(World, "multiplier", null, plus);
         var ui = Special_UI.instance;
-        FightCameras.Switch(ui?.camera_dude, false);
-        FightCameras.Switch(ui?.camera_dude_02, true);
+        CameraCut.Switch(ui?.camera_dude, false);
+        CameraCut.Switch(ui?.camera_dude_02, true);
         yield return Wait.ForSeconds(1f);
         World.Settings.SetInt(FinishingBlow.ForceLevelKey, 1);
         World.Settings.SetInt(DragonSkinKey, NextLook(dragon_monster?.dragon_skin ?? World.Settings.GetInt(DragonSkinKey, 0), dragon_monster?.skin_ins.Count ?? 0));
