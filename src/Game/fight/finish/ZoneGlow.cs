@@ -3,12 +3,16 @@ using CatchClash.Runtime;
 namespace CatchClash;
 
 /// <summary>
-/// A multiplier zone lighting up once the rival has passed into it (its animator's bool "go"): the tile
-/// glows and its number swells for a moment, then stays a little larger. The zone the rival ends on keeps
-/// its number beating, in gold.
+/// A multiplier zone's tile and number. The number is drawn flat on the screen, so it shrinks with its distance
+/// from the view, as if painted on the track, and far zones do not pile their numbers on each other. Once the
+/// rival has passed into the zone (its animator's bool "go") the tile glows and the number swells for a moment,
+/// then stays a little larger; the zone the rival ends on keeps its number beating, in gold.
 /// </summary>
 public sealed class ZoneGlow : Component
 {
+    /// <summary>Distance from the view at which a number shows at its base size.</summary>
+    private const float BaseDistance = 14f;
+
     public Animator? animator;
     public MeshRenderer? tile;
     public WorldLabel? number;
@@ -28,22 +32,25 @@ public sealed class ZoneGlow : Component
 
     public override void Update()
     {
-        if (!lit)
+        if (!lit && animator != null && animator.GetBool("go"))
         {
-            if (animator == null || !animator.GetBool("go")) return;
             lit = true;
             if (tile != null) tile.Material.Emissive = true;
         }
         if (number == null) return;
+        var dt = Time.DeltaTime;
+        var scale = 1f;
         if (won)
         {
-            age += Time.DeltaTime;
-            number.FontSize = baseSize * (1.4f + 0.25f * MathF.Sin(age * 7f));
-            return;
+            age += dt;
+            scale = 1.4f + 0.25f * MathF.Sin(age * 7f);
         }
-        if (age > 1f) return;
-        age += Time.DeltaTime;
-        var swell = age < 1f ? MathF.Sin(MathF.Min(age, 1f) * MathF.PI) * 0.6f : 0f;
-        number.FontSize = baseSize * (1.15f + swell);
+        else if (lit)
+        {
+            age = MathF.Min(age + dt, 1f);
+            scale = 1.15f + MathF.Sin(age * MathF.PI) * 0.6f;
+        }
+        var distance = MathF.Max(0.1f, (World.Cameras.Position - number.Transform.Position).Length());
+        number.FontSize = baseSize * scale * Math.Clamp(BaseDistance / distance, 0.45f, 1.4f);
     }
 }

@@ -41,7 +41,8 @@ public sealed class Special_Manager : Component, ISpecialArena
 
     public bool SpecialFighting => fighting_monsters;
 
-    public bool DragonPresent => dragon_monster is { IsDestroyed: false };
+    /// <summary>A falling dragon can no longer be hit: shots still in flight then do nothing.</summary>
+    public bool DragonPresent => dragon_monster is { IsDestroyed: false, once: false };
 
     public void HitDragon() => dragon_monster?.Hit_Dragon();
 
