@@ -1,5 +1,6 @@
 using System.Numerics;
 using CatchClash.Content;
+using CatchClash.Platform;
 using CatchClash.Runtime;
 using Xunit;
 
@@ -131,6 +132,33 @@ public class FinishingBlowTests
         Assert.Equal(0, ragdoll.Reported);
         var line = Assert.Single(rig.TraceLines("multiplier"));
         Assert.Contains("\"name\":\"special\"", line);
+    }
+
+    [Theory]
+    [InlineData(2f, false)]   // "2x" passes quietly
+    [InlineData(10f, true)]   // "3x"
+    [InlineData(72f, true)]   // "10x"
+    public void Entering_a_zone_past_the_first_thumps_and_sounds(float x, bool feedback)
+    {
+        var haptics = new RecordingHaptics();
+        using var rig = new TrackRig(haptics: haptics);
+        rig.Director.poly!.SetActive(true);
+        var ragdoll = rig.Ragdoll;
+        ragdoll.rb!.UseGravity = false;
+        ragdoll.rb.Velocity = new Vector3(3, 0, 0);
+        ragdoll.Transform.Position = new Vector3(x, 1, 8);
+        rig.World.Audio.ClearPending();
+        rig.Host.Step();
+
+        Assert.Equal(feedback, haptics.Played.Contains(HapticType.MediumImpact));
+        Assert.Equal(feedback, rig.World.Audio.Pending.Contains(new SoundRequest((int)SoundType.Fall, 0.4f, 1f)));
+    }
+
+    private sealed class RecordingHaptics : IHaptics
+    {
+        public List<HapticType> Played { get; } = new();
+
+        public void Play(HapticType type) => Played.Add(type);
     }
 
     [Fact]

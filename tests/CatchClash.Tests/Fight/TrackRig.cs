@@ -1,6 +1,6 @@
-using CatchClash.Tests.Core;
 using CatchClash.Platform;
 using CatchClash.Runtime;
+using CatchClash.Tests.Core;
 
 namespace CatchClash.Tests.Fight;
 
@@ -13,14 +13,17 @@ internal sealed class TrackRig : IDisposable
     private readonly TempFolder? folder;
     private readonly string? tracePath;
 
-    public TrackRig(int seed = 3, bool withTrace = false)
+    public TrackRig(int seed = 3, bool withTrace = false, IHaptics? haptics = null)
     {
         if (withTrace)
         {
             folder = new TempFolder();
             tracePath = folder.File("trace.jsonl");
         }
-        App = GameApp.Create(new GameOptions { InMemory = true, Seed = seed, TraceFile = tracePath });
+        App = GameApp.Create(new GameOptions { InMemory = true, Seed = seed, TraceFile = tracePath }, services =>
+        {
+            if (haptics != null) services.Haptics = haptics;
+        });
         Host = new HeadlessHost(App.World);
         Host.Step();
         Reload();
