@@ -83,7 +83,7 @@ public class FinishingBlowTests
         var body = ragdoll.rb!;
         body.UseGravity = false;
         // Carried by hand through "2x", "3x" and "4x" while moving forward: nothing is reported yet.
-        foreach (var x in new[] { 2f, 10f, 19f, 21f })
+        foreach (var x in new[] { 2f, MultiplierTrack.ZoneFrom(3) + 1, MultiplierTrack.ZoneFrom(4) + 1, MultiplierTrack.ZoneFrom(4) + 3 })
         {
             body.Velocity = new Vector3(4, 0, 0);
             ragdoll.Transform.Position = new Vector3(x, 1, 8);
@@ -100,7 +100,7 @@ public class FinishingBlowTests
 
         // Rolling on into "5x" changes nothing: the multiplier is out.
         body.Velocity = new Vector3(0.2f, 0, 0);
-        ragdoll.Transform.Position = new Vector3(30, 1, 8);
+        ragdoll.Transform.Position = new Vector3(MultiplierTrack.ZoneFrom(5) + 1, 1, 8);
         rig.Host.Step(10);
         Assert.True(ragdoll.x5);
         Assert.Equal(4, ragdoll.Reported);
@@ -116,7 +116,7 @@ public class FinishingBlowTests
         rig.Director.poly!.SetActive(true);
         var body = ragdoll.rb!;
         body.Velocity = new Vector3(6, 0, 0);
-        ragdoll.Transform.Position = new Vector3(70, 1, 8);
+        ragdoll.Transform.Position = new Vector3(MultiplierTrack.ZoneFrom(10) + 1, 1, 8);
         rig.Host.Step();
         ragdoll.Transform.Position = new Vector3(MultiplierTrack.SpecialFrom + 1, 1, 8);
         rig.Host.Step();
@@ -135,11 +135,12 @@ public class FinishingBlowTests
     }
 
     [Theory]
-    [InlineData(2f, false)]   // "2x" passes quietly
-    [InlineData(10f, true)]   // "3x"
-    [InlineData(72f, true)]   // "10x"
-    public void Entering_a_zone_past_the_first_thumps_and_sounds(float x, bool feedback)
+    [InlineData(2, false)]   // "2x" passes quietly
+    [InlineData(3, true)]
+    [InlineData(10, true)]
+    public void Entering_a_zone_past_the_first_thumps_and_sounds(int multiplier, bool feedback)
     {
+        var x = multiplier == 2 ? 2f : MultiplierTrack.ZoneFrom(multiplier) + 1;
         var haptics = new RecordingHaptics();
         using var rig = new TrackRig(haptics: haptics);
         rig.Director.poly!.SetActive(true);

@@ -46,13 +46,13 @@ public static class FinishingBlowStage
     {
         var charge = ModelKit.Node(world, root, "part_hard_02", ChargeAt);
         var grow = ModelKit.Node(world, charge.Transform, "Grow", Vector3.Zero).Transform;
-        var core = ModelKit.Part(world, grow, "Core", PrimitiveMesh.Sphere, Rgba.FromHex(0xFFF6C8), Vector3.Zero, new Vector3(0.22f), shadow: false);
+        var core = ModelKit.Part(world, grow, "Core", PrimitiveMesh.Sphere, Rgba.FromHex(0xFFF6C8), Vector3.Zero, new Vector3(0.18f), shadow: false);
         core.Material.Emissive = true;
-        var halo = ModelKit.Part(world, grow, "Halo", PrimitiveMesh.Sphere, Rgba.FromHex(0xFF9F1C).WithAlpha(0.55f), Vector3.Zero, new Vector3(0.34f), shadow: false);
+        var halo = ModelKit.Part(world, grow, "Halo", PrimitiveMesh.Sphere, Rgba.FromHex(0xFF9F1C).WithAlpha(0.55f), Vector3.Zero, new Vector3(0.27f), shadow: false);
         halo.Material.Emissive = true;
         var spinner = ModelKit.Node(world, grow, "Spinner", Vector3.Zero);
         spinner.AddComponent<Spin>().degreesPerSecond = 240f;
-        var ring = ModelKit.Part(world, spinner.Transform, "Ring", PrimitiveMesh.Torus, Rgba.FromHex(0xFFD23F), Vector3.Zero, new Vector3(0.4f, 0.06f, 0.4f), new Vector3(70, 0, 0), shadow: false);
+        var ring = ModelKit.Part(world, spinner.Transform, "Ring", PrimitiveMesh.Torus, Rgba.FromHex(0xFFD23F), Vector3.Zero, new Vector3(0.33f, 0.05f, 0.33f), new Vector3(70, 0, 0), shadow: false);
         ring.Material.Emissive = true;
 
         var shooter = charge.AddComponent<Last_Shooter>();

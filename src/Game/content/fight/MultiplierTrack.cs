@@ -11,20 +11,25 @@ namespace CatchClash.Content;
 /// </summary>
 public static class MultiplierTrack
 {
-    /// <summary>Where the "2x" zone starts, ahead of the rival trainer's feet.</summary>
+    /// <summary>Where the "2x" zone starts: behind the rival trainer's feet, so every blow begins inside it.</summary>
     public const float ZoneStart = -1.5f;
-    /// <summary>Length of one zone along the track.</summary>
-    public const float ZoneLength = 8.8f;
-    public const float SpecialLength = 7f;
+    /// <summary>Where the tiles start: just past the arena's east frame, out of the fight's view.</summary>
+    public const float TileStart = 6.2f;
+    /// <summary>
+    /// Where the zones "3x" to "10x" and then the special zone begin. A launch carries about as far as the square
+    /// of its push, so the zones grow longer down the track: each step of the multiplier takes about the same
+    /// extra push, and every blow a little stronger than the last (one more "force_level") lands a little further.
+    /// </summary>
+    private static readonly float[] Edges = [11.5f, 18.5f, 27f, 37f, 48.5f, 61.5f, 76f, 89f, 103f];
+    public const float SpecialLength = 9f;
     /// <summary>Breadth of the track across (it passes through the gap in the arena's east frame).</summary>
     public const float Width = 6f;
-    /// <summary>The first tile starts beside the rival trainer rather than under it; its zone starts behind it.</summary>
-    private const float FirstTileFrom = 1f;
     /// <summary>Height of the zones' trigger volumes: well above the highest flight.</summary>
     private const float ZoneHeight = 40f;
 
-    public static float ZoneFrom(int multiplier) => ZoneStart + (multiplier - 2) * ZoneLength;
-    public static float SpecialFrom => ZoneFrom(11);
+    public static float ZoneFrom(int multiplier) => multiplier <= 2 ? ZoneStart : Edges[multiplier - 3];
+    public static float ZoneTo(int multiplier) => Edges[multiplier - 2];
+    public static float SpecialFrom => Edges[^1];
     public static float SpecialTo => SpecialFrom + SpecialLength;
     /// <summary>The dragon's stand, past the special zone.</summary>
     public static float DragonAt => SpecialTo + 5f;
@@ -48,7 +53,7 @@ public static class MultiplierTrack
         var t = track.Transform;
         var zoneController = ZoneAnimations();
         for (var m = 2; m <= 10; m++) Zone(world, t, m, zoneController);
-        var length = SpecialTo - FirstTileFrom;
+        var length = SpecialTo - TileStart;
         // The arena's lawn ends some way along the track; this one carries on past the dragon, so the follow
         // camera never looks into the sky below the far zones. It starts under the arena's own, a little lower.
         const float lawnFrom = 30f;
@@ -58,7 +63,7 @@ public static class MultiplierTrack
         for (var side = -1; side <= 1; side += 2)
         {
             ModelKit.Part(world, t, "Kerb", PrimitiveMesh.Cube, Kerb,
-                new Vector3(FirstTileFrom + length / 2, 0.12f, side * (Width / 2 + 0.25f)), new Vector3(length, 0.24f, 0.5f), shadow: false);
+                new Vector3(TileStart + length / 2, 0.12f, side * (Width / 2 + 0.25f)), new Vector3(length, 0.24f, 0.5f), shadow: false);
         }
         return track;
     }
@@ -66,26 +71,27 @@ public static class MultiplierTrack
     private static void Zone(World world, Transform track, int multiplier, AnimatorController controller)
     {
         var from = ZoneFrom(multiplier);
-        var zone = ModelKit.Node(world, track, "Zone" + Numbers[multiplier - 2], new Vector3(from + ZoneLength / 2, 0, 0));
+        var to = ZoneTo(multiplier);
+        var zone = ModelKit.Node(world, track, "Zone" + Numbers[multiplier - 2], new Vector3((from + to) / 2, 0, 0));
         zone.Tag = Bot_Poly.ZoneTag(multiplier);
         var volume = zone.AddComponent<BoxCollider>();
         volume.IsTrigger = true;
-        volume.Size = new Vector3(ZoneLength, ZoneHeight, Width);
+        volume.Size = new Vector3(to - from, ZoneHeight, Width);
         volume.Center = new Vector3(0, ZoneHeight / 2, 0);
         var animator = zone.AddComponent<Animator>();
         animator.Controller = controller;
 
         var colour = ZoneColours[multiplier - 2];
-        var tileFrom = multiplier == 2 ? FirstTileFrom - from : 0.1f;
-        var tileLength = ZoneLength - 0.1f - tileFrom;
+        // Positions below are along the track from the zone's middle.
+        var middle = (from + to) / 2;
+        var tileFrom = MathF.Max(from, TileStart) - middle;
+        var tileTo = to - middle;
+        var tileMiddle = (tileFrom + tileTo) / 2;
         var tile = ModelKit.Part(world, zone.Transform, "Tile", PrimitiveMesh.Cube, colour,
-            new Vector3(-ZoneLength / 2 + tileFrom + tileLength / 2, 0.02f, 0), new Vector3(tileLength, 0.04f, Width), shadow: false);
-        if (multiplier > 2)
-        {
-            ModelKit.Part(world, zone.Transform, "Line", PrimitiveMesh.Cube, Kerb,
-                new Vector3(-ZoneLength / 2, 0.03f, 0), new Vector3(0.2f, 0.05f, Width), shadow: false);
-        }
-        var sign = ModelKit.Node(world, zone.Transform, "Number", new Vector3(-ZoneLength / 2 + tileFrom + tileLength / 2, 0.1f, 0));
+            new Vector3(tileMiddle, 0.02f, 0), new Vector3(tileTo - tileFrom, 0.04f, Width), shadow: false);
+        ModelKit.Part(world, zone.Transform, "Line", PrimitiveMesh.Cube, Kerb,
+            new Vector3(tileFrom, 0.03f, 0), new Vector3(0.2f, 0.05f, Width), shadow: false);
+        var sign = ModelKit.Node(world, zone.Transform, "Number", new Vector3(tileMiddle, 0.1f, 0));
         var label = sign.AddComponent<WorldLabel>();
         label.Text = Numbers[multiplier - 2];
         label.Offset = Vector3.Zero;

@@ -12,7 +12,7 @@ namespace CatchClash.Content;
 public static class RivalRagdoll
 {
     /// <summary>Weight of the thrown rival: with the blow's impulses it decides how far a launch carries.</summary>
-    public const float Mass = 38f;
+    public const float Mass = 33f;
     /// <summary>How much of a hard landing's speed comes back as a bounce.</summary>
     public const float Bounciness = 0.3f;
     /// <summary>Grip on the track: the skid after the landing.</summary>
