@@ -17,7 +17,9 @@ public static class SpecialStage
     {
         var root = world.CreateObject("SpecialRoot");
         var manager = root.AddComponent<Special_Manager>();
+        manager.invo = FightArena.Dressing;
         var ui = SpecialHud.Build(world);
+        ui.special_ins = ShotTemplates.Stars;
         BuildGround(world, root.Transform);
         BuildCameras(world, root.Transform, ui);
 
@@ -31,6 +33,11 @@ public static class SpecialStage
         monster.coin_pos = ModelKit.Node(world, dragon.Transform, "CoinPos", new Vector3(0, 4.5f, -1.5f)).Transform;
         monster.coin_text_pos = ModelKit.Node(world, dragon.Transform, "CoinTextPos", new Vector3(1.5f, 5.5f, -1.5f)).Transform;
         monster.coin_text = ShotTemplates.CoinText;
+        // A glowing ring the dragon rises from.
+        var ring = ModelKit.Part(world, dragon.Transform, "DragonRing", PrimitiveMesh.Torus, Rgba.FromHex(0xB455F0), new Vector3(0, 0.05f, 0), new Vector3(7f, 0.6f, 7f), shadow: false);
+        ring.Material.Emissive = true;
+        ring.GameObject.SetActive(false);
+        monster.part_ins = ring.GameObject;
         monster.coin_particle = CoinBurst;
         for (var look = 0; look < DragonModels.Looks.Length; look++)
         {
@@ -105,7 +112,7 @@ public static class SpecialStage
 
     private static void BuildGround(World world, Transform root)
     {
-        ModelKit.Part(world, root, "Ground", PrimitiveMesh.Cube, Rgba.FromHex(0x4E3B6B), new Vector3(0, -0.5f, 2), new Vector3(60, 1, 80), shadow: false);
+        ModelKit.Part(world, root, "Ground", PrimitiveMesh.Cube, ModelColours.GrassDark, new Vector3(0, -0.5f, 2), new Vector3(60, 1, 80), shadow: false);
         ModelKit.Part(world, root, "Arena", PrimitiveMesh.Cylinder, Rgba.FromHex(0xF2C14E), new Vector3(0, 0.01f, 1.5f), new Vector3(16, 0.02f, 24), shadow: false);
         ModelKit.Part(world, root, "ArenaInner", PrimitiveMesh.Cylinder, Rgba.FromHex(0xFFE29A), new Vector3(0, 0.02f, 1.5f), new Vector3(13, 0.02f, 20), shadow: false);
     }
