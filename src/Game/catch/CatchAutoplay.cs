@@ -10,6 +10,7 @@ namespace CatchClash;
 /// and answers with the pointer only: it taps Play, touches the screen to start, then drags the joystick
 /// to collect its balls, throws at a monster its stack can take (never short unless the bag is full and
 /// nothing else is left), and plans its way round obstacles and the catch zones it does not mean to enter.
+/// In the fight scene its hands are the <see cref="FightAutoplay"/>'s.
 /// </summary>
 public sealed partial class CatchAutoplay
 {

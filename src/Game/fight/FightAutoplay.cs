@@ -54,13 +54,13 @@ public sealed class FightAutoplay
     // About 4.5 taps a second, with a breather one time in twenty.
     private double FightGap() => Next() < 0.05f ? 0.5 + Next() * 0.6 : 0.16 + Next() * 0.12;
 
-    // Six to nine taps a second while charging (some charges keener than others), with a short hesitation one time in fifteen.
+    // Five to nine taps a second while charging (some charges keener than others), with a short hesitation one time in fifteen.
     private double ChargeGap()
     {
         if (!charging)
         {
             charging = true;
-            chargePace = 0.085 + Next() * 0.06;
+            chargePace = 0.085 + Next() * 0.1;
         }
         return Next() < 0.066f ? 0.25 + Next() * 0.3 : chargePace + Next() * 0.05;
     }

@@ -122,6 +122,8 @@ public sealed partial class Monster_Manager : Component
             case FightMode.Bonus: SetUpBonus(ui); break;
             default: SetUpNormal(gm, ui); break;
         }
+        // The fight opens on its own camera rather than gliding over from the catch phase's view.
+        World.Cameras.Snap();
         DressArena();
         Bot_health();
         Player_health();

@@ -24,6 +24,8 @@ public class FightTraceTests
         Assert.Equal("normal", started.GetProperty("mode").GetString());
         Assert.Equal(["Ember#3", "Ember#1"], started.GetProperty("player_monsters").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal(["Ember#0", "Ember#0"], started.GetProperty("rival_monsters").EnumerateArray().Select(e => e.GetString()));
+        Assert.Equal([3, 1], started.GetProperty("player_ranks").EnumerateArray().Select(e => e.GetInt32()));
+        Assert.Equal(["Ember", "Ember"], started.GetProperty("rival_kinds").EnumerateArray().Select(e => e.GetString()));
         Assert.Equal(80 + 36 + 18, started.GetProperty("player_pool").GetDouble());
         Assert.Equal(80 + 50, started.GetProperty("rival_pool").GetDouble());
 
