@@ -69,6 +69,7 @@ public sealed class UISpecialLevel : Component
         UiKit.Text(text, "Line", Anchor.Top, new Vector2(0, 200), new Vector2(1000, 180), "Beat the dragon for a 10x reward", 60, Palette.Text);
         var button = UiKit.Button(root, "PlayButton", Anchor.Center, new Vector2(0, 200), new Vector2(620, 200),
             Palette.Play, Palette.PlayShadow, "PLAY", 100);
+        EnterPresses.Mark(button);
         var animator = button.GameObject.AddComponent<Animator>();
         animator.Controller = ButtonAnimations();
 

@@ -109,9 +109,12 @@ public class SpecialLevelTests
         game.Host.StepSeconds(UISpecialLevel.ButtonDelay + 0.05f);
         Assert.True(offer.button.GameObject.ActiveSelf);
 
-        game.Host.Tap(offer.button);
-        offer.Play();
+        // Enter (or Space) presses the offer's button, as the click does.
+        game.Host.Input.SetKey(Key.Enter, true);
+        game.Host.Step();
+        game.Host.Input.SetKey(Key.Enter, false);
         Assert.Equal(1, offer.button.GetComponent<Animator>()!.GetInteger("state"));
+        Assert.False(offer.button.Interactable);
         game.Host.StepSeconds(UISpecialLevel.LoadDelay - 0.1f);
         Assert.Equal(GameScenes.Fight, game.World.ActiveScene);
         Assert.True(game.Host.RunUntil(() => game.World.ActiveScene == GameScenes.Special, 0.5f));
