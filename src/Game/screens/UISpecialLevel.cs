@@ -72,6 +72,7 @@ public sealed class UISpecialLevel : Component
         EnterPresses.Mark(button);
         var animator = button.GameObject.AddComponent<Animator>();
         animator.Controller = ButtonAnimations();
+        button.GameObject.AddComponent<ClosingShrink>().animator = animator;
 
         var offer = hud.AddComponent<UISpecialLevel>();
         offer.text = text.GameObject;
