@@ -34,11 +34,6 @@ public sealed class RagdollTumble : Component
     private float down;
     private Vector3 centre;
 
-    /// <summary>The extra forward speed of the first landing, from -1 (stops short) to 1 (rolls on).</summary>
-    public float Roll => roll / RollSpread;
-
-    public bool Landed => phase == Phase.Down;
-
     /// <summary>Starts the tumble; <paramref name="share"/> in [-1, 1] is how the body will land.</summary>
     public void Throw(float share)
     {
