@@ -69,7 +69,7 @@ public sealed class Fighter_Monster : Component
     {
         var director = Monster_Manager.MyInstance;
         if (director == null || !director.play) return;
-        var tapped = FightInput.Tapped(Input);
+        var tapped = FightInput.Tapped(World);
         if (DVR.SKILLS_IN_FIGHT)
         {
             if (bonusLevel)
@@ -101,7 +101,7 @@ public sealed class Fighter_Monster : Component
         var arena = ISpecialArena.Of(World);
         if (DVR.SKILLS_IN_FIGHT || arena == null || arena.DragonHealth <= 0 || !arena.SpecialFighting) return;
         CoolDown();
-        if (attack && FightInput.Tapped(Input)) SpecialShot();
+        if (attack && FightInput.Tapped(World)) SpecialShot();
     }
 
     private void CoolDown()

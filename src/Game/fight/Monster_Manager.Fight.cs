@@ -115,7 +115,7 @@ public sealed partial class Monster_Manager
     private void UpdateCharge(UI_Fight? ui)
     {
         if (charged_count > ChargeFloor) charged_count -= reduce_count;
-        if (FightInput.Tapped(Input))
+        if (FightInput.Tapped(World))
         {
             if (charged_count <= 1f) charged_count += count_plus;
             CatchFeedback.Haptic(HapticType.LightImpact);

@@ -4,8 +4,8 @@ namespace CatchClash;
 
 /// <summary>
 /// The keys of the main scene's screens. Escape: with the pause card up it resumes; otherwise it closes the
-/// pop-up on top (pressing its close button), and with none open, on the home screen or in a running level,
-/// it opens the pause card. Enter or Space presses the main button of the screen on top (play, try again,
+/// pop-up on top (pressing its close button), and with none open, on the home screen or in a running level
+/// (its fight included), it opens the pause card. Enter or Space presses the main button of the screen on top (play, try again,
 /// resume) unless a pop-up is open. During a sponsor break the keys do nothing.
 /// </summary>
 public sealed class ScreenKeys : Component
@@ -76,6 +76,8 @@ public sealed class ScreenKeys : Component
     {
         var screens = PanelManager.InstanceOrNull;
         if (screens == null || !(game.CheckState(GameState.Start) || game.CheckState(GameState.Play))) return false;
-        return screens.IsShown(Panels.HomePanel) || screens.IsShown(Panels.HUDPanel);
+        if (screens.IsShown(Panels.HomePanel) || screens.IsShown(Panels.HUDPanel)) return true;
+        // The fight is part of the level, until its result is on the screen.
+        return Monster_Manager.MyInstance != null && !screens.IsShown(Panels.LevelCompletePanel) && !screens.IsShown(Panels.GameOverPanel);
     }
 }

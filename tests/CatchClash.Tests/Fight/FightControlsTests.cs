@@ -79,4 +79,35 @@ public class FightControlsTests
         Assert.Equal(0.5f, bar.FillAmount, 2);
         Assert.True(trail.FillAmount < 1f && trail.FillAmount >= bar.FillAmount);
     }
+
+    [Fact]
+    public void Escape_pauses_the_fight_and_a_tap_on_the_card_does_not_reach_it()
+    {
+        using var game = FightGame.Start([FightGame.Record(5)], [FightGame.Record(0)]);
+        game.RunToFight();
+        game.Director.bot_health = 0;
+        game.Host.Step();
+        Assert.True(game.Director.last_charge);
+        var pause = game.World.FindObjectOfType<PauseMenu>()!;
+        Press(game, Key.Escape);
+        Assert.True(pause.IsOpen);
+        var charge = game.Director.charged_count;
+        var timer = game.Director.Timer;
+        game.Tap();
+        game.Host.Input.SetKey(Key.Space, true);
+        game.Host.Step();
+        game.Host.Input.SetKey(Key.Space, false);
+        game.Host.Step();
+        // Space resumed the game; the taps before it changed nothing.
+        Assert.False(pause.IsOpen);
+        Assert.Equal(charge, game.Director.charged_count, 3);
+        Assert.InRange(game.Director.Timer, timer, timer + 0.05f);
+    }
+
+    private static void Press(FightGame game, Key key)
+    {
+        game.Host.Input.SetKey(key, true);
+        game.Host.Step();
+        game.Host.Input.SetKey(key, false);
+    }
 }
