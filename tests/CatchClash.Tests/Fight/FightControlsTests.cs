@@ -54,6 +54,27 @@ public class FightControlsTests
     }
 
     [Fact]
+    public void With_skills_on_only_the_rival_s_lead_shoots_costing_its_damage_at_once_and_the_skill_damage_on_arrival()
+    {
+        var sets = new Dictionary<string, string> { ["B_SKILLS_IN_FIGHT"] = "true" };
+        using var game = FightGame.Start([FightGame.Record(5)], [FightGame.Record(2), FightGame.Record(0)], sets: sets);
+        game.RunToFight();
+        var director = game.Director;
+        var lead = FightPoolTests.FindAll<Fighter_Bot_Monster>(game).Single(r => r.allow_bot);
+        // Damage 6 shoots for 7 in the harder fight; the skill shot is worth the base and both rivals' damages.
+        Assert.Equal(7, lead.damage);
+        Assert.Equal(Content.FightTuning.SkillDamageBot + 6 + 3, director.DVRSkillDamageBot);
+        var before = director.player_health;
+        Assert.True(game.Host.RunUntil(() => director.player_health < before, lead.Duration + 0.1f));
+        Assert.Equal(before - lead.damage, director.player_health);
+        var shot = lead.gg!;
+        Assert.True(shot.allow_bot && shot.bot);
+        Assert.True(game.Host.RunUntil(() => director.player_health <= before - lead.damage - director.DVRSkillDamageBot, 2));
+        // The other rival only strikes its pose.
+        Assert.Null(FightPoolTests.FindAll<Fighter_Bot_Monster>(game).Single(r => !r.allow_bot).gg);
+    }
+
+    [Fact]
     public void The_lead_monster_s_hits_show_the_whole_team_s_damage()
     {
         using var game = FightGame.Start([FightGame.Record(0), FightGame.Record(2), FightGame.Record(4)], [FightGame.Record(0)]);

@@ -43,7 +43,8 @@ public static class FightArena
         const float h = 0.45f;
         var z = StageCentreZ;
         void Piece(string name, Vector3 at, Vector3 size) =>
-            director.frameMeshs.Add(ModelKit.Part(world, ground, name, PrimitiveMesh.Cube, FrameColours[0], at, size));
+            // Long low pieces: a blob shadow under one would darken half the stage.
+            director.frameMeshs.Add(ModelKit.Part(world, ground, name, PrimitiveMesh.Cube, FrameColours[0], at, size, shadow: false));
         Piece("FrameSouth", new Vector3(0, h / 2 - 0.1f, z - HalfDepth - t / 2), new Vector3(HalfWidth * 2 + t * 2, h, t));
         Piece("FrameWest", new Vector3(-HalfWidth - t / 2, h / 2 - 0.1f, z), new Vector3(t, h, HalfDepth * 2));
         Piece("FrameEast", new Vector3(HalfWidth + t / 2, h / 2 - 0.1f, z - 2.75f), new Vector3(t, h, HalfDepth * 2 - 5.5f));
