@@ -29,6 +29,7 @@ public sealed partial class CatchAutoplay
     private Vector3 detour;
     private uint noise = 0x2545F491;
     private readonly FightAutoplay fight = new();
+    private readonly SpecialAutoplay special = new();
 
     /// <summary>Feeds the input of the coming frame.</summary>
     public void Feed(World world)
@@ -37,7 +38,7 @@ public sealed partial class CatchAutoplay
         var gm = GameManager.InstanceOrNull;
         var director = Time_Managere.MyInstance;
         var fightDirector = Monster_Manager.MyInstance;
-        if (gm == null || (director?.player == null && fightDirector == null))
+        if (gm == null || (director?.player == null && fightDirector == null && Special_Manager.instance == null))
         {
             Lift(input);
             return;
@@ -50,6 +51,7 @@ public sealed partial class CatchAutoplay
             return;
         }
         if (AnswerPopUp(input)) return;
+        if (special.Feed(world, input)) return;
         if (fightDirector != null)
         {
             fight.Feed(world, fightDirector, input);

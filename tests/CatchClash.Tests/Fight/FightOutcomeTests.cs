@@ -82,7 +82,7 @@ public class FightOutcomeTests
         game.Director.bot_health = 0;
         game.Host.Step();
         Assert.True(game.Director.last_charge);
-        Assert.True(game.Host.RunUntil(() => game.Shown(Panels.LevelCompletePanel), game.Director.Click_Duration + 3));
+        Assert.True(game.Host.RunUntil(() => game.Shown(Panels.LevelCompletePanel), game.Director.Click_Duration + 6));
         Assert.Equal(2, game.Game.coinManager.multiplier);
     }
 

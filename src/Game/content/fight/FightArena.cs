@@ -47,7 +47,7 @@ public static class FightArena
             director.frameMeshs.Add(ModelKit.Part(world, ground, name, PrimitiveMesh.Cube, FrameColours[0], at, size, shadow: false));
         Piece("FrameSouth", new Vector3(0, h / 2 - 0.1f, z - HalfDepth - t / 2), new Vector3(HalfWidth * 2 + t * 2, h, t));
         Piece("FrameWest", new Vector3(-HalfWidth - t / 2, h / 2 - 0.1f, z), new Vector3(t, h, HalfDepth * 2));
-        Piece("FrameEast", new Vector3(HalfWidth + t / 2, h / 2 - 0.1f, z - 2f), new Vector3(t, h, HalfDepth * 2 - 4f));
+        Piece("FrameEast", new Vector3(HalfWidth + t / 2, h / 2 - 0.1f, z - 2.75f), new Vector3(t, h, HalfDepth * 2 - 5.5f));
     }
 
     /// <summary>Trees, rocks and flags round the stage, kept off the lane the rival flies along.</summary>

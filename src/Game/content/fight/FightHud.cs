@@ -95,7 +95,7 @@ public static class FightHud
     }
 
     /// <summary>The three skill buttons; keys 1, 2 and 3 press them too.</summary>
-    private static GameObject Skills(Transform root)
+    public static GameObject Skills(Transform root)
     {
         var row = UiKit.Rect(root, "skilUI", Anchor.Bottom, new Vector2(0, -130), new Vector2(1000, 260));
         var skills = row.GameObject.AddComponent<UISkills>();

@@ -1,0 +1,63 @@
+using CatchClash.Runtime;
+
+namespace CatchClash;
+
+/// <summary>
+/// The countdown that starts the dragon fight of the special level: "2", "1", "GO!" at half-second steps
+/// from the scene's "3", then it hides and the fight begins (tap or skill controls and the dragon's bar).
+/// </summary>
+public sealed class UITimer : Component
+{
+    public const float StepSeconds = 0.5f;
+
+    public UiText? timer;
+    public int count = 3;
+    public bool runCountDown;
+
+    public override void Update()
+    {
+        if (!runCountDown) return;
+        runCountDown = false;
+        StartSequence(Step());
+    }
+
+    private IEnumerator<Wait> Step()
+    {
+        yield return Wait.ForSeconds(StepSeconds);
+        count--;
+        if (timer != null) timer.Text = Text(count);
+        if (count <= -1)
+        {
+            Begin();
+            GameObject.SetActive(false);
+            yield break;
+        }
+        runCountDown = true;
+    }
+
+    private static readonly string[] Numbers = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
+
+    /// <summary>The text at a count: the number, or "GO!" from 0 down.</summary>
+    public static string Text(int count) =>
+        count <= 0 ? "GO!" : count < Numbers.Length ? Numbers[count] : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    private static void Begin()
+    {
+        var ui = Special_UI.instance;
+        if (ui != null)
+        {
+            if (DVR.SKILLS_IN_FIGHT)
+            {
+                ui.SkillUI?.SetActive(true);
+                ui.Tap_UI?.SetActive(false);
+            }
+            else
+            {
+                ui.Tap_UI?.SetActive(true);
+            }
+            ui.Monster_Health_UI?.SetActive(true);
+        }
+        var manager = Special_Manager.instance;
+        if (manager != null) manager.fighting_monsters = true;
+    }
+}
