@@ -101,7 +101,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void The_fight_stand_in_wins_the_level_and_returns_to_main_on_the_next_level()
+    public void The_fight_stand_in_wins_the_level_and_collecting_returns_to_main_on_the_next_level()
     {
         using var game = TestGame.Start();
         var level = game.Game.levelManager.GetLevel();
@@ -109,7 +109,10 @@ public class GameManagerTests
         game.World.LoadScene("Fight");
         game.Host.Step();
         Assert.Equal("Fight", game.World.ActiveScene);
-        Assert.True(game.Host.RunUntil(() => game.World.ActiveScene == "Main", 3f));
+        Assert.True(game.Host.RunUntil(() => game.Shown(Panels.LevelCompletePanel), 3f));
+        var gauge = game.Screens.levelCompletePanel!.GetComponentInChildren<UIGauge>(includeInactive: true)!;
+        Assert.True(game.Host.RunUntil(() => gauge.earn.Click(), 10f), "The collect button never came.");
+        Assert.True(game.Host.RunUntil(() => game.World.ActiveScene == "Main", 5f));
         Assert.Equal(level + 1, game.Game.levelManager.GetLevel());
         Assert.Empty(game.Game.playerFightMonster);
         game.Host.Step(2);

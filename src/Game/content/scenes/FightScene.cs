@@ -5,7 +5,8 @@ namespace CatchClash;
 
 /// <summary>
 /// Stand-in for the fight arena until the fight is built: a card with the two teams handed over by the
-/// catch phase, then the level counts as won, the level counters advance and the game replays into "Main".
+/// catch phase; the level's keys are banked, and two seconds later the fight counts as won as the real
+/// one will: a few coins per rival monster, a multiplier from the track, then the level-complete screen.
 /// </summary>
 public static class FightScene
 {
@@ -15,11 +16,14 @@ public static class FightScene
         UiKit.Backdrop(canvas.Transform, "Background", Palette.Red, blocksInput: false);
         UiKit.Text(canvas.Transform, "Title", Anchor.Center, new Vector2(0, -120), new Vector2(1000, 200), "Fight!", 140);
         var teams = UiKit.Text(canvas.Transform, "Teams", Anchor.Center, new Vector2(0, 80), new Vector2(1000, 120), "", 64);
-        canvas.AddComponent<ReturnToMain>().teams = teams;
+        canvas.AddComponent<StandInWin>().teams = teams;
+
+        var screens = UiKit.Canvas(world, "Canvas", sortingOrder: 10);
+        ScreenCatalog.BuildInto(screens.AddComponent<PanelManager>(), screens.Transform, ScreenCatalog.RewardScreens);
     }
 
-    /// <summary>Shows the teams, then wins the level and replays into "Main".</summary>
-    private sealed class ReturnToMain : Component
+    /// <summary>Shows the teams, banks the keys, then wins the fight.</summary>
+    private sealed class StandInWin : Component
     {
         public UiText? teams;
 
@@ -30,10 +34,11 @@ public static class FightScene
             {
                 teams.Text = $"{game.playerFightMonster.Count} vs {game.botFightMonster.Count}";
             }
-            StartSequence(Return());
+            if (game != null) World.Settings.SetInt(ChestPanel.KeyKey, World.Settings.GetInt(ChestPanel.KeyKey, 0) + game.keyCount);
+            StartSequence(Win());
         }
 
-        private IEnumerator<Wait> Return()
+        private IEnumerator<Wait> Win()
         {
             yield return Wait.ForSeconds(2f);
             var game = GameManager.InstanceOrNull;
@@ -42,11 +47,12 @@ public static class FightScene
                 World.LoadScene(GameScenes.Main);
                 yield break;
             }
-            // A finished fight hands back fresh lists, and a won level moves the counters on.
+            var coins = game.coinManager;
+            coins.UpdateCoin(5 * Math.Max(1, game.botFightMonster.Count), true, false);
+            coins.multiplier = game.bonus_level ? 1 : game.bossLevel ? 2 : Random.Range(2, 11);
             game.playerFightMonster = new List<MonObject>();
             game.botFightMonster = new List<MonObject>();
-            game.levelManager.SaveLevel();
-            game.SetState(GameState.Replay);
+            PanelManager.InstanceOrNull?.ChangeState(Panels.LevelCompletePanel, true, 0.4f);
         }
     }
 }

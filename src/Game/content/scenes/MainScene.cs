@@ -46,11 +46,6 @@ public static class MainScene
     {
         var canvas = UiKit.Canvas(world, "Canvas", sortingOrder: 10);
         var manager = canvas.AddComponent<PanelManager>();
-        foreach (var panel in Enum.GetValues<Panels>())
-        {
-            var screen = ScreenCatalog.Build(panel, canvas.Transform);
-            screen.SetActive(false);
-            manager.Assign(panel, screen);
-        }
+        ScreenCatalog.BuildInto(manager, canvas.Transform, Enum.GetValues<Panels>());
     }
 }
