@@ -84,22 +84,24 @@ public static class LevelCompleteScreen
         var block = UiKit.Stretch(root, "Gauge");
         var b = block.Transform;
         var totalCoinText = RewardWidgets.CoinCounter(b, out var coinIcon);
+        UiKit.Image(b, "CardShadow", Anchor.Center, new Vector2(0, 176), new Vector2(940, 1000), Palette.CardShadow);
+        UiKit.Image(b, "Card", Anchor.Center, new Vector2(0, 160), new Vector2(940, 1000), new Rgba(34, 38, 78, 235));
 
-        var collectable = RewardWidgets.Glow(b, "Glow", Anchor.Center, new Vector2(0, -330), 520, new Rgba(255, 220, 120, 200));
-        var amount = UiKit.Rect(b, "LevelCoins", Anchor.Center, new Vector2(0, -330), new Vector2(560, 150)).Transform;
+        var collectable = RewardWidgets.Glow(b, "Glow", Anchor.Center, new Vector2(0, -230), 440, new Rgba(255, 220, 120, 170));
+        var amount = UiKit.Rect(b, "LevelCoins", Anchor.Center, new Vector2(0, -230), new Vector2(560, 150)).Transform;
         var coin = UiKit.Image(amount, "Coin", Anchor.Left, new Vector2(20, 0), new Vector2(140, 140), Rgba.White);
         coin.Sprite = "coin";
         var levelCoinText = UiKit.FillText(amount, "Amount", "+0", 110, Palette.Coin, TextAlign.Left, left: 180);
 
         var dial = Dial(b, out var wheel);
 
-        var multiply = RewardWidgets.PopButton(b, "EarnMultiply", Anchor.Center, new Vector2(0, 330), new Vector2(720, 190),
+        var multiply = RewardWidgets.PopButton(b, "EarnMultiply", Anchor.Center, new Vector2(0, 340), new Vector2(720, 190),
             Palette.Play, Palette.PlayShadow, "", 10);
         RewardWidgets.ButtonIcon(multiply, "video", 110);
         var claimText = UiKit.Text(multiply.Transform, "Claim", Anchor.Top, new Vector2(50, 18), new Vector2(560, 90), LevelEndRules.ClaimText(3), 76);
         var earnCoinText = UiKit.Text(multiply.Transform, "EarnCoins", Anchor.Bottom, new Vector2(50, -22), new Vector2(560, 64), "+0", 52, Palette.Coin);
 
-        var earn = RewardWidgets.PopButton(b, "Earn", Anchor.Center, new Vector2(0, 540), new Vector2(440, 120),
+        var earn = RewardWidgets.PopButton(b, "Earn", Anchor.Center, new Vector2(0, 545), new Vector2(440, 120),
             Palette.Blue, Palette.BlueShadow, "Collect", 60);
 
         var layer = RewardWidgets.CoinLayer(b);
@@ -125,7 +127,7 @@ public static class LevelCompleteScreen
     /// </summary>
     private static GameObject Dial(Transform parent, out UIWheel wheel)
     {
-        var dial = UiKit.Rect(parent, "Dial", Anchor.Center, new Vector2(0, 20), new Vector2(DialRadius * 2 + 40, DialRadius + 80));
+        var dial = UiKit.Rect(parent, "Dial", Anchor.Center, new Vector2(0, 40), new Vector2(DialRadius * 2 + 40, DialRadius + 80));
         var d = dial.Transform;
         var hub = new Vector2(0, DialRadius / 2f);
         var size = new Vector2(DialRadius * 2, DialRadius * 2);
@@ -142,6 +144,8 @@ public static class LevelCompleteScreen
         }
         var inner = UiKit.Image(d, "Inner", Anchor.Center, hub, size * 0.5f, Palette.Card, ImageShape.Circle);
         HalfDisc(inner);
+        // Under the labels, so the multiplier it points at stays readable.
+        var needle = UiKit.Image(d, "Needle", Anchor.Center, hub, new Vector2(22, DialRadius * 0.95f), Palette.Ink, ImageShape.Rectangle);
         for (var i = 0; i < SegmentValues.Length; i++)
         {
             var mid = (-90f + (i + 0.5f) * span) * MathF.PI / 180f;
@@ -156,7 +160,6 @@ public static class LevelCompleteScreen
             trigger.value = SegmentValues[i];
             trigger.text = label;
         }
-        var needle = UiKit.Image(d, "Needle", Anchor.Center, hub, new Vector2(22, DialRadius * 0.95f), Palette.Ink, ImageShape.Rectangle);
         UiKit.Image(d, "Hub", Anchor.Center, hub, new Vector2(70, 70), Palette.Ink, ImageShape.Circle);
         UiKit.Image(d, "HubCap", Anchor.Center, hub, new Vector2(34, 34), Palette.Accent, ImageShape.Circle);
         var tip = UiKit.Rect(d, "Tip", Anchor.Center, hub, new Vector2(12, 12));
