@@ -138,7 +138,12 @@ public sealed class SkinUnlockedPanel : Component
         PanelManager.InstanceOrNull?.ChangeState(Panels.SkinUnlockedPanel, false, 0);
         if (index == AccessoryPage)
         {
-            if (skinData != null) game.fileManager.Claim(skinData.type, skinData.index);
+            if (skinData != null)
+            {
+                game.fileManager.Claim(skinData.type, skinData.index);
+                // The catalogue mirrors the mark at once, so the next suggestion of this run is another skin.
+                game.skinsManager.SyncData();
+            }
             game.eventManager.RaisePageTransition(LevelCompletePanel.SkinStep);
         }
         else

@@ -171,7 +171,11 @@ public sealed class UIGauge : Component
         RewardTrace.Reward(World, levelCoin, coinMultiplier, gaugeMultiplier, amount, multiplied ? "rewarded" : "plain");
         var steps = LevelEndRules.CountSteps(amount);
         var shown = LevelEndRules.CountBase(total, amount);
-        if (amount >= LevelEndRules.CountUpSteps) totalCoinText.Text = CounterText(shown);
+        if (amount >= LevelEndRules.CountUpSteps)
+        {
+            totalCoinText.Text = CounterText(shown);
+            yield return Wait.ForSeconds(CountStep);
+        }
         for (var i = 1; i <= steps; i++)
         {
             totalCoinText.Text = CounterText(shown + i);
