@@ -12,15 +12,15 @@ public static class RewardTrace
 
     /// <summary>A skin became owned; <c>what</c> reads "Monster:2", a sub-skin "SubSkin:2.1".</summary>
     public static void Unlock(World world, SkinType type, int index, string how) =>
-        GameTrace.Record(world, "unlock", ("what", type + ":" + index), ("kind", type.ToString()), ("index", index), ("how", how));
+        GameTrace.Record(world, "unlock", ("what", type + ":" + index), ("skin", type.ToString()), ("index", index), ("how", how));
 
     public static void SubSkin(World world, int monsterIndex, int subIndex) =>
-        GameTrace.Record(world, "unlock", ("what", "SubSkin:" + monsterIndex + "." + subIndex), ("kind", "SubSkin"), ("index", monsterIndex),
+        GameTrace.Record(world, "unlock", ("what", "SubSkin:" + monsterIndex + "." + subIndex), ("skin", "SubSkin"), ("index", monsterIndex),
             ("sub", subIndex), ("how", "sub_skin"));
 
     /// <summary>The bar reached 100 and announced the next monster skin, which the session rule makes owned later.</summary>
     public static void ProgressBarFull(World world, int monsterIndex) =>
-        GameTrace.Record(world, "unlock", ("what", SkinType.Monster + ":" + monsterIndex), ("kind", SkinType.Monster.ToString()),
+        GameTrace.Record(world, "unlock", ("what", SkinType.Monster + ":" + monsterIndex), ("skin", SkinType.Monster.ToString()),
             ("index", monsterIndex), ("how", "progress_bar"));
 
     /// <summary>A chest was opened and showed its prize: coins (with the amount) or a skin.</summary>
