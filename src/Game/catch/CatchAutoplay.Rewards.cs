@@ -107,7 +107,7 @@ public sealed partial class CatchAutoplay
             else Lift(input);
             return;
         }
-        if (chest.keyCount > 0)
+        if (chest.keyCount > 0 && chest.ChestsInteractable)
         {
             foreach (var c in chest.chests)
             {

@@ -51,6 +51,9 @@ public sealed class ChestPanel : Component
     private PopUpCard? card;
     private bool closing;
 
+    /// <summary>Whether a tap on a closed chest opens it now (the chests keep their look while they wait).</summary>
+    public bool ChestsInteractable { get; private set; } = true;
+
     public override void Awake()
     {
         updateCoinText = UpdateCoinText;
@@ -84,6 +87,7 @@ public sealed class ChestPanel : Component
         keysGroup.Alpha = 0;
         foreach (var key in keys) ResetKey(key);
         foreach (var chest in chests) chest.ResetChest();
+        ChestsInteractable = true;
 
         var skins = GameManager.Instance.skinsManager;
         skinData = skins.CheckSkinsUnlocked(SkinType.Player) ? null : skins.FindNextSkin(SkinType.Player);
@@ -179,7 +183,7 @@ public sealed class ChestPanel : Component
     {
         if ((uint)index >= (uint)chests.Count || closing) return;
         var chest = chests[index];
-        if (chest.IsOpenned || keyCount <= 0) return;
+        if (chest.IsOpenned || keyCount <= 0 || !ChestsInteractable) return;
         chest.isOpenned = true;
         chest.RunAnimation(ChestUI.AnimationState.Open);
         StartSequence(PrizeSequence(chest));
@@ -249,10 +253,7 @@ public sealed class ChestPanel : Component
         return true;
     }
 
-    private void SetChestsInteractable(bool on)
-    {
-        foreach (var chest in chests) chest.button.Interactable = on;
-    }
+    private void SetChestsInteractable(bool on) => ChestsInteractable = on;
 
     private static void SpendKey(UiImage key)
     {

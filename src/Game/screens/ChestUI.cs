@@ -50,7 +50,6 @@ public sealed class ChestUI : Component
         backLight.SetActive(false);
         prizeCoin.GameObject.SetActive(false);
         prizeBest.GameObject.SetActive(false);
-        button.Interactable = true;
     }
 
     public void SetPrize(int kind, ChestPanel screen)

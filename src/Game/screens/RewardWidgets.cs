@@ -39,9 +39,10 @@ public static class RewardWidgets
     }
 
     /// <summary>A small icon at the left of a button's face (the video mark of a sponsor-break button).</summary>
-    public static void ButtonIcon(UiButton button, string sprite, float size)
+    public static GameObject ButtonIcon(UiButton button, string sprite, float size)
     {
         var icon = UiKit.Image(button.Transform, "Icon", Anchor.Left, new Vector2(28, 0), new Vector2(size, size), Rgba.White);
         icon.Sprite = sprite;
+        return icon.GameObject;
     }
 }

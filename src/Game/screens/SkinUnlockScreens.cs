@@ -10,7 +10,7 @@ public static class SkinUnlockScreens
     {
         var screen = UiKit.Screen(canvas, nameof(Panels.SkinUnlockedPanel));
         var root = screen.Transform;
-        UiKit.Backdrop(root, "Dim", new Rgba(16, 20, 54, 235), blocksInput: true);
+        UiKit.Backdrop(root, "Dim", new Rgba(16, 20, 54, 250), blocksInput: true);
         var header = Header(root, "NEW SKIN\nUNLOCKED", out var title);
         var skin = UiKit.Rect(root, "Skin", Anchor.Center, new Vector2(0, -60), new Vector2(760, 760));
         skin.GameObject.AddComponent<UiPulse>().amount = 0.03f;
@@ -20,8 +20,8 @@ public static class SkinUnlockScreens
         var name = UiKit.Text(skin.Transform, "Name", Anchor.Bottom, new Vector2(0, 10), new Vector2(900, 90), "", 64, Palette.Text);
         var claim = RewardWidgets.PopButton(root, "Claim", Anchor.Bottom, new Vector2(0, -330), new Vector2(660, 180),
             Palette.Play, Palette.PlayShadow, "", 10);
-        RewardWidgets.ButtonIcon(claim, "video", 110);
-        UiKit.Text(claim.Transform, "Label", Anchor.Center, new Vector2(50, 0), new Vector2(520, 150), "GET IT", 84);
+        var videoMark = RewardWidgets.ButtonIcon(claim, "video", 110);
+        var claimLabel = UiKit.Text(claim.Transform, "Label", Anchor.Center, new Vector2(50, 0), new Vector2(520, 150), "GET IT", 84);
         var noThanks = RewardWidgets.PopButton(root, "NoThanks", Anchor.Bottom, new Vector2(0, -150), new Vector2(400, 110),
             Palette.Blue, Palette.BlueShadow, "No thanks", 54);
 
@@ -34,6 +34,8 @@ public static class SkinUnlockScreens
         panel.image = image;
         panel.accessoryImage = accessory;
         panel.skinName = name;
+        panel.claimLabel = claimLabel;
+        panel.claimVideoMark = videoMark;
         skin.GameObject.SetActive(false);
         return screen;
     }
@@ -42,7 +44,7 @@ public static class SkinUnlockScreens
     {
         var screen = UiKit.Screen(canvas, nameof(Panels.SubSkinUnlockedPanel));
         var root = screen.Transform;
-        UiKit.Backdrop(root, "Dim", new Rgba(16, 20, 54, 235), blocksInput: true);
+        UiKit.Backdrop(root, "Dim", new Rgba(16, 20, 54, 250), blocksInput: true);
         var header = Header(root, "NEW COLOUR\nUNLOCKED", out _);
         var skin = UiKit.Rect(root, "Skin", Anchor.Center, new Vector2(0, -60), new Vector2(760, 760));
         skin.GameObject.AddComponent<UiPulse>().amount = 0.03f;

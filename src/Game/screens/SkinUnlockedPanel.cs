@@ -27,6 +27,9 @@ public sealed class SkinUnlockedPanel : Component
     public UiImage accessoryImage = null!;
     /// <summary>The name under the picture.</summary>
     public UiText? skinName;
+    /// <summary>The claim button's label and video mark: the monster page has nothing to pay for, so it just goes on.</summary>
+    public UiText? claimLabel;
+    public GameObject? claimVideoMark;
     public SkinsManager.SkinData? skinData;
     public int index;
     public string rewardedPlacementName = "";
@@ -96,6 +99,8 @@ public sealed class SkinUnlockedPanel : Component
             if (skinData != null) accessoryImage.Sprite = skinData.mask;
         }
         if (skinName != null) skinName.Text = skinData?.name ?? "";
+        if (claimLabel != null) claimLabel.Text = page == MonsterPage ? "GREAT!" : "GET IT";
+        claimVideoMark?.SetActive(page != MonsterPage);
         skin.SetActive(true);
         StartSequence(ShowAfter(header, HeaderDelay));
         StartSequence(ShowAfter(claimButton.GameObject, ClaimDelay));
@@ -109,10 +114,16 @@ public sealed class SkinUnlockedPanel : Component
         target.GetComponent<UiMotion>()?.SetState(1);
     }
 
-    /// <summary>The sponsor-break button.</summary>
+    /// <summary>The sponsor-break button; on the monster page, where a break would pay nothing, it leads on at once.</summary>
     public void Claim()
     {
-        if (closed || !GameManager.Instance.adsManager.ReadyToShowRewarded()) return;
+        if (closed) return;
+        if (index == MonsterPage)
+        {
+            Close();
+            return;
+        }
+        if (!GameManager.Instance.adsManager.ReadyToShowRewarded()) return;
         claimButton.Interactable = false;
         noThanksButton.Interactable = false;
         waitingForVideo = true;

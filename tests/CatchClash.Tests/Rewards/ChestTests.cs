@@ -27,7 +27,7 @@ public class ChestTests
 
     private static void Open(TestGame game, ChestPanel chest, int index)
     {
-        Assert.True(game.Host.RunUntil(() => chest.chests[index].button.Interactable, 2));
+        Assert.True(game.Host.RunUntil(() => chest.ChestsInteractable, 2));
         game.Host.Tap(chest.chests[index].button);
     }
 
