@@ -35,6 +35,7 @@ public sealed class UIGauge : Component
     public int multiplier = LevelEndRules.FixedMultiplier;
     public bool showGauge;
 
+    private readonly Dictionary<int, (string Claim, string Earn)> texts = new();
     private Action earnCallback = null!;
     private EventManager? hub;
     private bool waitingForVideo;
@@ -71,6 +72,7 @@ public sealed class UIGauge : Component
         earn.Interactable = true;
         earnMultiply.Interactable = true;
         collectable.SetActive(false);
+        texts.Clear();
         levelCoinText.Text = LevelEndRules.PlusText(LevelEndRules.Amount(LevelCoin, CoinMultiplier, 1));
         totalCoinText.Text = Game.coinManager.GetTotalCoin().ToString(System.Globalization.CultureInfo.InvariantCulture);
         StartSequence(ShowAfter(collectable, 0f));
@@ -103,11 +105,17 @@ public sealed class UIGauge : Component
         target.GetComponent<UiMotion>()?.SetState(1);
     }
 
+    /// <summary>The offer under the needle; each multiplier's texts are built once per visit, as the needle passes them often.</summary>
     public void ChangeMultiplier(int m)
     {
         multiplier = m;
-        claimText.Text = LevelEndRules.ClaimText(m);
-        earnCoinText.Text = LevelEndRules.PlusText(LevelEndRules.Amount(LevelCoin, CoinMultiplier, m));
+        if (!texts.TryGetValue(m, out var pair))
+        {
+            pair = (LevelEndRules.ClaimText(m), LevelEndRules.PlusText(LevelEndRules.Amount(LevelCoin, CoinMultiplier, m)));
+            texts[m] = pair;
+        }
+        claimText.Text = pair.Claim;
+        earnCoinText.Text = pair.Earn;
     }
 
     /// <summary>The plain collect button.</summary>

@@ -116,6 +116,9 @@ public sealed class UISkinUnlock : Component
         var whole = Rounding.ToInt(currentPercent);
         if (whole == shownPercent) return;
         shownPercent = whole;
-        percentText.Text = whole.ToString(CultureInfo.InvariantCulture) + "%";
+        percentText.Text = (uint)whole < (uint)PercentTexts.Length ? PercentTexts[whole] : whole.ToString(CultureInfo.InvariantCulture) + "%";
     }
+
+    // Built once: the bar rewrites its text up to 25 times a second while it fills.
+    private static readonly string[] PercentTexts = Enumerable.Range(0, 101).Select(p => p.ToString(CultureInfo.InvariantCulture) + "%").ToArray();
 }
