@@ -83,7 +83,7 @@ public sealed class EnvironmentManager : Component
         Store.SetInt(EnvironmentKey, next);
         SetEnvironmentsUnlocked();
         SetEnvironment();
-        GameTrace.Record(World, "environment", ("index", next), ("unlocked", Store.GetInt(EnvironmentUnlockedKey, 0)));
+        GameTrace.Record(World, "environment", ("value", next), ("index", next), ("unlocked", Store.GetInt(EnvironmentUnlockedKey, 0)));
     }
 
     private static List<Environment> Defaults()

@@ -21,7 +21,6 @@ public sealed class UICoin : Component
     public Vector2 spreadPositon;
     public float randomDelay;
     public float time;
-    public int repeatTime;
 
     private UiRect rect = null!;
     private UiImage image = null!;

@@ -75,4 +75,17 @@ public class EnvironmentTests
         }
         Assert.Equal(manager.environments.Count, seen.Count);
     }
+
+    [Theory]
+    [InlineData(false, 0, false)]
+    [InlineData(false, 1, true)]
+    [InlineData(true, 1, false)]
+    public void All_environments_count_as_reached_once_the_player_runs_past_the_normal_levels(bool boss, int past, bool expected)
+    {
+        using var game = RewardGame.Start(sets: new Dictionary<string, string> { ["B_BOSS_LEVEL"] = boss ? "true" : "false" });
+        game.Host.Step(2);
+        var count = game.Game.levelManager.levels.Count;
+        game.Settings.SetInt("Level", count + past);
+        Assert.Equal(expected, game.Game.environmentManager.AllEnvironmentUnlocked());
+    }
 }
