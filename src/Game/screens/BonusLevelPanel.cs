@@ -121,7 +121,7 @@ public sealed class BonusLevelPanel : Component, IApplicationLifecycle
     {
         var screen = UiKit.Screen(canvas, nameof(Panels.BonusLevelPanel));
         var root = screen.Transform;
-        UiKit.Backdrop(root, "Dim", new Rgba(40, 20, 10, 250), blocksInput: true);
+        UiKit.Backdrop(root, "Dim", new Rgba(40, 20, 10, 255), blocksInput: true);
         var header = UiKit.Rect(root, "Header", Anchor.Top, new Vector2(0, 200), new Vector2(1000, 300));
         header.GameObject.AddComponent<UiMotion>();
         UiKit.FillText(header.Transform, "Title", "BONUS LEVEL!", 120, Palette.Accent);

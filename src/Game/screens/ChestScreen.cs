@@ -14,7 +14,7 @@ public static class ChestScreen
     {
         var screen = UiKit.Screen(canvas, nameof(Panels.ChestPanel));
         var root = screen.Transform;
-        UiKit.Backdrop(root, "Dim", new Rgba(24, 16, 50, 250), blocksInput: true);
+        UiKit.Backdrop(root, "Dim", new Rgba(24, 16, 50, 255), blocksInput: true);
         var card = UiKit.Stretch(root, "Card");
         card.GameObject.AddComponent<PopUpCard>();
         var c = card.Transform;

@@ -65,7 +65,7 @@ public sealed class LevelCompletePanel : Component
         FirstStep = LevelEndRules.FirstStep(level, World.Settings.GetInt(FileManager.SkinUnlockedLevelKey, 0), DVR.PET, DVR.BOSS_LEVEL,
             levels.CheckBonusLevel(), OffersPets, skins.CheckSkinsUnlocked(SkinType.Pet), skins.CheckAllSkinsUnlocked(),
             skins.CheckSubSkinsUnlocked());
-        GameTrace.Record(World, "level_complete", FirstStep.ToString(), level);
+        GameTrace.Record(World, "level_end_step", FirstStep.ToString(), level);
         switch (FirstStep)
         {
             case LevelEndStep.PetOffer:

@@ -10,7 +10,7 @@ public static class SkinUnlockScreens
     {
         var screen = UiKit.Screen(canvas, nameof(Panels.SkinUnlockedPanel));
         var root = screen.Transform;
-        UiKit.Backdrop(root, "Dim", new Rgba(16, 20, 54, 250), blocksInput: true);
+        UiKit.Backdrop(root, "Dim", new Rgba(16, 20, 54, 255), blocksInput: true);
         var header = Header(root, "NEW SKIN\nUNLOCKED", out var title);
         var skin = UiKit.Rect(root, "Skin", Anchor.Center, new Vector2(0, -60), new Vector2(760, 760));
         skin.GameObject.AddComponent<UiPulse>().amount = 0.03f;
@@ -44,7 +44,7 @@ public static class SkinUnlockScreens
     {
         var screen = UiKit.Screen(canvas, nameof(Panels.SubSkinUnlockedPanel));
         var root = screen.Transform;
-        UiKit.Backdrop(root, "Dim", new Rgba(16, 20, 54, 250), blocksInput: true);
+        UiKit.Backdrop(root, "Dim", new Rgba(16, 20, 54, 255), blocksInput: true);
         var header = Header(root, "NEW COLOUR\nUNLOCKED", out _);
         var skin = UiKit.Rect(root, "Skin", Anchor.Center, new Vector2(0, -60), new Vector2(760, 760));
         skin.GameObject.AddComponent<UiPulse>().amount = 0.03f;
