@@ -29,8 +29,36 @@ internal sealed class ImageDrawer
         if (color.A == 0 || box.Width <= 0 || box.Height <= 0) return;
         var amount = image.Fill == FillMethod.None ? 1f : Math.Clamp(image.FillAmount, 0f, 1f);
         if (amount <= 0f) return;
-        if (sprites.TryGet(image.Sprite, out var texture)) DrawSprite(texture, Square(box), image.Fill, amount, color);
+        var hasSprite = sprites.TryGet(image.Sprite, out var texture);
+        if (image.Rotation != 0f && DrawTurned(image, hasSprite, texture, box, amount, color)) return;
+        if (hasSprite) DrawSprite(texture, Square(box), image.Fill, amount, color);
         else DrawShape(image.Shape, box, image.Fill, amount, color);
+    }
+
+    /// <summary>
+    /// A turned image: a whole sprite or rectangle turns about its centre, a radial circle starts its sweep
+    /// from the turned twelve o'clock. Other cases are drawn unturned (false).
+    /// </summary>
+    private static bool DrawTurned(UiImage image, bool hasSprite, Texture2D texture, UiBox box, float amount, Color color)
+    {
+        var centre = box.Center;
+        if (hasSprite && amount >= 1f)
+        {
+            var square = Square(box);
+            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
+                new Rectangle(centre.X, centre.Y, square.Width, square.Height), new Vector2(square.Width / 2, square.Height / 2), image.Rotation, color);
+            return true;
+        }
+        if (hasSprite) return false;
+        if (image.Shape == ImageShape.Circle && image.Fill == FillMethod.Radial)
+        {
+            var start = -90 + image.Rotation;
+            Raylib.DrawCircleSector(centre, MathF.Min(box.Width, box.Height) / 2, start, start + 360 * amount, RadialSteps, color);
+            return true;
+        }
+        if (image.Shape == ImageShape.Circle || amount < 1f) return false;
+        Raylib.DrawRectanglePro(new Rectangle(centre.X, centre.Y, box.Width, box.Height), new Vector2(box.Width / 2, box.Height / 2), image.Rotation, color);
+        return true;
     }
 
     private static UiBox Square(UiBox box)

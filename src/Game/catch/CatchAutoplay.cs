@@ -38,16 +38,17 @@ public sealed partial class CatchAutoplay
         var gm = GameManager.InstanceOrNull;
         var director = Time_Managere.MyInstance;
         var fightDirector = Monster_Manager.MyInstance;
-        if (gm == null || (director?.player == null && fightDirector == null && Special_Manager.instance == null))
-        {
-            Lift(input);
-            return;
-        }
         if (tapFrames > 0)
         {
             tapFrames--;
             // A click is a press and a release over the same spot.
             if (tapFrames == 0) input.SetPointer(false, input.PointerPosition);
+            return;
+        }
+        if (gm != null && AnswerRewardScreens(gm, input)) return;
+        if (gm == null || (director?.player == null && fightDirector == null && Special_Manager.instance == null))
+        {
+            Lift(input);
             return;
         }
         if (AnswerPopUp(input)) return;
@@ -202,7 +203,9 @@ public sealed partial class CatchAutoplay
 
     private static CatchAutoplay Install(World world)
     {
-        var autoplay = new CatchAutoplay();
+        // The choices of the reward screens follow the run's seed, so runs with other seeds take other branches.
+        var seed = world.GetSingleton<GameOptions>()?.Seed ?? 0;
+        var autoplay = new CatchAutoplay { noise = unchecked((uint)seed * 2654435761u) | 1u };
         world.SetSingleton(autoplay);
         return autoplay;
     }

@@ -30,6 +30,7 @@ public sealed partial class GameManager : Component
     public EventManager eventManager = null!;
     public AdsManager adsManager = null!;
     public Review review = null!;
+    public EnvironmentManager environmentManager = null!;
     public List<MaterialData> skin_color_mat = new();
     public bool bot_01;
     public bool bot_02;
@@ -103,7 +104,7 @@ public sealed partial class GameManager : Component
         if (IsInstance) World.SetSingleton<GameManager>(null);
     }
 
-    // The environment and offline managers are fetched here too once they exist.
+    // The offline manager is fetched here too once it exists.
     private void FetchManagers()
     {
         fileManager = GetComponent<FileManager>()!;
@@ -115,6 +116,7 @@ public sealed partial class GameManager : Component
         adsManager = GetComponent<AdsManager>()!;
         levelManager = GetComponent<LevelManager>()!;
         review = GetComponent<Review>()!;
+        environmentManager = GetComponent<EnvironmentManager>()!;
     }
 
     public bool CheckState(GameState state) => gameState == state;

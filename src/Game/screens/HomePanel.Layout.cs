@@ -109,6 +109,9 @@ public sealed partial class HomePanel
             stage.levelTxt = UiKit.FillText(cell.Transform, "Level", UIStage.LevelLabel(i + 1), 52, left: 6, right: 6);
             environment.stages.Add(stage);
         }
+        // The environment these levels are played in, and the one after it.
+        environment.environments.Add(EnvironmentBadge.Build(bar.Transform, "Environment", Anchor.TopLeft, new Vector2(0, -96)));
+        environment.environments.Add(EnvironmentBadge.Build(bar.Transform, "NextEnvironment", Anchor.TopRight, new Vector2(0, -96)));
         return bar.GameObject;
     }
 }

@@ -36,6 +36,8 @@ public sealed class UIStage : Component
 public sealed class UIEnvironment : Component
 {
     public List<UIStage> stages = new();
+    /// <summary>Pictures of the environment in use (0) and the ones after it (1, 2...).</summary>
+    public List<EnvironmentBadge> environments = new();
     /// <summary>Levels per block.</summary>
     public int stage = 5;
 
@@ -50,6 +52,8 @@ public sealed class UIEnvironment : Component
             var special = boss && ((level <= 6 && i == 4) || (level > 6 && i == stage));
             stages[i - 1].SetLevel(first + i, i < current, i == current, special ? StageType.Special : StageType.Normal);
         }
+        var places = GameManager.Instance.environmentManager;
+        for (var k = 0; k < environments.Count; k++) environments[k].Show(places.environments.IndexOf(places.GetEnvironment(k)));
     }
 
     /// <summary>The level before the block's first cell, and the cell (1-based) of the current level.</summary>

@@ -66,7 +66,7 @@ public sealed partial class HomePanel : Component
 
         var session = levels.GetSession();
         var bonus = levels.CheckBonusLevel();
-        if (!bonus) (DVR.BOSS_LEVEL ? levelBarWithBoss : levelBar).SetActive(true);
+        if (!bonus && !game.environmentManager.CheckEnvironmentsUnlocked()) (DVR.BOSS_LEVEL ? levelBarWithBoss : levelBar).SetActive(true);
         if (session != 1)
         {
             if (DVR.MONSTER_GALLERY) ShowAfter(galleryButton.GameObject, 0.5f, 1);

@@ -55,6 +55,8 @@ public sealed class UiImage : Component
     public ImageShape Shape = ImageShape.Rounded;
     public FillMethod Fill = FillMethod.None;
     public float FillAmount = 1f;
+    /// <summary>Turn in degrees, clockwise on screen, about the box's centre (gauge needles, wedges).</summary>
+    public float Rotation;
     /// <summary>Takes the pointer: a press on it does not move the joystick.</summary>
     public bool RaycastTarget;
 }

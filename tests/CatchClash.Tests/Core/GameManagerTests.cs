@@ -101,7 +101,7 @@ public class GameManagerTests
     }
 
     [Fact]
-    public void A_won_fight_returns_to_main_on_the_next_level()
+    public void A_won_fight_leads_through_the_level_complete_screen_to_main_on_the_next_level()
     {
         using var game = TestGame.Start();
         var level = game.Game.levelManager.GetLevel();
@@ -113,7 +113,10 @@ public class GameManagerTests
         Assert.Equal("Fight", game.World.ActiveScene);
         Assert.True(game.Host.RunUntil(() => Monster_Manager.MyInstance is { play: true }, 10));
         Monster_Manager.MyInstance!.bot_health = 0;
-        Assert.True(game.Host.RunUntil(() => game.World.ActiveScene == "Main", 15));
+        Assert.True(game.Host.RunUntil(() => game.Shown(Panels.LevelCompletePanel), 30f));
+        var gauge = game.Screens.levelCompletePanel!.GetComponentInChildren<UIGauge>(includeInactive: true)!;
+        Assert.True(game.Host.RunUntil(() => gauge.earn.Click(), 10f), "The collect button never came.");
+        Assert.True(game.Host.RunUntil(() => game.World.ActiveScene == "Main", 5f));
         Assert.Equal(level + 1, game.Game.levelManager.GetLevel());
         Assert.Empty(game.Game.playerFightMonster);
         game.Host.Step(2);

@@ -31,11 +31,12 @@ public sealed class LevelTemplate : Template
         var arena = root.AddComponent<ArenaBounds>();
         arena.floor = new GroundRect(-l.HalfWidth, -l.HalfDepth, l.HalfWidth, l.HalfDepth);
 
+        var look = EnvironmentLooks.Current(world);
         var ground = ModelKit.Node(world, root.Transform, "Arena", Vector3.Zero).Transform;
-        level.meshRendererBlue = ArenaPieces.Floor(world, ground, l.HalfWidth, l.HalfDepth);
+        level.meshRendererBlue = ArenaPieces.Floor(world, ground, l.HalfWidth, l.HalfDepth, look);
         level.blueMat = new Material(ModelColours.OpenFloor);
-        level.ledgeWalls = ArenaPieces.Walls(world, ground, l.HalfWidth, l.HalfDepth);
-        level.environment = ArenaPieces.Surroundings(world, ground, l.HalfWidth, l.HalfDepth, l.Island);
+        level.ledgeWalls = ArenaPieces.Walls(world, ground, l.HalfWidth, l.HalfDepth, look);
+        level.environment = ArenaPieces.Surroundings(world, ground, l.HalfWidth, l.HalfDepth, l.Island, look);
 
         var obstacles = ModelKit.Node(world, root.Transform, "Obstacles", Vector3.Zero).Transform;
         foreach (var o in l.Obstacles)

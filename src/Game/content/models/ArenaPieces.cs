@@ -6,12 +6,12 @@ namespace CatchClash.Content;
 /// <summary>The arena's floor, edge walls, surroundings and obstacles.</summary>
 public static class ArenaPieces
 {
-    /// <summary>The floor slab; its first two material slots turn blue on an open arena.</summary>
-    public static MeshRenderer Floor(World world, Transform parent, float halfWidth, float halfDepth)
+    /// <summary>The floor slab in the environment's colours; its first two material slots turn blue on an open arena.</summary>
+    public static MeshRenderer Floor(World world, Transform parent, float halfWidth, float halfDepth, EnvironmentLook look)
     {
-        var floor = ModelKit.Part(world, parent, "Floor", PrimitiveMesh.Cube, ModelColours.Floor,
+        var floor = ModelKit.Part(world, parent, "Floor", PrimitiveMesh.Cube, look.Floor,
             new Vector3(0, -0.25f, 0), new Vector3(halfWidth * 2, 0.5f, halfDepth * 2), shadow: false);
-        floor.Materials.Add(new Material(ModelColours.Floor));
+        floor.Materials.Add(new Material(look.Floor));
         // Checker tiles make speed and distance readable from the camera.
         var tiles = ModelKit.Node(world, parent, "Tiles", Vector3.Zero).Transform;
         for (var x = -halfWidth + 1; x < halfWidth; x += 2)
@@ -19,37 +19,38 @@ public static class ArenaPieces
             for (var z = -halfDepth + 1; z < halfDepth; z += 2)
             {
                 if (((int)(x + halfWidth) / 2 + (int)(z + halfDepth) / 2) % 2 != 0) continue;
-                ModelKit.Part(world, tiles, "Tile", PrimitiveMesh.Cube, ModelColours.FloorTile, new Vector3(x, 0.005f, z), new Vector3(2, 0.01f, 2), shadow: false);
+                ModelKit.Part(world, tiles, "Tile", PrimitiveMesh.Cube, look.FloorTile, new Vector3(x, 0.005f, z), new Vector3(2, 0.01f, 2), shadow: false);
             }
         }
         return floor;
     }
 
-    public static List<GameObject> Walls(World world, Transform parent, float halfWidth, float halfDepth)
+    /// <summary>The four edge walls, built as the environment's fence.</summary>
+    public static List<GameObject> Walls(World world, Transform parent, float halfWidth, float halfDepth, EnvironmentLook look)
     {
         var walls = new List<GameObject>();
         const float t = 0.5f;
         const float h = 0.7f;
-        walls.Add(Wall(world, parent, "WallNorth", new Vector3(0, h / 2, halfDepth + t / 2), new Vector3(halfWidth * 2 + t * 2, h, t)));
-        walls.Add(Wall(world, parent, "WallSouth", new Vector3(0, h / 2, -halfDepth - t / 2), new Vector3(halfWidth * 2 + t * 2, h, t)));
-        walls.Add(Wall(world, parent, "WallEast", new Vector3(halfWidth + t / 2, h / 2, 0), new Vector3(t, h, halfDepth * 2)));
-        walls.Add(Wall(world, parent, "WallWest", new Vector3(-halfWidth - t / 2, h / 2, 0), new Vector3(t, h, halfDepth * 2)));
+        walls.Add(Wall(world, parent, "WallNorth", new Vector3(0, h / 2, halfDepth + t / 2), new Vector3(halfWidth * 2 + t * 2, h, t), look));
+        walls.Add(Wall(world, parent, "WallSouth", new Vector3(0, h / 2, -halfDepth - t / 2), new Vector3(halfWidth * 2 + t * 2, h, t), look));
+        walls.Add(Wall(world, parent, "WallEast", new Vector3(halfWidth + t / 2, h / 2, 0), new Vector3(t, h, halfDepth * 2), look));
+        walls.Add(Wall(world, parent, "WallWest", new Vector3(-halfWidth - t / 2, h / 2, 0), new Vector3(t, h, halfDepth * 2), look));
         return walls;
     }
 
-    private static GameObject Wall(World world, Transform parent, string name, Vector3 center, Vector3 size)
+    private static GameObject Wall(World world, Transform parent, string name, Vector3 center, Vector3 size, EnvironmentLook look)
     {
-        var wall = ModelKit.Part(world, parent, name, PrimitiveMesh.Cube, ModelColours.Wall, center, size);
-        ModelKit.Part(world, wall.Transform, "Cap", PrimitiveMesh.Cube, ModelColours.WallCap, new Vector3(0, 0.55f, 0), new Vector3(1.02f, 0.12f, 1.02f));
+        var wall = ModelKit.Part(world, parent, name, PrimitiveMesh.Cube, look.Fence, center, size);
+        EnvironmentProps.FenceTrim(world, wall.Transform, MathF.Max(size.X, size.Z), look);
         return wall.GameObject;
     }
 
-    /// <summary>Grass or water around the arena with a few trees; sinks away on an open arena.</summary>
-    public static GameObject Surroundings(World world, Transform parent, float halfWidth, float halfDepth, bool island)
+    /// <summary>The environment's ground (water round an island) with its props; sinks away on an open arena.</summary>
+    public static GameObject Surroundings(World world, Transform parent, float halfWidth, float halfDepth, bool island, EnvironmentLook look)
     {
         var env = ModelKit.Node(world, parent, "Environment", Vector3.Zero);
         var t = env.Transform;
-        ModelKit.Part(world, t, "Ground", PrimitiveMesh.Cube, island ? ModelColours.Water : ModelColours.Grass,
+        ModelKit.Part(world, t, "Ground", PrimitiveMesh.Cube, island ? ModelColours.Water : look.Ground,
             new Vector3(0, -0.6f, 0), new Vector3(halfWidth * 2 + 24, 0.5f, halfDepth * 2 + 24), shadow: false);
         var treeSpots = new[]
         {
@@ -57,20 +58,12 @@ public static class ArenaPieces
             new Vector3(-halfWidth - 3, 0, 2), new Vector3(halfWidth + 3, 0, -1), new Vector3(-halfWidth - 2.2f, 0, halfDepth - 2),
             new Vector3(halfWidth + 2.4f, 0, halfDepth - 3), new Vector3(-3, 0, halfDepth + 3), new Vector3(4, 0, halfDepth + 2.6f),
         };
-        foreach (var spot in treeSpots)
+        for (var i = 0; i < treeSpots.Length; i++)
         {
-            if (island) Reed(world, t, spot);
-            else Tree(world, t, spot);
+            if (island) Reed(world, t, treeSpots[i]);
+            else EnvironmentProps.Prop(world, t, treeSpots[i], look, i);
         }
         return env;
-    }
-
-    private static void Tree(World world, Transform parent, Vector3 at)
-    {
-        var tree = ModelKit.Node(world, parent, "Tree", at).Transform;
-        ModelKit.Part(world, tree, "Trunk", PrimitiveMesh.Cylinder, ModelColours.Trunk, new Vector3(0, 0.6f, 0), new Vector3(0.35f, 1.2f, 0.35f));
-        ModelKit.Part(world, tree, "Crown", PrimitiveMesh.Sphere, ModelColours.Leaves, new Vector3(0, 1.8f, 0), new Vector3(1.7f, 1.5f, 1.7f));
-        ModelKit.Part(world, tree, "Top", PrimitiveMesh.Sphere, ModelColours.GrassDark, new Vector3(0.2f, 2.5f, 0), new Vector3(0.9f));
     }
 
     private static void Reed(World world, Transform parent, Vector3 at)

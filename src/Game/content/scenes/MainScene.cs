@@ -30,7 +30,7 @@ public static class MainScene
         vcam.FieldOfView = 50f;
     }
 
-    // A broad lawn below the level's own floor, so the view is never empty around the arena.
+    // A broad ground below the level's own floor in the environment's colour, so the view is never empty around the arena.
     private static void BuildGround(World world)
     {
         var ground = world.CreateObject("Ground");
@@ -38,7 +38,7 @@ public static class MainScene
         ground.Transform.LocalScale = new Vector3(60, 1, 80);
         var lawn = ground.AddComponent<MeshRenderer>();
         lawn.Mesh = PrimitiveMesh.Cube;
-        lawn.Material = new Material(Rgba.FromHex(0x5FBF5A));
+        lawn.Material = new Material(Rgba.Lerp(Content.EnvironmentLooks.Current(world).Ground, new Rgba(0, 0, 0), 0.08f));
         lawn.CastShadow = false;
     }
 
@@ -47,12 +47,7 @@ public static class MainScene
     {
         var canvas = UiKit.Canvas(world, "Canvas", sortingOrder: 10);
         var manager = canvas.AddComponent<PanelManager>();
-        foreach (var panel in Enum.GetValues<Panels>())
-        {
-            var screen = ScreenCatalog.Build(panel, canvas.Transform);
-            screen.SetActive(false);
-            manager.Assign(panel, screen);
-        }
+        ScreenCatalog.BuildInto(manager, canvas.Transform, Enum.GetValues<Panels>());
         PauseMenu.Build(world);
     }
 }

@@ -21,6 +21,7 @@ public static class ManagersObject
         go.AddComponent<Review>();
         go.AddComponent<SoundManager>();
         go.AddComponent<SessionTimer>();
+        go.AddComponent<EnvironmentManager>();
         var levels = go.AddComponent<LevelManager>();
         LevelCatalog.Fill(levels);
         // The catalogue listens for the save's sync notification as it wakes, so it comes before the save.

@@ -2,17 +2,39 @@ using CatchClash.Runtime;
 
 namespace CatchClash;
 
-/// <summary>Builds the screen of each <see cref="Panels"/> value of "Main"; screens not made yet get a labelled stand-in.</summary>
+/// <summary>Builds the screen of each <see cref="Panels"/> value; screens not made yet get a labelled stand-in.</summary>
 public static class ScreenCatalog
 {
+    /// <summary>The screens a won fight leads through; the fight scene's screen manager needs each of them.</summary>
+    public static readonly Panels[] RewardScreens =
+    [
+        Panels.LevelCompletePanel, Panels.ChestPanel, Panels.SkinUnlockedPanel, Panels.SubSkinUnlockedPanel,
+        Panels.PetUnlockedPanel, Panels.BonusLevelPanel,
+    ];
+
     public static GameObject Build(Panels panel, Transform canvas) => panel switch
     {
         Panels.HomePanel => HomePanel.Build(canvas),
         Panels.HUDPanel => HudScreen.Build(canvas).Panel.GameObject,
         Panels.GameOverPanel => GameOverPanel.Build(canvas),
-        Panels.LevelCompletePanel => LevelCompleteStandIn.Build(canvas),
         Panels.RatePanel => RatePanel.Build(canvas),
         Panels.SettingsPanel => SettingsPanel.Build(canvas),
+        Panels.LevelCompletePanel => LevelCompleteScreen.Build(canvas),
+        Panels.ChestPanel => ChestScreen.Build(canvas),
+        Panels.SkinUnlockedPanel => SkinUnlockScreens.BuildSkinUnlocked(canvas),
+        Panels.SubSkinUnlockedPanel => SkinUnlockScreens.BuildSubSkinUnlocked(canvas),
+        Panels.BonusLevelPanel => BonusLevelPanel.Build(canvas),
         _ => PlaceholderScreen.Build(canvas, panel),
     };
+
+    /// <summary>Builds the given screens hidden on <paramref name="canvas"/> and gives them to its screen manager.</summary>
+    public static void BuildInto(PanelManager manager, Transform canvas, ReadOnlySpan<Panels> panels)
+    {
+        foreach (var panel in panels)
+        {
+            var screen = Build(panel, canvas);
+            screen.SetActive(false);
+            manager.Assign(panel, screen);
+        }
+    }
 }

@@ -1,0 +1,165 @@
+using CatchClash.Platform;
+using CatchClash.Runtime;
+
+namespace CatchClash;
+
+/// <summary>
+/// The skin-unlock screen with its two pages: the monster page announces the monster skin the progress
+/// bar revealed; the hat-or-shoe page offers the suggested hat or shoe for a sponsor break. Either way
+/// the level-complete screen goes on: to the gauge from the monster page, to the skin step from the other.
+/// </summary>
+public sealed class SkinUnlockedPanel : Component
+{
+    public const int MonsterPage = 1;
+    public const int AccessoryPage = 2;
+    public const string MonsterPlacement = "Skin_Monster_Category";
+    public const string AccessoryPlacement = "Skin_Accessory";
+    public const float HeaderDelay = 0.25f;
+    public const float ClaimDelay = 0.5f;
+    public const float NoThanksDelay = 2.0f;
+
+    public UiButton noThanksButton = null!;
+    public UiButton claimButton = null!;
+    public GameObject skin = null!;
+    public GameObject header = null!;
+    public UiText title = null!;
+    public UiImage image = null!;
+    public UiImage accessoryImage = null!;
+    /// <summary>The name under the picture.</summary>
+    public UiText? skinName;
+    /// <summary>The claim button's label and video mark: the monster page has nothing to pay for, so it just goes on.</summary>
+    public UiText? claimLabel;
+    public GameObject? claimVideoMark;
+    public SkinsManager.SkinData? skinData;
+    public int index;
+    public string rewardedPlacementName = "";
+
+    private ParamEvent pageTransition = null!;
+    private Action callBackHandler = null!;
+    private EventManager? hub;
+    private bool waitingForVideo;
+    private bool closed;
+
+    public override void Awake()
+    {
+        pageTransition = PageTransitionCallback;
+        callBackHandler = CallBackHandler;
+        claimButton.Clicked += Claim;
+        noThanksButton.Clicked += Close;
+    }
+
+    public override void OnEnable()
+    {
+        hub = GameManager.Instance.eventManager;
+        hub.pageTransition += pageTransition;
+        hub.unlockSkin += callBackHandler;
+        index = 0;
+        waitingForVideo = false;
+        closed = false;
+        skin.SetActive(false);
+        header.SetActive(false);
+        claimButton.GameObject.SetActive(false);
+        noThanksButton.GameObject.SetActive(false);
+        claimButton.Interactable = true;
+        noThanksButton.Interactable = true;
+    }
+
+    public override void OnDisable()
+    {
+        if (hub == null) return;
+        hub.pageTransition -= pageTransition;
+        hub.unlockSkin -= callBackHandler;
+        hub = null;
+    }
+
+    public void PageTransitionCallback(int page)
+    {
+        if (page != MonsterPage && page != AccessoryPage) return;
+        index = page;
+        var skins = GameManager.Instance.skinsManager;
+        var analytics = GameServices.Of(World).Analytics;
+        if (page == MonsterPage)
+        {
+            rewardedPlacementName = MonsterPlacement;
+            analytics.SuggestedRewarded(rewardedPlacementName);
+            title.Text = "NEW MONSTERS\nUNLOCKED";
+            image.GameObject.SetActive(true);
+            accessoryImage.GameObject.SetActive(false);
+            skinData = skins.FindNextSkin(SkinType.Monster);
+            if (skinData != null) image.Sprite = skins.GetSkinImage(skinData.index).mask;
+        }
+        else
+        {
+            rewardedPlacementName = AccessoryPlacement;
+            analytics.SuggestedRewarded(rewardedPlacementName);
+            title.Text = "NEW SKIN\nUNLOCKED";
+            image.GameObject.SetActive(false);
+            accessoryImage.GameObject.SetActive(true);
+            skinData = skins.suggestedSkin;
+            if (skinData != null) accessoryImage.Sprite = skinData.mask;
+        }
+        if (skinName != null) skinName.Text = skinData?.name ?? "";
+        if (claimLabel != null) claimLabel.Text = page == MonsterPage ? "GREAT!" : "GET IT";
+        claimVideoMark?.SetActive(page != MonsterPage);
+        skin.SetActive(true);
+        StartSequence(ShowAfter(header, HeaderDelay));
+        StartSequence(ShowAfter(claimButton.GameObject, ClaimDelay));
+        StartSequence(ShowAfter(noThanksButton.GameObject, NoThanksDelay));
+    }
+
+    private static IEnumerator<Wait> ShowAfter(GameObject target, float delay)
+    {
+        yield return Wait.ForSeconds(delay);
+        target.SetActive(true);
+        target.GetComponent<UiMotion>()?.SetState(1);
+    }
+
+    /// <summary>The sponsor-break button; on the monster page, where a break would pay nothing, it leads on at once.</summary>
+    public void Claim()
+    {
+        if (closed) return;
+        if (index == MonsterPage)
+        {
+            Close();
+            return;
+        }
+        if (!GameManager.Instance.adsManager.ReadyToShowRewarded()) return;
+        claimButton.Interactable = false;
+        noThanksButton.Interactable = false;
+        waitingForVideo = true;
+        GameManager.Instance.adsManager.ShowRewarded(RewardedAdType.UnlockSkin, rewardedPlacementName);
+    }
+
+    /// <summary>The break paid: on the hat-or-shoe page the skin is owned and worn at once.</summary>
+    public void CallBackHandler()
+    {
+        if (!waitingForVideo) return;
+        waitingForVideo = false;
+        if (index == AccessoryPage && skinData != null)
+            SkinUnlocks.Unlock(World, GameManager.Instance, skinData.type, skinData.index, "offer", wear: true);
+        Close();
+    }
+
+    public void Close()
+    {
+        if (closed) return;
+        closed = true;
+        var game = GameManager.Instance;
+        game.tapticManager.Impact(HapticType.MediumImpact);
+        PanelManager.InstanceOrNull?.ChangeState(Panels.SkinUnlockedPanel, false, 0);
+        if (index == AccessoryPage)
+        {
+            if (skinData != null)
+            {
+                game.fileManager.Claim(skinData.type, skinData.index);
+                // The catalogue mirrors the mark at once, so the next suggestion of this run is another skin.
+                game.skinsManager.SyncData();
+            }
+            game.eventManager.RaisePageTransition(LevelCompletePanel.SkinStep);
+        }
+        else
+        {
+            game.eventManager.RaisePageTransition(LevelCompletePanel.GaugeStep);
+        }
+    }
+}

@@ -1,0 +1,115 @@
+using System.Text.Json;
+using CatchClash.Platform;
+using CatchClash.Runtime;
+using CatchClash.Tests.Core;
+using Xunit;
+
+namespace CatchClash.Tests.Rewards;
+
+/// <summary>
+/// The built-in player through forty won levels of the real game, headless, with a trace: every level's
+/// pay, the balance, and the unlocks, which must all be in the save files at the end.
+/// </summary>
+internal sealed class LongRun : IDisposable
+{
+    public const int Levels = 40;
+
+    private readonly TempFolder folder = new();
+
+    public LongRun(int seed, string? remoteConfig)
+    {
+        var trace = folder.File("trace.jsonl");
+        using (var app = GameApp.Create(new GameOptions
+        {
+            DataDir = folder.Path, Seed = seed, Autoplay = true, RemoteConfigFile = remoteConfig, TraceFile = trace,
+        }))
+        {
+            var host = new HeadlessHost(app.World) { BeforeFrame = w => app.Autoplay?.Feed(w) };
+            var rewards = 0;
+            var ran = host.RunUntil(() =>
+            {
+                // Counting the pays from the store keeps the run free of trace parsing until the end.
+                rewards = app.World.Settings.GetInt(LevelManager.SessionKey, 1) - 1;
+                return rewards >= Levels + 8;
+            }, 60 * 60 * 3);
+            Assert.True(ran, $"The run stopped after {rewards} sessions.");
+        }
+        Events = File.ReadAllLines(trace).Select(l => JsonDocument.Parse(l).RootElement).ToList();
+        Settings = new SettingsStore(folder.Path);
+    }
+
+    public List<JsonElement> Events { get; }
+    public SettingsStore Settings { get; }
+
+    public IEnumerable<JsonElement> Kind(string kind) => Events.Where(e => e.GetProperty("kind").GetString() == kind);
+
+    public List<FileManager.SkinData> Saved(SkinType type) => new SaveReadBack(folder).Saved(type);
+
+    public void Dispose() => folder.Dispose();
+
+    /// <summary>Checks every pay, the balance, and that each unlock is owned in the save files.</summary>
+    public void CheckPaysAndUnlocks()
+    {
+        var rewards = Kind("reward").ToList();
+        Assert.True(rewards.Count >= Levels, $"Only {rewards.Count} levels were paid.");
+        foreach (var r in rewards)
+        {
+            var expected = (long)r.GetProperty("level_coins").GetInt32() * r.GetProperty("coin_multiplier").GetInt32()
+                * r.GetProperty("gauge_multiplier").GetInt32();
+            Assert.Equal(expected, r.GetProperty("amount").GetInt32());
+            var how = r.GetProperty("how").GetString();
+            Assert.True(how is "plain" or "rewarded");
+            if (how == "plain") Assert.Equal(1, r.GetProperty("gauge_multiplier").GetInt32());
+        }
+        Assert.Contains(rewards, r => r.GetProperty("how").GetString() == "plain");
+        Assert.Contains(rewards, r => r.GetProperty("how").GetString() == "rewarded");
+        Assert.All(Kind("coins"), c => Assert.True(c.GetProperty("total").GetInt32() >= 0));
+        long paid = rewards.Sum(r => (long)r.GetProperty("amount").GetInt32());
+        long chests = Kind("chest_opened").Sum(c => (long)c.GetProperty("coins").GetInt32());
+        Assert.Equal(paid + chests, Settings.GetInt(CoinManager.CoinKey));
+
+        foreach (var u in Kind("unlock"))
+        {
+            var kind = u.GetProperty("skin").GetString()!;
+            var index = u.GetProperty("index").GetInt32();
+            if (kind == "SubSkin") Assert.True(Saved(SkinType.Monster)[index].skins[u.GetProperty("sub").GetInt32()].unlocked);
+            else Assert.True(Saved(Enum.Parse<SkinType>(kind))[index].unlocked, $"{kind} {index} ({u.GetProperty("how")}) is not saved as owned.");
+        }
+    }
+
+    public HashSet<string> UnlockKinds() => Kind("unlock").Select(u => u.GetProperty("how").GetString()!).ToHashSet();
+
+    private sealed class SaveReadBack(TempFolder folder)
+    {
+        public List<FileManager.SkinData> Saved(SkinType type) => RewardGame.Saved(folder, type);
+    }
+}
+
+public class DefaultLongRunTests
+{
+    [Fact]
+    public void Forty_levels_pay_their_coins_exactly_and_every_unlock_is_saved()
+    {
+        using var run = new LongRun(seed: 11, remoteConfig: null);
+        run.CheckPaysAndUnlocks();
+        var kinds = run.UnlockKinds();
+        Assert.Subset(new HashSet<string> { "progress_bar", "offer", "sub_skin", "session" }, kinds);
+        Assert.Contains(run.Kind("bonus_offer"), b => b.GetProperty("name").GetString() == "accepted");
+        Assert.Contains(run.Kind("bonus_offer"), b => b.GetProperty("name").GetString() == "declined");
+        Assert.NotEmpty(run.Kind("environment"));
+    }
+}
+
+public class OperatorLongRunTests
+{
+    [Fact]
+    public void Forty_levels_of_the_operator_profile_pay_exactly_open_chests_and_save_every_unlock()
+    {
+        var profile = Path.Combine(AppContext.BaseDirectory, "content", "remote-config.operator.json");
+        using var run = new LongRun(seed: 23, remoteConfig: profile);
+        run.CheckPaysAndUnlocks();
+        var kinds = run.UnlockKinds();
+        Assert.Subset(new HashSet<string> { "progress_bar", "offer", "sub_skin", "session", "chest" }, kinds);
+        Assert.NotEmpty(run.Kind("chest_opened"));
+    }
+}
