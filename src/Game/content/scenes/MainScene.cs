@@ -18,6 +18,7 @@ public static class MainScene
         BuildCamera(world);
         BuildGround(world);
         BuildScreens(world);
+        if (DVR.LEADERBOARD) Content.LeaderboardScreen.Build(world, Content.LeaderboardContent.Shipped, world.GetSingleton<Platform.GameOptions>()?.Dev ?? false);
     }
 
     private static void BuildCamera(World world)
