@@ -48,7 +48,7 @@ public sealed partial class Leaderboard
 
         var liftedFrom = rect.Position;
         Tween.Value(this, 0f, 1f, moveRankingToPositionDuration, Ease.OutQuad, k => rect.Position = Vector2.Lerp(liftedFrom, Vector2.Zero, k));
-        var grow = Tween.Value(this, 1f, scaleRankingAmount, scaleRankingDuration, Ease.OutQuad, s => Scale(rect, s));
+        var grow = Tween.Value(this, 1f, scaleRankingAmount, scaleRankingDuration, Ease.OutQuad, row.Zoom);
         yield return Wait.Until(() => !grow.IsRunning);
 
         var scroll = ScrollTo(dummy, scrollDuration);
@@ -58,12 +58,10 @@ public sealed partial class Leaderboard
         var landing = dummy.CentreIn(Rect);
         var drop = Tween.Value(this, 0f, 1f, moveRankingToPositionDuration, Ease.OutQuad, k => rect.Position = Vector2.Lerp(hoverAt, landing, k));
         yield return Wait.Until(() => !drop.IsRunning);
-        var shrink = Tween.Value(this, scaleRankingAmount, 1f, scaleRankingDuration, Ease.OutQuad, s => Scale(rect, s));
+        var shrink = Tween.Value(this, scaleRankingAmount, 1f, scaleRankingDuration, Ease.OutQuad, row.Zoom);
         yield return Wait.Until(() => !shrink.IsRunning);
 
         ParkDummy();
         rankingsParent.Insert(index, rect);
     }
-
-    private static void Scale(UiRect rect, float scale) => rect.Transform.LocalScale = new Vector3(scale, scale, 1f);
 }

@@ -12,7 +12,7 @@ namespace CatchClash;
 public sealed partial class Leaderboard : Component
 {
     /// <summary>Plays when the board opens (optional).</summary>
-    public UiMotion? openAnimation;
+    public BoardOpenAnimation? openAnimation;
     public ScrollView scrollRect = null!;
     public RankingList rankingsParent = null!;
     public Template rowTemplate = null!;
@@ -41,9 +41,9 @@ public sealed partial class Leaderboard : Component
     public void Open(bool playAnimation)
     {
         GameObject.SetActive(true);
-        if (openAnimation != null && playAnimation) openAnimation.SetState(1);
         if (IsCurrentLeaderboard && manager!._playerRanking is { } player && Rankings.Contains(player)) GoToRank(player);
         else GoToTop();
+        if (openAnimation != null && playAnimation) openAnimation.Restart();
     }
 
     public void Close()

@@ -20,6 +20,8 @@ public sealed class LeaderboardRanking : Component
     public UiImage? background;
     public Rgba stripeLight = Rgba.White;
     public Rgba stripeDark = Rgba.FromHex(0xF3E7D4);
+    /// <summary>The texts' size at a zoom of 1.</summary>
+    public float fontSize = 46f;
 
     public bool IsPlayer;
     public int Ranking;
@@ -68,6 +70,16 @@ public sealed class LeaderboardRanking : Component
     }
 
     public void Highlight(bool state) => highlight.SetActive(state);
+
+    /// <summary>Zooms the row as a whole, its texts with it (a lifted row grows while it moves).</summary>
+    public void Zoom(float scale)
+    {
+        Transform.LocalScale = new System.Numerics.Vector3(scale, scale, 1f);
+        var size = fontSize * scale;
+        rankingText.FontSize = size;
+        rankingName.FontSize = size;
+        scoreText.FontSize = size;
+    }
 
     public void SetStripe(bool dark)
     {

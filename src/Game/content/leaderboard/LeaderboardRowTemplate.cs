@@ -10,8 +10,9 @@ namespace CatchClash.Content;
 public static class LeaderboardRowTemplate
 {
     public static readonly Vector2 Size = new(940, 104);
-    private static readonly Rgba HighlightRim = Rgba.FromHex(0xE0900B);
-    private static readonly Rgba HighlightFace = Rgba.FromHex(0xFFD166);
+    public const float FontSize = 46f;
+    private static readonly Rgba HighlightRim = Rgba.FromHex(0x3FA9F5);
+    private static readonly Rgba HighlightFace = Rgba.FromHex(0xCFEBFF);
 
     public static GameObject Build(World world)
     {
@@ -22,17 +23,19 @@ public static class LeaderboardRowTemplate
         var root = go.Transform;
 
         var highlight = UiKit.Stretch(root, "Highlight", -6, -6, -6, -6);
-        UiKit.Image(highlight.Transform, "Rim", Anchor.Center, Vector2.Zero, Size + new Vector2(12, 12), HighlightRim);
-        UiKit.Image(highlight.Transform, "Face", Anchor.Center, Vector2.Zero, Size - new Vector2(4, 4), HighlightFace);
+        UiKit.Stretch(highlight.Transform, "Rim").GameObject.AddComponent<UiImage>().Color = HighlightRim;
+        UiKit.Stretch(highlight.Transform, "Face", 5, 5, 5, 5).GameObject.AddComponent<UiImage>().Color = HighlightFace;
 
-        var rank = DarkText(UiKit.Text(root, "Rank", Anchor.Left, new Vector2(10, 0), new Vector2(130, Size.Y), "", 46));
-        var flag = UiKit.Image(root, "Flag", Anchor.Left, new Vector2(142, 0), new Vector2(92, 92), Rgba.White);
-        var name = DarkText(UiKit.Text(root, "Name", Anchor.Left, new Vector2(250, 0), new Vector2(420, Size.Y), "", 46, align: TextAlign.Left));
-        var score = DarkText(UiKit.Text(root, "Score", Anchor.Right, new Vector2(-92, 0), new Vector2(240, Size.Y), "", 46, align: TextAlign.Right));
-        var icon = UiKit.Image(root, "ScoreIcon", Anchor.Right, new Vector2(-20, 0), new Vector2(60, 60), Rgba.White);
+        // Every part takes a share of the row rather than fixed pixels, so a row zoomed by a move grows as a whole.
+        var rank = DarkText(Part(root, "Rank", 0.01f, 0.14f, 0.5f).AddComponent<UiText>(), TextAlign.Center);
+        var flag = Part(root, "Flag", 0.15f, 0.25f, 0.9f).AddComponent<UiImage>();
+        var name = DarkText(Part(root, "Name", 0.265f, 0.70f, 1f).AddComponent<UiText>(), TextAlign.Left);
+        var score = DarkText(Part(root, "Score", 0.62f, 0.895f, 1f).AddComponent<UiText>(), TextAlign.Right);
+        var icon = Part(root, "ScoreIcon", 0.91f, 0.985f, 0.6f).AddComponent<UiImage>();
 
         var row = go.AddComponent<LeaderboardRanking>();
         row.background = background;
+        row.fontSize = FontSize;
         row.highlight = highlight.GameObject;
         row.rankingText = rank;
         row.flag = flag;
@@ -42,10 +45,22 @@ public static class LeaderboardRowTemplate
         return go;
     }
 
-    private static UiText DarkText(UiText text)
+    /// <summary>A part spanning a share of the row's width, centred vertically over a share of its height.</summary>
+    private static GameObject Part(Transform row, string name, float left, float right, float height)
     {
+        var rect = row.GameObject.World.CreateObject(name, row).AddComponent<UiRect>();
+        rect.AnchorMin = new Vector2(left, (1 - height) / 2);
+        rect.AnchorMax = new Vector2(right, (1 + height) / 2);
+        rect.Size = Vector2.Zero;
+        return rect.GameObject;
+    }
+
+    private static UiText DarkText(UiText text, TextAlign align)
+    {
+        text.FontSize = FontSize;
         text.Color = Palette.Ink;
         text.Outline = false;
+        text.Align = align;
         return text;
     }
 }

@@ -24,11 +24,13 @@ public static class LeaderboardScreen
         UiKit.Text(view.Transform, "Title", Anchor.Top, new Vector2(0, 70), new Vector2(1000, 130), "Leaderboard", 96, Palette.Accent);
 
         var settings = content.CreateSettings();
-        var message = BuildDivisionChange(view.Transform);
         var boards = new List<Leaderboard>();
         var row = new DelegateTemplate("LeaderboardRow", w => LeaderboardRowTemplate.Build(w));
-        foreach (var division in content.Divisions) boards.Add(BuildBoard(view.Transform, division, row, message));
+        foreach (var division in content.Divisions) boards.Add(BuildBoard(view.Transform, division, row));
         var gain = BuildGain(view.Transform, settings.ScoreIcon);
+        // After the boards, so the message draws over them.
+        var message = BuildDivisionChange(view.Transform);
+        foreach (var board in boards) board.changedLeaderboardAnimation = message;
 
         // Last, so the boards are awake when the manager fills them.
         var manager = canvas.AddComponent<LeaderboardManager>();
@@ -42,7 +44,7 @@ public static class LeaderboardScreen
         return manager;
     }
 
-    private static Leaderboard BuildBoard(Transform parent, DivisionLook division, Template row, UIDivisionChange message)
+    private static Leaderboard BuildBoard(Transform parent, DivisionLook division, Template row)
     {
         var rect = UiKit.Rect(parent, "Board_" + division.Name, Anchor.Top, BoardPosition, BoardSize);
         var root = rect.Transform;
@@ -52,7 +54,7 @@ public static class LeaderboardScreen
         var trophy = UiKit.Image(header, "Trophy", Anchor.Left, new Vector2(30, 0), new Vector2(150, 150), Rgba.White);
         trophy.Sprite = "trophy";
         var title = UiKit.Text(header, "Title", Anchor.Left, new Vector2(200, -30), new Vector2(740, 100), division.Name, 76, Palette.Text, TextAlign.Left);
-        var ranks = UiKit.Text(header, "Ranks", Anchor.Left, new Vector2(204, 52), new Vector2(740, 60), "", 42, Palette.SoftText, TextAlign.Left);
+        var ranks = UiKit.Text(header, "Ranks", Anchor.Left, new Vector2(204, 52), new Vector2(740, 60), "", 46, Palette.Text, TextAlign.Left);
 
         var viewport = UiKit.Stretch(root, "List", 20, HeaderHeight + 16, 20, 20);
         var scroll = viewport.GameObject.AddComponent<ScrollView>();
@@ -70,14 +72,16 @@ public static class LeaderboardScreen
         var dummy = UiKit.Image(root, "Dummy", Anchor.Top, Vector2.Zero, LeaderboardRowTemplate.Size, SlotColor);
 
         var board = rect.GameObject.AddComponent<Leaderboard>();
-        board.openAnimation = rect.GameObject.AddComponent<UiMotion>();
+        rect.GameObject.AddComponent<CanvasGroup>();
+        board.openAnimation = rect.GameObject.AddComponent<BoardOpenAnimation>();
         board.scrollRect = scroll;
         board.rankingsParent = list;
         board.rowTemplate = row;
         board.dummy = dummy.GetComponent<UiRect>()!;
         board.titleText = title;
         board.rangeText = ranks;
-        board.changedLeaderboardAnimation = message;
+        // A little less than the usual lift, so the zoomed row stays inside the portrait screen.
+        board.scaleRankingAmount = 1.12f;
         board.SetDivision(division);
         return board;
     }
