@@ -73,7 +73,7 @@ public sealed partial class CatchAutoplay
         if (screens.IsShown(Panels.HUDPanel)) Tap(input, Origin);
     }
 
-    /// <summary>A rating request is put off and a lost level replayed, as a player in a hurry would; true while one is up.</summary>
+    /// <summary>A rating request is put off, a lost level replayed and a new division acknowledged, as a player in a hurry would; true while one is up.</summary>
     private bool AnswerPopUp(InputSnapshot input)
     {
         var screens = PanelManager.InstanceOrNull;
@@ -86,6 +86,11 @@ public sealed partial class CatchAutoplay
         if (screens.IsShown(Panels.GameOverPanel))
         {
             TapButton(input, screens.FindPanel(Panels.GameOverPanel)?.GetComponent<GameOverPanel>()?.replayButton);
+            return true;
+        }
+        if (LeaderboardManager.InstanceOrNull?.ShownDivisionChange is { } division)
+        {
+            TapButton(input, division.validate);
             return true;
         }
         return false;

@@ -59,6 +59,19 @@ public sealed partial class LeaderboardManager : Component
 
     public bool IsShown => view == null ? GameObject.ActiveInHierarchy : view.ActiveInHierarchy;
 
+    /// <summary>The division-change message while it waits for its button, else null.</summary>
+    public UIDivisionChange? ShownDivisionChange
+    {
+        get
+        {
+            foreach (var board in leaderboards)
+            {
+                if (board.changedLeaderboardAnimation is UIDivisionChange { IsShown: true } message) return message;
+            }
+            return null;
+        }
+    }
+
     public int EntriesPerLeaderboard => leaderboards.Count == 0 ? 0 : (settings.numberOfOpponents + 1) / leaderboards.Count;
 
     public Leaderboard? Current

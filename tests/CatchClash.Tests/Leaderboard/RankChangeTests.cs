@@ -178,6 +178,29 @@ public class RankChangeTests
         Assert.Same(board.Current!.rankingsParent.Transform, player.Transform.Parent);
     }
 
+    [Fact]
+    public void The_built_in_player_acknowledges_a_new_division_so_the_turn_hands_back()
+    {
+        using var folder = new TempFolder();
+        var store = new SettingsStore(folder.Path);
+        store.SetString(LeaderboardGame.SaveKey, LeaderboardGame.Rivals(Ladder));
+        store.SetInt(LeaderboardGame.StoredScoreKey, 200);
+        store.Flush();
+        using var game = Catch.CatchGame.Start(2, autoplay: true, sets: LeaderboardGame.On(), dataDir: folder.Path);
+        var manager = game.World.GetSingleton<LeaderboardManager>()!;
+        var done = false;
+        var messageSeen = false;
+
+        LeaderboardStep.Show(game.World, 60, () => done = true);
+        Assert.True(game.Host.RunUntil(() =>
+        {
+            messageSeen |= manager.ShownDivisionChange != null;
+            return done;
+        }, 15));
+        Assert.True(messageSeen);
+        Assert.Equal(1, manager.currentLeaderboardIndex.Value);
+    }
+
     [Theory]
     [InlineData(false, false)]
     [InlineData(true, true)]
