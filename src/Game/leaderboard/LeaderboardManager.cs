@@ -197,10 +197,11 @@ public sealed partial class LeaderboardManager : Component
     /// <summary>Puts the player among the rivals with the present score and refills every board from the top division down.</summary>
     public void InitLeaderboards()
     {
-        var player = _saveData.rankings.Find(e => e.IsPlayer);
-        if (player != null) player.score = playerScore.Value;
-        var entries = new List<LeaderboardRankingEntry>(_saveData.rankings);
-        if (player == null) entries.Add(new LeaderboardRankingEntry { IsPlayer = true, name = settings.playerRankName, score = playerScore.Value });
+        // The stored board holds rivals only (a stored player is refused when it is read), so the player joins here.
+        var entries = new List<LeaderboardRankingEntry>(_saveData.rankings)
+        {
+            new() { IsPlayer = true, name = settings.playerRankName, score = playerScore.Value },
+        };
         var sorted = entries.Order(Comparer<LeaderboardRankingEntry>.Create((a, b) => CompareEntries(a.score, a.IsPlayer, b.score, b.IsPlayer))).ToList();
 
         _rankings.Clear();

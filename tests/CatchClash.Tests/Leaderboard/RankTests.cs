@@ -153,13 +153,41 @@ public class RankTests
         var viewport = current.scrollRect.GetComponent<UiRect>()!.GetBox();
         Assert.Equal(viewport.Center.Y, manager._playerRanking!.Rect.GetBox().Center.Y, 1f);
 
+        // Up a division: the shown board leaves to the left and the higher one comes in from the right.
+        var home = current.Rect.Position;
+        var higher = manager.leaderboards[2];
         manager.NextLeaderboard();
-        game.Host.StepSeconds(1);
-        var top = manager.leaderboards[2];
-        Assert.Same(top, manager.VisibleLeaderboard);
-        Assert.Equal(1f, top.scrollRect.GetVerticalNormalizedPosition());
+        var (leftAt, cameFrom) = WatchSlide(game, current, higher);
+        Assert.True(leftAt < home.X - 500, $"the board left only to {leftAt}");
+        Assert.True(cameFrom > home.X + 500, $"the higher board came from {cameFrom}");
+        Assert.Same(higher, manager.VisibleLeaderboard);
+        Assert.Equal(home, higher.Rect.Position);
+        Assert.Equal(1f, higher.scrollRect.GetVerticalNormalizedPosition());
         Assert.False(current.GameObject.ActiveSelf);
-        // Closing leaves a board scrolled to its bottom.
+        // Closing leaves a board scrolled to its bottom, in its place.
         Assert.Equal(0f, current.scrollRect.GetVerticalNormalizedPosition());
+        Assert.Equal(home, current.Rect.Position);
+
+        // And back down: the other way round.
+        manager.PreviousLeaderboard();
+        (leftAt, cameFrom) = WatchSlide(game, higher, current);
+        Assert.True(leftAt > home.X + 500, $"the board left only to {leftAt}");
+        Assert.True(cameFrom < home.X - 500, $"the lower board came from {cameFrom}");
+        Assert.Same(current, manager.VisibleLeaderboard);
+    }
+
+    /// <summary>Steps through a board change: how far the leaving board went, and where the arriving one first showed.</summary>
+    private static (float LeftAt, float CameFrom) WatchSlide(TestGame game, CatchClash.Leaderboard leaving, CatchClash.Leaderboard arriving)
+    {
+        var home = leaving.Rect.Position.X;
+        var leftAt = home;
+        float? cameFrom = null;
+        for (var i = 0; i < 60; i++)
+        {
+            game.Host.Step();
+            if (leaving.GameObject.ActiveSelf && MathF.Abs(leaving.Rect.Position.X - home) > MathF.Abs(leftAt - home)) leftAt = leaving.Rect.Position.X;
+            if (arriving.GameObject.ActiveSelf) cameFrom ??= arriving.Rect.Position.X;
+        }
+        return (leftAt, cameFrom ?? home);
     }
 }
