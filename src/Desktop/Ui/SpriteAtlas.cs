@@ -5,7 +5,7 @@ namespace CatchClash.Desktop.Ui;
 
 /// <summary>
 /// The textures of the interface's sprite ids, painted once at start. A sprite's own colours are
-/// multiplied by the image colour, so white shows it as painted. The flags come from the flag catalogue,
+/// multiplied by the image colour, so white shows it as painted. The flags come from the flag catalogue and the leaderboard's flag folder,
 /// the monster pictures from the monster tables and the skin catalogue, the shop icons from the skin and
 /// pet catalogues. Unknown ids fall back to the image's shape.
 /// </summary>
@@ -23,13 +23,19 @@ internal sealed class SpriteAtlas : IDisposable
         foreach (var (id, paint) in SpritePainter.Paintings) textures[id] = Paint(canvas, paint);
         Raylib.UnloadRenderTexture(canvas);
         foreach (var flag in FlagCatalogue.All) textures[flag.Id] = Upload(FlagPainter.Paint(flag));
+        foreach (var flag in LeaderboardContent.Shipped.Flags)
+        {
+            // Without the flag folder the leaderboard falls back to the rivals' flags, which are painted already.
+            if (!textures.ContainsKey(flag.SpriteId)) textures[flag.SpriteId] = Upload(FlagPainter.Paint(flag.Design));
+        }
         UploadAll(MonsterPortraits.ById, MonsterPortraitPainter.Paint);
         UploadAll(SkinIcons.ById, SkinIconPainter.Paint);
     }
 
     /// <summary>Whether the atlas paints a texture for the id.</summary>
     public static bool Paints(string id) =>
-        SpritePainter.Paintings.ContainsKey(id) || FlagCatalogue.Find(id) != null || MonsterPortraits.ById.ContainsKey(id)
+        SpritePainter.Paintings.ContainsKey(id) || FlagCatalogue.Find(id) != null || LeaderboardContent.Shipped.Flags.Any(f => f.SpriteId == id)
+        || MonsterPortraits.ById.ContainsKey(id)
         || SkinIcons.ById.ContainsKey(id);
 
     public bool TryGet(string? id, out Texture2D texture)

@@ -45,13 +45,14 @@ public sealed partial class CatchAutoplay
             if (tapFrames == 0) input.SetPointer(false, input.PointerPosition);
             return;
         }
+        // What is on top is answered first: a pop-up or the leaderboard's new division can cover a reward screen.
+        if (AnswerPopUp(input)) return;
         if (gm != null && AnswerRewardScreens(gm, input)) return;
         if (gm == null || (director?.player == null && fightDirector == null && Special_Manager.instance == null))
         {
             Lift(input);
             return;
         }
-        if (AnswerPopUp(input)) return;
         if (special.Feed(world, input)) return;
         if (fightDirector != null)
         {
@@ -85,7 +86,7 @@ public sealed partial class CatchAutoplay
         if (screens.IsShown(Panels.HUDPanel)) Tap(input, Origin);
     }
 
-    /// <summary>A rating request is put off and a lost level replayed, as a player in a hurry would; true while one is up.</summary>
+    /// <summary>A rating request is put off, a lost level replayed and a new division acknowledged, as a player in a hurry would; true while one is up.</summary>
     private bool AnswerPopUp(InputSnapshot input)
     {
         var screens = PanelManager.InstanceOrNull;
@@ -98,6 +99,11 @@ public sealed partial class CatchAutoplay
         if (screens.IsShown(Panels.GameOverPanel))
         {
             TapButton(input, screens.FindPanel(Panels.GameOverPanel)?.GetComponent<GameOverPanel>()?.replayButton);
+            return true;
+        }
+        if (LeaderboardManager.InstanceOrNull?.ShownDivisionChange is { } division)
+        {
+            TapButton(input, division.validate);
             return true;
         }
         return false;

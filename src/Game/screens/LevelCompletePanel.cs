@@ -130,7 +130,24 @@ public sealed class LevelCompletePanel : Component
     public void ShowGauge()
     {
         skin.SetActive(false);
-        StartSequence(EnableNextFrame(gauge));
+        StartSequence(GaugeNextFrame());
+    }
+
+    /// <summary>
+    /// With the leaderboard on (and not after a bonus level) the board takes its turn first: the level's
+    /// picked-up balls raise the player's score, the row climbs, and the gauge comes once the board closes.
+    /// </summary>
+    private IEnumerator<Wait> GaugeNextFrame()
+    {
+        yield return Wait.NextFrame;
+        var game = GameManager.Instance;
+        if (!DVR.LEADERBOARD || game.bonus_level)
+        {
+            gauge.SetActive(true);
+            yield break;
+        }
+        levelComplete.SetActive(false);
+        LeaderboardStep.Show(World, game.ballMission, () => gauge.SetActive(true));
     }
 
     private static IEnumerator<Wait> EnableNextFrame(GameObject target)

@@ -2,12 +2,14 @@ using CatchClash.Runtime;
 
 namespace CatchClash;
 
-/// <summary>The fight scene "Fight": the arena with both trainers and the director, its HUD, and its own screens.</summary>
+/// <summary>The fight scene "Fight": the arena with both trainers and the director, its HUD, its own screens and the leaderboard the level-complete screen opens.</summary>
 public static class FightScene
 {
     public static void Build(World world)
     {
-        Content.FightStage.Build(world, world.GetSingleton<Platform.GameOptions>()?.Dev ?? false);
+        var dev = world.GetSingleton<Platform.GameOptions>()?.Dev ?? false;
+        Content.FightStage.Build(world, dev);
         MainScene.BuildScreens(world);
+        MainScene.BuildLeaderboard(world, dev);
     }
 }

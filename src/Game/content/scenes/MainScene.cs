@@ -6,18 +6,27 @@ namespace CatchClash;
 /// <summary>
 /// The game scene "Main": the managers' object, the camera over the arena, the ground under the
 /// level, and the screen canvas with its screen manager and the sixteen screens (all hidden; the
-/// game manager shows the home screen when the scene has started), and over them the pause card that Escape opens. The level manager places the
-/// level template of the session when it starts.
+/// game manager shows the home screen when the scene has started), over them the pause card that Escape opens,
+/// and with the leaderboard switched on its overlay. The level manager places the level template of the
+/// session when it starts.
 /// </summary>
 public static class MainScene
 {
     public static void Build(World world)
     {
         ManagersObject.Build(world);
-        Content.CatchStage.Build(world, world.GetSingleton<Platform.GameOptions>()?.Dev ?? false);
+        var dev = world.GetSingleton<Platform.GameOptions>()?.Dev ?? false;
+        Content.CatchStage.Build(world, dev);
         BuildCamera(world);
         BuildGround(world);
         BuildScreens(world);
+        BuildLeaderboard(world, dev);
+    }
+
+    /// <summary>The leaderboard's overlay, when it is switched on; the level-complete screen opens it in either scene.</summary>
+    public static void BuildLeaderboard(World world, bool dev)
+    {
+        if (DVR.LEADERBOARD) Content.LeaderboardScreen.Build(world, Content.LeaderboardContent.Shipped, dev);
     }
 
     private static void BuildCamera(World world)

@@ -1,0 +1,68 @@
+using CatchClash.Platform;
+using CatchClash.Runtime;
+
+namespace CatchClash;
+
+/// <summary>Loading the stored rivals, or generating new ones, when the manager wakes.</summary>
+public sealed partial class LeaderboardManager
+{
+    /// <summary>Where a stored board that could not be read is kept, so a damaged value is never simply lost.</summary>
+    public string DamagedSaveKey => settings.saveKey + "_damaged";
+
+    private void LoadOrGenerate()
+    {
+        var store = World.Settings;
+        var loaded = store.HasKey(settings.saveKey) ? ReadStoredBoard(store) : null;
+        if (loaded != null)
+        {
+            _saveData = loaded;
+        }
+        else
+        {
+            Generate();
+            store.SetString(settings.saveKey, _saveData.ToJson());
+        }
+        if (registerScoreForPersistence) playerScore.MakePersistent(GameServices.Of(World).PersistedValues, PlayerScoreKey);
+        _previousPlayerScore = playerScore.Value;
+        InitLeaderboards();
+        Initialized?.Invoke();
+    }
+
+    /// <summary>
+    /// The stored rivals, or null when they must be generated anew: a list of another length than the settings ask
+    /// for is simply dropped; a value that cannot be read is kept aside with a warning.
+    /// </summary>
+    private LeaderboardSaveData? ReadStoredBoard(SettingsStore store)
+    {
+        var text = store.GetString(settings.saveKey, "");
+        var data = LeaderboardSaveData.FromJson(text, out var problem);
+        if (data == null)
+        {
+            store.SetString(DamagedSaveKey, text);
+            Warn($"The stored leaderboard \"{settings.saveKey}\" cannot be used ({problem}); it is kept as \"{DamagedSaveKey}\" and a new board is made.");
+        }
+        else if (data.rankings.Count == settings.numberOfOpponents)
+        {
+            return data;
+        }
+        store.DeleteKey(settings.saveKey);
+        return null;
+    }
+
+    /// <summary>
+    /// New rivals: distinct names, a random flag each and the scores of the distribution curve, highest first.
+    /// They draw on a random source of their own (seeded from the game's), so making them never shifts the
+    /// random numbers the levels use.
+    /// </summary>
+    private void Generate()
+    {
+        var random = new GameRandom(unchecked(World.Random.Seed * 31 + 0x1EAD));
+        var names = settings.GenerateRandomNames(random);
+        var scores = settings.GenerateScores();
+        _saveData = new LeaderboardSaveData();
+        for (var i = 0; i < settings.numberOfOpponents; i++)
+        {
+            _saveData.rankings.Add(new LeaderboardRankingEntry { name = names[i], flag = settings.GetRandomFlag(random)?.Name ?? "", score = scores[i] });
+        }
+    }
+}
