@@ -12,10 +12,9 @@ public sealed class FightAutoplay
 {
     /// <summary>Where the finger taps: the open arena in the middle of the screen (reference pixels).</summary>
     public static readonly Vector2 TapAt = new(540, 1050);
-    private static readonly Key[] SkillKeys = [Key.Digit1, Key.Digit2, Key.Digit3];
 
     private int pressFrames;
-    private Key heldKey = Key.None;
+    private readonly SkillKeyHand skillHand = new();
     private double nextTapAt;
     private double nextSkillAt;
     private bool charging;
@@ -24,11 +23,7 @@ public sealed class FightAutoplay
 
     public void Feed(World world, Monster_Manager director, InputSnapshot input)
     {
-        if (heldKey != Key.None)
-        {
-            input.SetKey(heldKey, false);
-            heldKey = Key.None;
-        }
+        skillHand.Release(input);
         if (pressFrames > 0)
         {
             pressFrames--;
@@ -65,20 +60,7 @@ public sealed class FightAutoplay
         return Next() < 0.066f ? 0.25 + Next() * 0.3 : chargePace + Next() * 0.05;
     }
 
-    private void PressReadySkill(InputSnapshot input)
-    {
-        var row = UI_Fight.instance?.skilUI?.GetComponent<UISkills>();
-        if (row == null) return;
-        var start = (int)(Next() * row.skills.Count);
-        for (var i = 0; i < row.skills.Count && i < SkillKeys.Length; i++)
-        {
-            var index = (start + i) % row.skills.Count;
-            if (row.skills[index].MakingSkill) continue;
-            heldKey = SkillKeys[index];
-            input.SetKey(heldKey, true);
-            return;
-        }
-    }
+    private void PressReadySkill(InputSnapshot input) => skillHand.PressReady(input, UI_Fight.instance?.skilUI?.GetComponent<UISkills>(), Next());
 
     private float Next()
     {

@@ -45,22 +45,7 @@ public sealed class Fight_Player : Component
         StartSequence(FirstThrow());
         fight_monster_types.AddRange(gm.playerFightMonster);
         bossLevel = gm.bossLevel;
-        var colour = gm.bonus_level ? gold_mat : PlayerColour(gm);
-        if (look == 2) PaintBalls(look, colour, ball_mesh_04, ball_mesh_05, ball_mesh_06);
-        else PaintBalls(look, colour, ball_mesh_01, ball_mesh_02, ball_mesh_03);
-    }
-
-    private static Material? PlayerColour(GameManager gm)
-    {
-        var index = gm.skinsManager.GetPlayerSkin()?.index ?? 0;
-        return index >= 0 && index < gm.skin_color_mat.Count ? gm.skin_color_mat[index].material : null;
-    }
-
-    private static void PaintBalls(int look, Material? colour, MeshRenderer? a, MeshRenderer? b, MeshRenderer? c)
-    {
-        TrainerThrow.Paint(a, look, colour);
-        TrainerThrow.Paint(b, look, colour);
-        TrainerThrow.Paint(c, look, colour);
+        TrainerThrow.PaintHeldBalls(look, gm.bonus_level ? gold_mat : TrainerThrow.PlayerColour(gm), ball_mesh_01, ball_mesh_02, ball_mesh_03, ball_mesh_04, ball_mesh_05, ball_mesh_06);
     }
 
     private IEnumerator<Wait> ShowParts()

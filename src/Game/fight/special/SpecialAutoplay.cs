@@ -10,22 +10,17 @@ namespace CatchClash;
 /// </summary>
 public sealed class SpecialAutoplay
 {
-    private static readonly Key[] SkillKeys = [Key.Digit1, Key.Digit2, Key.Digit3];
 
     private int pressFrames;
     private Vector2 pressedAt;
-    private Key heldKey = Key.None;
+    private readonly SkillKeyHand skillHand = new();
     private double nextTapAt;
     private uint noise = 0x1B873593;
 
     /// <summary>Feeds the coming frame when the offer is up or the dragon level is open; false leaves the frame to others.</summary>
     public bool Feed(World world, InputSnapshot input)
     {
-        if (heldKey != Key.None)
-        {
-            input.SetKey(heldKey, false);
-            heldKey = Key.None;
-        }
+        skillHand.Release(input);
         if (pressFrames > 0)
         {
             pressFrames--;
@@ -57,20 +52,7 @@ public sealed class SpecialAutoplay
         pressFrames = 2;
     }
 
-    private void PressReadySkill(InputSnapshot input)
-    {
-        var row = Special_UI.instance?.SkillUI?.GetComponent<UISkills>();
-        if (row == null) return;
-        var start = (int)(Next() * row.skills.Count);
-        for (var i = 0; i < row.skills.Count && i < SkillKeys.Length; i++)
-        {
-            var index = (start + i) % row.skills.Count;
-            if (row.skills[index].MakingSkill) continue;
-            heldKey = SkillKeys[index];
-            input.SetKey(heldKey, true);
-            return;
-        }
-    }
+    private void PressReadySkill(InputSnapshot input) => skillHand.PressReady(input, Special_UI.instance?.SkillUI?.GetComponent<UISkills>(), Next());
 
     private float Next()
     {
