@@ -25,6 +25,7 @@ public static class ScreenCatalog
         Panels.SubSkinUnlockedPanel => SkinUnlockScreens.BuildSubSkinUnlocked(canvas),
         Panels.BonusLevelPanel => BonusLevelPanel.Build(canvas),
         Panels.ShopPanel => ShopScreen.Build(canvas),
+        Panels.MissionPanel => MissionScreen.Build(canvas),
         Panels.OfflineEarningPanel => OfflineEarningScreen.Build(canvas),
         _ => PlaceholderScreen.Build(canvas, panel),
     };
