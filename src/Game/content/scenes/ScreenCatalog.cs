@@ -26,6 +26,7 @@ public static class ScreenCatalog
         Panels.BonusLevelPanel => BonusLevelPanel.Build(canvas),
         Panels.ShopPanel => ShopScreen.Build(canvas),
         Panels.MissionPanel => MissionScreen.Build(canvas),
+        Panels.MonsterGalleryPanel => GalleryScreen.Build(canvas),
         Panels.OfflineEarningPanel => OfflineEarningScreen.Build(canvas),
         _ => PlaceholderScreen.Build(canvas, panel),
     };
