@@ -42,6 +42,7 @@ public sealed partial class CatchAutoplay
             return;
         }
         if (gm != null && AnswerRewardScreens(gm, input)) return;
+        if (gm != null && AnswerErrands(gm, input)) return;
         if (gm == null || director?.player == null)
         {
             Lift(input);
