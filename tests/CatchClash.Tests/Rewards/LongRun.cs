@@ -16,9 +16,15 @@ internal sealed class LongRun : IDisposable
 
     private readonly TempFolder folder = new();
 
-    public LongRun(int seed, string? remoteConfig)
+    public LongRun(int seed, string? remoteConfig, Action<SettingsStore>? before = null)
     {
         var trace = folder.File("trace.jsonl");
+        if (before != null)
+        {
+            var store = new SettingsStore(folder.Path);
+            before(store);
+            store.Flush();
+        }
         using (var app = GameApp.Create(new GameOptions
         {
             DataDir = folder.Path, Seed = seed, Autoplay = true, RemoteConfigFile = remoteConfig, TraceFile = trace,
@@ -44,6 +50,8 @@ internal sealed class LongRun : IDisposable
     public IEnumerable<JsonElement> Kind(string kind) => Events.Where(e => e.GetProperty("kind").GetString() == kind);
 
     public List<FileManager.SkinData> Saved(SkinType type) => new SaveReadBack(folder).Saved(type);
+
+    public string Folder => folder.Path;
 
     public void Dispose() => folder.Dispose();
 
