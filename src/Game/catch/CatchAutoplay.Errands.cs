@@ -75,11 +75,17 @@ public sealed partial class CatchAutoplay
                 if (!DVR.UPGRADE_SYSTEM || !home.upgrade.ActiveInHierarchy) return WaitForHome(home);
                 blocks.Clear();
                 home.upgrade.GetComponentsInChildren(blocks);
+                // The cheaper of the affordable upgrades, as a careful player would.
+                UIUpgrade? cheapest = null;
                 foreach (var block in blocks)
                 {
-                    if (upgradeTaps >= 2 || !block.Affordable || !Ready(block.button)) continue;
+                    if (!block.Affordable || !Ready(block.button)) continue;
+                    if (cheapest == null || block.price < cheapest.price) cheapest = block;
+                }
+                if (upgradeTaps < 2 && cheapest != null)
+                {
                     upgradeTaps++;
-                    TapButton(input, block.button);
+                    TapButton(input, cheapest.button);
                     return true;
                 }
                 errandDone = true;
@@ -132,6 +138,12 @@ public sealed partial class CatchAutoplay
         if (shop.selectedSegmentIndex != wanted && !shopped)
         {
             TapButton(input, shop.segmentButtons[wanted].button);
+            return;
+        }
+        if (!tab.adButton.Interactable && tab.adButton.IsActiveAndEnabled)
+        {
+            // The coins of a sponsor break are on their way.
+            Lift(input);
             return;
         }
         if (!shopped && tab.buyButton.IsActiveAndEnabled && tab.Affordable && Ready(tab.buyButton))
