@@ -15,7 +15,7 @@ public sealed class MissionPanel : Component
     public List<UIMission> missions = new();
     public UiText timerText = null!;
     public UiText coinText = null!;
-    public PopUpCard animator = null!;
+    public PopUpFade animator = null!;
     public UiButton closeButton = null!;
 
     /// <summary>The local time (tests set it).</summary>

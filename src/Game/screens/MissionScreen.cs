@@ -41,7 +41,7 @@ public static class MissionScreen
         panel.missions.AddRange(rows);
         panel.timerText = timer;
         panel.coinText = coinText;
-        panel.animator = card.GameObject.AddComponent<PopUpCard>();
+        panel.animator = screen.AddComponent<PopUpFade>();
         panel.closeButton = close;
         return screen;
     }

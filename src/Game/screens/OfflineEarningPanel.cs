@@ -21,7 +21,7 @@ public sealed class OfflineEarningPanel : Component
     public UiText incomeText = null!;
     public UiText coinText = null!;
     public UiText? hoursText;
-    public PopUpCard panel = null!;
+    public PopUpFade panel = null!;
     public SpreadCollectable collectable = null!;
     public UiButton claimButton = null!;
     public UiButton multiplyButton = null!;

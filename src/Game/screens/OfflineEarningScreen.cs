@@ -44,7 +44,7 @@ public static class OfflineEarningScreen
         panel.incomeText = income;
         panel.coinText = coinText;
         panel.hoursText = hours;
-        panel.panel = card.GameObject.AddComponent<PopUpCard>();
+        panel.panel = screen.AddComponent<PopUpFade>();
         panel.collectable = burst;
         panel.claimButton = claim;
         panel.multiplyButton = multiply;
