@@ -289,6 +289,9 @@ public sealed class ContentManager : Component
             refusalLeft -= Time.DeltaTime;
             if (refusalLeft <= 0) refusal?.SetActive(false);
         }
+        var input = Input;
+        if (clickable && (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A))) strip.GoTo(strip.CurrentPage - 1);
+        else if (clickable && (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D))) strip.GoTo(strip.CurrentPage + 1);
         if (!strip.Dragging) return;
         var page = strip.PageWidth > 0 ? (int)MathF.Round(strip.Offset / strip.PageWidth, MidpointRounding.ToEven) : strip.CurrentPage;
         if (page == pageUnderFinger) return;

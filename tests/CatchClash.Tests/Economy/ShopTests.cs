@@ -162,6 +162,31 @@ public class ShopTests
     }
 
     [Fact]
+    public void Hats_changed_in_the_shop_leave_exactly_the_worn_one_on_the_home_character()
+    {
+        using var folder = new TempFolder();
+        var (game, shop) = OpenShop(folder, 0, s => s.SetInt(LevelManager.SessionKey, 3));
+        using var _ = game;
+        foreach (var i in new[] { 2, 6 }) game.Game.fileManager.UnlockSkin(SkinType.AccessoryHat, i);
+        game.Game.skinsManager.SyncData();
+        game.Host.Tap(shop.closeButton);
+        Assert.True(game.Host.RunUntil(() => game.Shown(Panels.HomePanel) && game.Home.shopButton.IsActiveAndEnabled, 3));
+        var preview = game.Home.previewStage!.GetComponent<UIPlayer>()!;
+        List<int> HatsOn() => Enumerable.Range(0, preview.hats.Count).Where(i => preview.hats[i].ActiveSelf).ToList();
+        foreach (var hat in new[] { 2, 6 })
+        {
+            game.Host.Tap(game.Home.shopButton);
+            Assert.True(game.Host.RunUntil(() => game.Shown(Panels.ShopPanel) && !game.Shown(Panels.HomePanel), 3));
+            game.Host.Step();
+            var hats = Tab(game, shop, 1);
+            game.Host.Tap(hats.skins[hat].button);
+            game.Host.Tap(shop.closeButton);
+            Assert.True(game.Host.RunUntil(() => game.Shown(Panels.HomePanel) && game.Home.shopButton.IsActiveAndEnabled, 3));
+            Assert.Equal([hat], HatsOn());
+        }
+    }
+
+    [Fact]
     public void The_coins_offer_pays_the_remote_amount_after_the_break()
     {
         using var folder = new TempFolder();
