@@ -68,7 +68,7 @@ public static class ShopScreen
         var button = rect.GameObject.AddComponent<UiButton>();
         var face = UiKit.Stretch(rect.Transform, "Face").GameObject.AddComponent<UiImage>();
         face.Color = Palette.Pill;
-        var icon = UiKit.Image(rect.Transform, "Icon", Anchor.Top, new Vector2(0, 8), new Vector2(100, 100), first.type == SkinType.Player ? first.color : Rgba.White);
+        var icon = UiKit.Image(rect.Transform, "Icon", Anchor.Top, new Vector2(0, 8), new Vector2(100, 100), Rgba.White);
         icon.Sprite = first.mask;
         UiKit.Text(rect.Transform, "Label", Anchor.Bottom, new Vector2(0, -4), new Vector2(236, 50), label, 38);
         var segment = rect.GameObject.AddComponent<UISegment>();

@@ -47,8 +47,8 @@ public sealed class UISkin : Component
         skinType = type;
         skinImage.Sprite = data.mask;
         maskImage.Sprite = data.mask;
-        // A player skin's picture is the runner in its colour; the others carry their colours in the picture.
-        skinImage.Color = type == SkinType.Player ? data.color : Rgba.White;
+        // Every picture is painted in the skin's own colours.
+        skinImage.Color = Rgba.White;
         if (nameText != null) nameText.Text = data.name;
         avatar.SetActive(data.unlocked);
         mask.SetActive(!data.unlocked);
