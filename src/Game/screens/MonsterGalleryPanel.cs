@@ -6,8 +6,9 @@ namespace CatchClash;
 /// <summary>
 /// The monster gallery: one page per monster skin in a snapping strip (drag it, tap the arrows or press the
 /// arrow keys), the collected skins in colour and the others locked, and the 3D model of the page's monster
-/// turning on a podium above. Monster skins are collected in catalogue order, so the pages up to the number
-/// collected are the unlocked ones. On a locked page the last unlocked model stays.
+/// turning on a podium above. A page is unlocked exactly when its skin is owned: the progress bar hands
+/// them out in catalogue order, but the shop draws any of them, so counting would mislabel pages.
+/// On a locked page the last unlocked model stays.
 /// </summary>
 public sealed class MonsterGalleryPanel : Component
 {
@@ -61,7 +62,7 @@ public sealed class MonsterGalleryPanel : Component
             var picture = i < catalogue.monsterSkinImages.Count ? catalogue.monsterSkinImages[i].all : "";
             var skin = SkinOnPage(i);
             var name = skin < catalogue.monstersSkins.Count ? catalogue.monstersSkins[skin].name : "";
-            skins[i].SetData(picture, name, i <= lastMonsterIndex);
+            skins[i].SetData(picture, name, skin < catalogue.monstersSkins.Count && catalogue.monstersSkins[skin].unlocked);
         }
         scroll.PageCount = skins.Count;
         scroll.PageChanged += changedPage;
@@ -115,7 +116,7 @@ public sealed class MonsterGalleryPanel : Component
     public void ChangedPage(int page)
     {
         pageIndex = page;
-        if (page <= lastMonsterIndex) ChangeMonsters(page);
+        if ((uint)page < (uint)skins.Count && skins[page].Unlocked) ChangeMonsters(page);
         ShowPage(page);
     }
 

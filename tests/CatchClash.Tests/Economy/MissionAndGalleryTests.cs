@@ -90,7 +90,7 @@ public class GalleryTests
         var game = TestGame.StartWithSettings(folder, s => s.SetInt(OfflineManager.IncomeClaimedKey, 1), sets);
         game.Host.Step(2);
         for (var i = 1; i < unlocked; i++) game.Game.fileManager.UnlockSkin(SkinType.Monster, i);
-        // A later skin owned out of order does not open its page.
+        // A skin the shop drew out of order opens its own page.
         game.Game.fileManager.UnlockSkin(SkinType.Monster, 5);
         game.Game.skinsManager.SyncData();
         game.Screens.ChangeState(Panels.HomePanel, false, 0);
@@ -100,14 +100,13 @@ public class GalleryTests
     }
 
     [Fact]
-    public void The_pages_up_to_the_number_collected_are_unlocked_and_a_locked_page_keeps_the_last_model()
+    public void The_pages_of_owned_skins_are_unlocked_and_a_locked_page_keeps_the_last_model()
     {
         using var folder = new TempFolder();
         var (game, gallery) = Open(folder, unlocked: 2);
         using var _ = game;
-        // Two from the catalogue's order plus the one owned out of order: three collected.
-        Assert.Equal(2, gallery.lastMonsterIndex);
-        Assert.Equal([true, true, true, false, false, false], gallery.skins.Select(s => s.Unlocked));
+        Assert.Equal("3 / 6 collected", gallery.collectedText!.Text);
+        Assert.Equal([true, true, false, false, false, true], gallery.skins.Select(s => s.Unlocked));
         Assert.Equal("???", gallery.skins[4].nameText!.Text);
         Assert.Equal(gallery.skins[4].skinImage.Sprite, gallery.skins[4].lockImage.Sprite);
         Assert.True(gallery.stage!.ActiveSelf);
