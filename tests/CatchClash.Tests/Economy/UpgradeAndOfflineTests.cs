@@ -55,6 +55,19 @@ public class UpgradeTests
     }
 
     [Fact]
+    public void Spending_never_takes_the_balance_below_zero()
+    {
+        using var game = TestGame.Start(before: s => s.SetInt(CoinManager.CoinKey, 3));
+        var coins = game.Game.coinManager;
+        Assert.False(coins.TrySpend(5));
+        Assert.False(coins.TrySpend(-10));
+        Assert.Equal(3, coins.GetTotalCoin());
+        Assert.True(coins.TrySpend(3));
+        Assert.Equal(0, coins.GetTotalCoin());
+        Assert.False(coins.TrySpend(1));
+    }
+
+    [Fact]
     public void After_a_first_upgrade_a_sponsor_break_grants_a_level_without_changing_the_price()
     {
         using var folder = new TempFolder();
