@@ -17,6 +17,7 @@ internal static class InputFeeder
         var position = letterbox.ToReference(Raylib.GetMousePosition());
         input.SetPointer(Raylib.IsMouseButtonDown(MouseButton.Left), position);
         foreach (var (raylibKey, gameKey) in Keys) input.SetKey(gameKey, Raylib.IsKeyDown(raylibKey));
+        input.SetWheel(Raylib.GetMouseWheelMove());
     }
 
     /// <summary>Lifts the pointer and every key, so nothing stays held while the window is in the background.</summary>
