@@ -26,9 +26,9 @@ public static class UpgradeBlocks
         particle.GameObject.AddComponent<UiPulse>().amount = 0.15f;
 
         UiKit.Text(t, "Caption", Anchor.Top, new Vector2(0, 6), new Vector2(190, 44), caption, 34);
-        var picture = UiKit.Image(t, "Icon", Anchor.Top, new Vector2(-40, 52), new Vector2(70, 70), Rgba.White);
+        var picture = UiKit.Image(t, "Icon", Anchor.TopLeft, new Vector2(10, 52), new Vector2(66, 66), Rgba.White);
         picture.Sprite = icon;
-        var levelText = UiKit.Text(t, "Level", Anchor.Top, new Vector2(36, 58), new Vector2(110, 60), "等级 1", 30);
+        var levelText = UiKit.Text(t, "Level", Anchor.TopRight, new Vector2(-6, 54), new Vector2(112, 62), "等级 1", 34);
 
         // The price with its coin, or the video mark when the level is granted for a break.
         var pay = UiKit.Image(t, "Upgrade", Anchor.Bottom, new Vector2(0, -12), new Vector2(170, 62), Palette.Pill);
