@@ -24,6 +24,7 @@ internal static class InputFeeder
             if (GameKeys.TryGetValue((KeyboardKey)pressed, out var gameKey)) input.SetKey(gameKey, true);
         }
         foreach (var (raylibKey, gameKey) in Keys) input.SetKey(gameKey, Raylib.IsKeyDown(raylibKey));
+        input.SetWheel(Raylib.GetMouseWheelMove());
     }
 
     /// <summary>Lifts the pointer and every key, so nothing stays held while the window is in the background.</summary>

@@ -77,6 +77,12 @@ public sealed partial class Player
         }
     }
 
+    /// <summary>The bag label after an upgrade on the home screen: the stack over the new size.</summary>
+    public void RefreshBagLabel()
+    {
+        if (stackBag) SetBagText(stack_count, BagSize);
+    }
+
     private void SetBagText(int count, int size)
     {
         if (bagText != null) bagText.Text = CounterText.Format(count, size);

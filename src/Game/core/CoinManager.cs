@@ -46,6 +46,14 @@ public sealed class CoinManager : Component
 
     public void ResetCoin() => levelCoin = 0;
 
+    /// <summary>Takes <paramref name="price"/> from the balance if it covers it; a refused purchase changes nothing.</summary>
+    public bool TrySpend(int price)
+    {
+        if (price < 0 || GetTotalCoin() < price) return false;
+        UpdateCoin(-price, false, true);
+        return true;
+    }
+
     // A huge reward must not wrap the balance around to a negative number.
     private static int Saturate(long value) => (int)Math.Clamp(value, int.MinValue, int.MaxValue);
 

@@ -31,6 +31,7 @@ public sealed partial class GameManager : Component
     public AdsManager adsManager = null!;
     public Review review = null!;
     public EnvironmentManager environmentManager = null!;
+    public OfflineManager offlineManager = null!;
     public List<MaterialData> skin_color_mat = new();
     public bool bot_01;
     public bool bot_02;
@@ -104,7 +105,6 @@ public sealed partial class GameManager : Component
         if (IsInstance) World.SetSingleton<GameManager>(null);
     }
 
-    // The offline manager is fetched here too once it exists.
     private void FetchManagers()
     {
         fileManager = GetComponent<FileManager>()!;
@@ -117,6 +117,7 @@ public sealed partial class GameManager : Component
         levelManager = GetComponent<LevelManager>()!;
         review = GetComponent<Review>()!;
         environmentManager = GetComponent<EnvironmentManager>()!;
+        offlineManager = GetComponent<OfflineManager>()!;
     }
 
     public bool CheckState(GameState state) => gameState == state;

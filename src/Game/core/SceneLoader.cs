@@ -14,6 +14,7 @@ public sealed class SceneLoader : Component
 
     private IPublisherKit? kit;
     private bool opening;
+    private bool reported;
 
     public override void Awake()
     {
@@ -35,8 +36,11 @@ public sealed class SceneLoader : Component
         if (kit != null) kit.Initialized -= OnKitInitialized;
     }
 
+    // A kit may report ready more than once (and may already be ready at start): the start is reported once.
     private void OnKitInitialized()
     {
+        if (reported) return;
+        reported = true;
         var services = GameServices.Of(World);
         services.Analytics.GameplayStarted();
         services.Push.Enable();

@@ -44,6 +44,7 @@ public sealed partial class HomePanel
         var tip = UiKit.Image(root, "ToolTip", Anchor.Right, new Vector2(-20, -10), new Vector2(300, 90), Palette.Card).GameObject;
         UiKit.FillText(tip.Transform, "Text", "Daily missions!", 36, Palette.Ink).Outline = false;
         var upgrades = UiKit.Rect(root, "Upgrades", Anchor.Right, new Vector2(-40, 170), new Vector2(190, 420)).GameObject;
+        UpgradeBlocks.Build(upgrades.Transform);
 
         // Bottom: the extra-balls offer above the big play button.
         var addBall = UiKit.Button(root, "AddBallButton", Anchor.Bottom, new Vector2(0, -560), new Vector2(520, 130),

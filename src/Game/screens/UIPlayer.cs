@@ -47,7 +47,11 @@ public sealed class UIPlayer : Component
         switch (type)
         {
             case SkinType.AccessoryHat:
-                if (index >= 0 && index < hats.Count) hats[index].SetActive(true);
+                // Choices made while the preview was hidden (in the shop) were not seen: only the worn one stays on.
+                for (var i = 0; i < hats.Count; i++)
+                {
+                    if (hats[i].ActiveSelf != (i == index)) hats[i].SetActive(i == index);
+                }
                 break;
             case SkinType.Player:
                 if (index < 0 || index >= players.Count) break;
@@ -55,7 +59,7 @@ public sealed class UIPlayer : Component
                 foreach (var part in bodyParts) part.Material = players[index];
                 break;
             case SkinType.AccessoryShoe:
-                if (index >= 0 && index < shoes.Count) shoes[index].SetShown(true);
+                for (var i = 0; i < shoes.Count; i++) shoes[i].SetShown(i == index);
                 break;
         }
     }

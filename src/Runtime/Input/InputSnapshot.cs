@@ -38,6 +38,11 @@ public sealed class InputSnapshot
         PointerPosition = position;
     }
 
+    /// <summary>Mouse wheel turns this frame: positive away from the player (up), negative toward (down).</summary>
+    public float Wheel { get; private set; }
+
+    public void SetWheel(float turns) => Wheel = turns;
+
     public void SetKey(Key key, bool down)
     {
         var bit = 1UL << (int)key;
@@ -59,5 +64,6 @@ public sealed class InputSnapshot
         released = 0;
         PointerPressed = false;
         PointerReleased = false;
+        Wheel = 0;
     }
 }

@@ -46,6 +46,7 @@ public sealed class PageStrip : Component, IPointerTarget
 
     public override void Update()
     {
+        TurnByWheel();
         var wasActive = drag.Active;
         var wasDragging = drag.Dragging;
         var width = Width;
@@ -63,6 +64,16 @@ public sealed class PageStrip : Component, IPointerTarget
             if (MathF.Abs(target - Offset) < 0.5f) Offset = target;
         }
         Apply();
+    }
+
+    // A wheel turn over the strip turns one page: down (toward the player) goes on, up goes back.
+    private void TurnByWheel()
+    {
+        var wheel = Input.Wheel;
+        if (wheel == 0 || drag.Active || !UiEventSystem.GroupsAllow(this)) return;
+        var box = GameObject.GetComponent<UiRect>()?.GetBox();
+        if (box is not { } b || !b.Contains(Input.PointerPosition)) return;
+        GoTo(CurrentPage + (wheel < 0 ? 1 : -1));
     }
 
     private int PageAfterRelease(float width)

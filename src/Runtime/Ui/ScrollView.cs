@@ -46,8 +46,18 @@ public sealed class ScrollView : Component, IPointerTarget
 
     public bool Dragging => drag.Dragging;
 
+    /// <summary>How far one wheel notch scrolls, in reference pixels.</summary>
+    public float WheelStep = 160f;
+
     public override void Update()
     {
+        var wheel = Input.Wheel;
+        if (wheel != 0 && !drag.Active && UiEventSystem.GroupsAllow(this)
+            && GameObject.GetComponent<UiRect>() is { } view && view.GetBox().Contains(Input.PointerPosition))
+        {
+            offset = Math.Clamp(offset - wheel * WheelStep, 0, MaxOffset);
+            velocity = 0;
+        }
         var wasActive = drag.Active;
         if (drag.Track(this, DragThreshold))
         {

@@ -25,6 +25,8 @@ public class CatchFrameAllocationTests
             events.Watch(game);
         };
         game.StartPlaying();
+        // A coin is a one-off pickup that builds its sparkle and gain text once; steady play is measured without them.
+        if (game.Level.Transform.Find("Coins") is { } coins) game.World.Destroy(coins.GameObject);
         // Rivals that go hunting with two balls throw often enough for the measured stretch to hold several throws.
         foreach (var rival in new[] { game.Level.bot_01, game.Level.bot_02 })
         {

@@ -134,6 +134,27 @@ public class FinishingBlowTests
         Assert.Contains("\"name\":\"special\"", line);
     }
 
+    /// <summary>A rival that came to rest on "10x" and then tumbles on into the special zone has already ended the level.</summary>
+    [Fact]
+    public void A_ragdoll_that_reported_its_zone_is_not_caught_by_the_special_zone_afterwards()
+    {
+        using var rig = new TrackRig(withTrace: true);
+        var ragdoll = rig.Ragdoll;
+        rig.Director.poly!.SetActive(true);
+        var body = ragdoll.rb!;
+        body.Velocity = new Vector3(0.3f, 0, 0);
+        ragdoll.Transform.Position = new Vector3(MultiplierTrack.ZoneFrom(10) + 1, 1, 8);
+        rig.Host.Step(2);
+        Assert.Equal(10, ragdoll.Reported);
+
+        ragdoll.Transform.Position = new Vector3(MultiplierTrack.SpecialFrom + 1, 1, 8);
+        rig.Host.StepSeconds(Special_level.OfferDelay + 0.1f);
+        Assert.False(ragdoll.stop);
+        Assert.False(rig.Ui.Special_Hud!.ActiveSelf);
+        var line = Assert.Single(rig.TraceLines("multiplier"));
+        Assert.Contains("\"value\":10", line);
+    }
+
     [Theory]
     [InlineData(2, false)]   // "2x" passes quietly
     [InlineData(3, true)]

@@ -11,6 +11,9 @@ public class SpecialRunTests
         using var run = LevelRun.Start(seed: 3);
         run.World.Settings.SetInt(FinishingBlow.ForceLevelKey, 13);
         Assert.True(run.PlayUntilLevel(6, 6 * 200), "Stuck: " + run.StuckAt);
+        // Between levels the built-in player may run an errand on the home screen before it starts the next one.
+        Assert.True(run.Host.RunUntil(() => PanelManager.InstanceOrNull?.IsShown(Panels.HUDPanel) == true, 120));
+        run.Host.Step(2);
 
         var trace = run.Trace();
         var caught = trace.FindIndex(e => e.GetProperty("kind").GetString() == "multiplier"

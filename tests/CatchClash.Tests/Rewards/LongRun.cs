@@ -16,9 +16,15 @@ internal sealed class LongRun : IDisposable
 
     private readonly TempFolder folder = new();
 
-    public LongRun(int seed, string? remoteConfig)
+    public LongRun(int seed, string? remoteConfig, Action<SettingsStore>? before = null)
     {
         var trace = folder.File("trace.jsonl");
+        if (before != null)
+        {
+            var store = new SettingsStore(folder.Path);
+            before(store);
+            store.Flush();
+        }
         using (var app = GameApp.Create(new GameOptions
         {
             DataDir = folder.Path, Seed = seed, Autoplay = true, RemoteConfigFile = remoteConfig, TraceFile = trace,
@@ -45,6 +51,8 @@ internal sealed class LongRun : IDisposable
 
     public List<FileManager.SkinData> Saved(SkinType type) => new SaveReadBack(folder).Saved(type);
 
+    public string Folder => folder.Path;
+
     public void Dispose() => folder.Dispose();
 
     /// <summary>Checks every pay, the balance, and that each unlock is owned in the save files.</summary>
@@ -66,7 +74,7 @@ internal sealed class LongRun : IDisposable
         Assert.All(Kind("coins"), c => Assert.True(c.GetProperty("total").GetInt32() >= 0));
         long paid = rewards.Sum(r => (long)r.GetProperty("amount").GetInt32());
         long chests = Kind("chest_opened").Sum(c => (long)c.GetProperty("coins").GetInt32());
-        Assert.Equal(paid + chests, Settings.GetInt(CoinManager.CoinKey));
+        Assert.Equal(paid + chests + Earned() - Spent(), Settings.GetInt(CoinManager.CoinKey));
 
         foreach (var u in Kind("unlock"))
         {
@@ -76,6 +84,13 @@ internal sealed class LongRun : IDisposable
             else Assert.True(Saved(Enum.Parse<SkinType>(kind))[index].unlocked, $"{kind} {index} ({u.GetProperty("how")}) is not saved as owned.");
         }
     }
+
+    /// <summary>Coins earned between levels: offline income, missions and the shop's sponsor-break coins.</summary>
+    public long Earned() =>
+        Kind("offline_income").Concat(Kind("mission_collected")).Concat(Kind("shop_coins")).Sum(e => (long)e.GetProperty("amount").GetInt32());
+
+    /// <summary>Coins spent in the shop and on upgrades.</summary>
+    public long Spent() => Kind("purchase").Concat(Kind("upgrade")).Sum(e => (long)e.GetProperty("price").GetInt32());
 
     public HashSet<string> UnlockKinds() => Kind("unlock").Select(u => u.GetProperty("how").GetString()!).ToHashSet();
 
@@ -93,7 +108,7 @@ public class DefaultLongRunTests
         using var run = new LongRun(seed: 11, remoteConfig: null);
         run.CheckPaysAndUnlocks();
         var kinds = run.UnlockKinds();
-        Assert.Subset(new HashSet<string> { "progress_bar", "offer", "sub_skin", "session" }, kinds);
+        Assert.Subset(new HashSet<string> { "progress_bar", "offer", "sub_skin", "session", "shop" }, kinds);
         Assert.Contains(run.Kind("bonus_offer"), b => b.GetProperty("name").GetString() == "accepted");
         Assert.Contains(run.Kind("bonus_offer"), b => b.GetProperty("name").GetString() == "declined");
         Assert.NotEmpty(run.Kind("environment"));
@@ -109,7 +124,7 @@ public class OperatorLongRunTests
         using var run = new LongRun(seed: 23, remoteConfig: profile);
         run.CheckPaysAndUnlocks();
         var kinds = run.UnlockKinds();
-        Assert.Subset(new HashSet<string> { "progress_bar", "offer", "sub_skin", "session", "chest" }, kinds);
+        Assert.Subset(new HashSet<string> { "progress_bar", "offer", "sub_skin", "session", "chest", "shop" }, kinds);
         Assert.NotEmpty(run.Kind("chest_opened"));
     }
 }

@@ -151,6 +151,45 @@ public class UiInputTests
     }
 
     [Fact]
+    public void The_mouse_wheel_over_a_list_scrolls_it_and_over_a_page_strip_turns_one_page()
+    {
+        var fx = new RuntimeFixture();
+        var canvas = Canvas(fx);
+        var viewport = fx.Create("list", default, canvas.Transform);
+        viewport.AddComponent<UiRect>().Set(Vector2.Zero, new Vector2(540, 500), new Vector2(800, 600));
+        var scroll = viewport.AddComponent<ScrollView>();
+        scroll.ContentHeight = 2000;
+        var strip = fx.Create("pages", default, canvas.Transform);
+        strip.AddComponent<UiRect>().Set(Vector2.Zero, new Vector2(540, 1400), new Vector2(1000, 600));
+        var pages = strip.AddComponent<PageStrip>();
+        pages.PageCount = 3;
+
+        void Wheel(Vector2 at, float turns)
+        {
+            fx.Host.Input.SetPointer(false, at);
+            fx.Host.Input.SetWheel(turns);
+            fx.Host.Step();
+        }
+
+        Wheel(new Vector2(540, 500), -2);
+        Assert.Equal(2 * scroll.WheelStep, scroll.Offset);
+        Assert.Equal(0, pages.CurrentPage);
+        Wheel(new Vector2(540, 500), 5);
+        Assert.Equal(0f, scroll.Offset);
+        Wheel(new Vector2(540, 1400), -1);
+        Wheel(new Vector2(540, 1400), -1);
+        Wheel(new Vector2(540, 1400), -1);
+        Assert.Equal(2, pages.CurrentPage);
+        Wheel(new Vector2(540, 1400), 1);
+        Assert.Equal(1, pages.CurrentPage);
+        // Away from both, the wheel does nothing; a frame without a turn does nothing either.
+        Wheel(new Vector2(40, 40), -1);
+        fx.Host.Step();
+        Assert.Equal(1, pages.CurrentPage);
+        Assert.Equal(0f, scroll.Offset);
+    }
+
+    [Fact]
     public void Segmented_control_selects_the_tapped_segment_and_reports_changes_only()
     {
         var fx = new RuntimeFixture();

@@ -68,6 +68,7 @@ public sealed class LevelTemplate : Template
             level.bot02Spawn = ArenaPieces.Pad(world, spawns, "Bot02Spawn", new Vector3(l.HalfWidth - 1.6f, 0, l.PlayerStart.Z), ModelColours.PadBot02).Transform;
         Rivals.RivalSlots.Fill(world, level);
         LevelExtras.Attach(root, l, slots);
+        LevelCoins.Place(world, root.Transform, l);
         return root;
     }
 

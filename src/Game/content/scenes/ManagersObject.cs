@@ -22,6 +22,7 @@ public static class ManagersObject
         go.AddComponent<SoundManager>();
         go.AddComponent<SessionTimer>();
         go.AddComponent<EnvironmentManager>();
+        go.AddComponent<OfflineManager>();
         var levels = go.AddComponent<LevelManager>();
         LevelCatalog.Fill(levels);
         // The catalogue listens for the save's sync notification as it wakes, so it comes before the save.

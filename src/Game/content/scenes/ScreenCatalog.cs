@@ -24,6 +24,10 @@ public static class ScreenCatalog
         Panels.SkinUnlockedPanel => SkinUnlockScreens.BuildSkinUnlocked(canvas),
         Panels.SubSkinUnlockedPanel => SkinUnlockScreens.BuildSubSkinUnlocked(canvas),
         Panels.BonusLevelPanel => BonusLevelPanel.Build(canvas),
+        Panels.ShopPanel => ShopScreen.Build(canvas),
+        Panels.MissionPanel => MissionScreen.Build(canvas),
+        Panels.MonsterGalleryPanel => GalleryScreen.Build(canvas),
+        Panels.OfflineEarningPanel => OfflineEarningScreen.Build(canvas),
         _ => PlaceholderScreen.Build(canvas, panel),
     };
 

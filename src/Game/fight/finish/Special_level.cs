@@ -26,9 +26,12 @@ public sealed class Special_level : Component
     public override void OnTriggerEnter(Collider other)
     {
         if (once || !other.GameObject.CompareTag("poly")) return;
-        once = true;
         var body = other.GameObject.GetComponentInParent<Bot_Poly>();
         var ragdoll = bot_poly ?? body;
+        // A rival that already came to rest on a zone and rolls on into this one has paid its multiplier:
+        // the level is ending, and offering the dragon level as well would leave the offer under the reward screen.
+        if (ragdoll is { once: true }) return;
+        once = true;
         if (ragdoll != null) ragdoll.stop = true;
         CatchFeedback.Haptic(HapticType.MediumImpact);
         if (body?.rb != null)

@@ -1,0 +1,30 @@
+using CatchClash.Platform;
+using CatchClash.Runtime;
+
+namespace CatchClash;
+
+/// <summary>The trace lines of spending and earning between levels; each carries the balance after it.</summary>
+public static class EconomyTrace
+{
+    private static int Balance(World world) => world.Settings.GetInt(CoinManager.CoinKey, 0);
+
+    /// <summary>A shop draw: <c>what</c> reads "AccessoryHat:4".</summary>
+    public static void Purchase(World world, SkinType type, int index, int price) =>
+        GameTrace.Record(world, "purchase", ("what", type + ":" + index), ("skin", type.ToString()), ("index", index), ("price", price),
+            ("balance", Balance(world)));
+
+    /// <summary>An upgrade bought with coins (<c>how</c> "coins", <c>price</c> paid) or granted by a sponsor break ("rewarded", price 0).</summary>
+    public static void Upgrade(World world, UpgradeType type, int level, int price, string how) =>
+        GameTrace.Record(world, "upgrade", ("what", type.ToString()), ("level", level), ("price", price), ("how", how),
+            ("balance", Balance(world)));
+
+    public static void OfflineIncome(World world, int hours, int amount, int multiplier) =>
+        GameTrace.Record(world, "offline_income", ("hours", hours), ("amount", amount), ("multiplier", multiplier), ("balance", Balance(world)));
+
+    public static void MissionCollected(World world, int index, int reward) =>
+        GameTrace.Record(world, "mission_collected", ("index", index), ("amount", reward), ("balance", Balance(world)));
+
+    /// <summary>The shop's coins-for-a-sponsor-break offer paid.</summary>
+    public static void ShopCoins(World world, int amount) =>
+        GameTrace.Record(world, "shop_coins", ("amount", amount), ("balance", Balance(world)));
+}
