@@ -65,6 +65,8 @@ public sealed partial class Time_Managere : Component
     public HUDPanel? hud_panel;
     public GameObject? danger01, danger02;
     public GameObject? activePet;
+    /// <summary>The level's pet feeding station, when it has one.</summary>
+    public CatchPet? myPetCatchTarget;
     public Transform? cameraMain;
     public GameObject? bossHud;
     public VirtualCamera? fixCamera;

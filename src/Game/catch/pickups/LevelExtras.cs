@@ -63,7 +63,9 @@ public static class LevelExtras
     private static void AccessorySpot(GameObject root, GameObject spot)
     {
         var generator = root.World.CreateObject("GenAccessory", root.Transform);
-        generator.AddComponent<GenAccessory>().spacePoke = spot;
+        var placer = generator.AddComponent<GenAccessory>();
+        placer.spacePoke = spot;
+        placer.petIns = PetTemplates.WildPets();
     }
 
     private static Catch_Moster? FirstMonster(GameObject root)

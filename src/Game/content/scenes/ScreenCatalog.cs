@@ -24,6 +24,8 @@ public static class ScreenCatalog
         Panels.SkinUnlockedPanel => SkinUnlockScreens.BuildSkinUnlocked(canvas),
         Panels.SubSkinUnlockedPanel => SkinUnlockScreens.BuildSubSkinUnlocked(canvas),
         Panels.BonusLevelPanel => BonusLevelPanel.Build(canvas),
+        Panels.PetPanel => PetScreens.BuildPetPanel(canvas),
+        Panels.PetUnlockedPanel => PetScreens.BuildPetUnlocked(canvas),
         _ => PlaceholderScreen.Build(canvas, panel),
     };
 
