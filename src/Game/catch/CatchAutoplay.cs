@@ -77,6 +77,7 @@ public sealed partial class CatchAutoplay
     {
         var screens = PanelManager.InstanceOrNull;
         if (screens == null) return;
+        if (VisitPets(input, screens, GameManager.Instance)) return;
         if (screens.IsShown(Panels.HomePanel))
         {
             TapButton(input, screens.FindPanel(Panels.HomePanel)?.GetComponent<HomePanel>()?.playButton);

@@ -135,7 +135,8 @@ public static class CatchStage
     {
         player.petTargetPos = ModelKit.Node(world, player.parts!.Model.Transform, "PetTarget", new Vector3(-0.9f, 0, -1.4f)).Transform;
         var point = world.CreateObject("PetPosition");
-        point.Transform.Position = player.Transform.Position + new Vector3(-1.2f, 0, -1.2f);
+        // Beside the character on the home screen, where the camera sees it.
+        point.Transform.Position = player.Transform.Position + new Vector3(1.5f, 0, 0.2f);
         var spawn = point.AddComponent<PetPosition>();
         spawn.main = true;
         spawn.playerTrans = player.petTargetPos;

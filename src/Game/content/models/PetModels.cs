@@ -21,7 +21,7 @@ public static class PetModels
     private static readonly Rgba Wing = new(255, 250, 240);
 
     /// <summary>Overall size by form: a pet visibly grows as it evolves.</summary>
-    public static float FormScale(int form) => form switch { 0 => 0.7f, 1 => 0.88f, _ => 1.05f };
+    public static float FormScale(int form) => form switch { 0 => 0.95f, 1 => 1.15f, _ => 1.35f };
 
     public static GameObject Build(World world, Transform? parent, int pet, int form)
     {

@@ -1,0 +1,47 @@
+using CatchClash.Runtime;
+
+namespace CatchClash;
+
+/// <summary>The built-in player's care of its pet: now and then, with the coins for it, it opens the pet screen, upgrades the current pet once and closes.</summary>
+public sealed partial class CatchAutoplay
+{
+    /// <summary>Visits the pets at most once every this many sessions.</summary>
+    public const int PetVisitEvery = 3;
+
+    private int petVisitSession = -1;
+    private bool petUpgraded;
+
+    /// <summary>True while the pet screen is being visited (the home screen waits).</summary>
+    private bool VisitPets(InputSnapshot input, PanelManager screens, GameManager game)
+    {
+        if (screens.IsShown(Panels.PetPanel))
+        {
+            var panel = screens.FindPanel(Panels.PetPanel)!.GetComponent<PetPanel>()!;
+            if (!petUpgraded && panel.upgradeButton is { } upgrade && upgrade.IsActiveAndEnabled && CanAffordUpgrade(game))
+            {
+                petUpgraded = true;
+                TapButton(input, upgrade);
+            }
+            else
+            {
+                TapButton(input, panel.closeButton);
+            }
+            return true;
+        }
+        if (!DVR.PET || !screens.IsShown(Panels.HomePanel)) return false;
+        var session = game.levelManager.GetSession();
+        if (session == petVisitSession || session % PetVisitEvery != 0 || !CanAffordUpgrade(game)) return false;
+        var home = screens.FindPanel(Panels.HomePanel)?.GetComponent<HomePanel>();
+        if (home == null || !home.petButton.IsActiveAndEnabled) return false;
+        petVisitSession = session;
+        petUpgraded = false;
+        TapButton(input, home.petButton);
+        return true;
+    }
+
+    private static bool CanAffordUpgrade(GameManager game)
+    {
+        var pet = PetRules.Current(game);
+        return PetRules.CanUpgrade(pet) && game.coinManager.GetTotalCoin() >= PetRules.Price(pet.level);
+    }
+}

@@ -1,0 +1,96 @@
+using System.Numerics;
+using CatchClash.Tests.Core;
+using Xunit;
+
+namespace CatchClash.Tests.Pets;
+
+public class PetCompanionTests
+{
+    private static TestGame StartWithPet(int level = 1, Dictionary<string, string>? sets = null)
+    {
+        var game = TestGame.Start(sets: sets);
+        game.Host.Step(2);
+        PetRules.Upgrade(game.World, game.Game, true, 1);
+        for (var i = 1; i < level; i++) PetRules.Upgrade(game.World, game.Game, false, 1);
+        // The level is built again so its spawn point sees the owned pet.
+        game.World.LoadScene("Main");
+        game.Host.Step(10);
+        return game;
+    }
+
+    [Fact]
+    public void The_companion_trots_after_the_character_and_leaves_when_the_fight_begins()
+    {
+        using var game = StartWithPet();
+        var director = Time_Managere.MyInstance!;
+        var pet = director.activePet;
+        Assert.NotNull(pet);
+        var monster = pet!.GetComponent<PetMonster>()!;
+        Assert.True(monster.main);
+
+        game.Game.SetState(GameState.Play);
+        var player = director.player!;
+        player.Transform.Position += new Vector3(0, 0, 5);
+        var before = Vector3.Distance(pet.Transform.Position, player.Transform.Position);
+        game.Host.StepSeconds(2);
+        var after = Vector3.Distance(pet.Transform.Position, player.Transform.Position);
+        Assert.True(after < before - 2, $"The pet stayed {after:0.0} away (from {before:0.0}).");
+
+        director.fight_time = true;
+        game.Host.Step(2);
+        Assert.False(pet.ActiveSelf);
+    }
+
+    [Fact]
+    public void Choosing_another_pet_replaces_the_companion()
+    {
+        using var game = StartWithPet();
+        var director = Time_Managere.MyInstance!;
+        var first = director.activePet;
+        PetRules.Upgrade(game.World, game.Game, true, 4);
+        game.Game.eventManager.RaiseSyncPet(4);
+        game.Host.Step(2);
+        Assert.NotSame(first, director.activePet);
+        Assert.StartsWith("Pet_4_0", director.activePet!.Transform.GetChild(0).GameObject.Name);
+    }
+
+    [Fact]
+    public void Touching_a_wild_pet_adopts_it_in_place_of_the_companion()
+    {
+        using var game = StartWithPet();
+        var director = Time_Managere.MyInstance!;
+        var companion = director.activePet!;
+        var wild = game.World.Instantiate(PetTemplates.Wild(0), director.player!.Transform.Position, Quaternion.Identity);
+        game.Host.Step(3);
+        Assert.True(game.Game.adopted);
+        Assert.Same(wild, director.activePet);
+        Assert.True(wild.GetComponent<PetMonster>()!.main);
+        Assert.True(companion.IsDestroyed || !companion.ActiveInHierarchy);
+    }
+
+    [Fact]
+    public void A_feeding_station_fills_at_thirty_fruits_and_ignores_the_thirty_first()
+    {
+        using var game = StartWithPet();
+        var station = game.World.CreateObject("Station").AddComponent<CatchPet>();
+        game.Host.Step(2);
+        var fruit = game.World.CreateObject("Fruit").AddComponent<Apple>();
+        for (var i = 0; i < CatchPet.FruitsToFill; i++) Assert.True(station.Eat(fruit));
+        Assert.False(station.Eat(fruit));
+        Assert.Equal(30, station.sawCount);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_companion_stuns_a_rival_only_with_its_switch_on(bool on)
+    {
+        using var game = StartWithPet(sets: new() { ["B_PET_INTERACT_BOTS"] = on ? "true" : "false" });
+        game.Game.SetState(GameState.Play);
+        var pet = Time_Managere.MyInstance!.activePet!;
+        var rival = game.World.FindObjectOfType<Bot_Controller>()!;
+        pet.Transform.Position = rival.Transform.Position;
+        game.Host.Step(3);
+        Assert.Equal(on, rival.agent.Speed == Bot_Controller.SlowSpeed);
+    }
+}
