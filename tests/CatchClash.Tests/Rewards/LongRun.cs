@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CatchClash.Save;
 using CatchClash.Platform;
 using CatchClash.Runtime;
 using CatchClash.Tests.Core;
@@ -44,6 +45,26 @@ internal sealed class LongRun : IDisposable
     public IEnumerable<JsonElement> Kind(string kind) => Events.Where(e => e.GetProperty("kind").GetString() == kind);
 
     public List<FileManager.SkinData> Saved(SkinType type) => new SaveReadBack(folder).Saved(type);
+
+    /// <summary>The pet save file agrees with the trace: every unlocked pet owned, at the level of its last line.</summary>
+    public void CheckPets()
+    {
+        var status = new SaveStore(folder.Path).Read<FileManager.Pet>(SaveFiles.Pet, out var saved);
+        Assert.Equal(SaveReadStatus.Loaded, status);
+        var lines = Kind("pet").Where(p => p.TryGetProperty("level", out _)).ToList();
+        Assert.Contains(lines, p => p.GetProperty("name").GetString() == "unlocked");
+        var traced = new Dictionary<int, int>();
+        foreach (var line in lines)
+        {
+            var what = line.GetProperty("name").GetString();
+            if (what is "unlocked" or "levelled") traced[line.GetProperty("pet").GetInt32()] = line.GetProperty("level").GetInt32();
+        }
+        foreach (var pet in saved!)
+        {
+            Assert.Equal(traced.ContainsKey(pet.index), pet.unlocked);
+            Assert.Equal(traced.GetValueOrDefault(pet.index), pet.level);
+        }
+    }
 
     public void Dispose() => folder.Dispose();
 
@@ -111,5 +132,6 @@ public class OperatorLongRunTests
         var kinds = run.UnlockKinds();
         Assert.Subset(new HashSet<string> { "progress_bar", "offer", "sub_skin", "session", "chest" }, kinds);
         Assert.NotEmpty(run.Kind("chest_opened"));
+        run.CheckPets();
     }
 }
