@@ -87,7 +87,9 @@ internal sealed class LongRun : IDisposable
         Assert.All(Kind("coins"), c => Assert.True(c.GetProperty("total").GetInt32() >= 0));
         long paid = rewards.Sum(r => (long)r.GetProperty("amount").GetInt32());
         long chests = Kind("chest_opened").Sum(c => (long)c.GetProperty("coins").GetInt32());
-        Assert.Equal(paid + chests, Settings.GetInt(CoinManager.CoinKey));
+        // Pet upgrades are the built-in player's only spending.
+        long petUpgrades = Kind("coins").Where(c => c.GetProperty("reason").GetString() == "pet_upgrade").Sum(c => (long)c.GetProperty("amount").GetInt32());
+        Assert.Equal(paid + chests + petUpgrades, Settings.GetInt(CoinManager.CoinKey));
 
         foreach (var u in Kind("unlock"))
         {
