@@ -10,6 +10,9 @@ public sealed partial class CatchAutoplay
 
     private int petVisitSession = -1;
     private bool petUpgraded;
+    /// <summary>Frames waited for the pet button to come in; a visit is given up after <see cref="PetButtonPatience"/>.</summary>
+    private int petButtonWait;
+    private const int PetButtonPatience = 120;
 
     /// <summary>True while the pet screen is being visited (the home screen waits).</summary>
     private bool VisitPets(InputSnapshot input, PanelManager screens, GameManager game)
@@ -32,7 +35,16 @@ public sealed partial class CatchAutoplay
         var session = game.levelManager.GetSession();
         if (session == petVisitSession || session % PetVisitEvery != 0 || !CanAffordUpgrade(game)) return false;
         var home = screens.FindPanel(Panels.HomePanel)?.GetComponent<HomePanel>();
-        if (home == null || !home.petButton.IsActiveAndEnabled) return false;
+        if (home == null) return false;
+        if (!home.petButton.IsActiveAndEnabled || !home.petButton.Interactable)
+        {
+            // The pet button comes in a moment after the play button.
+            if (++petButtonWait < PetButtonPatience) return true;
+            petVisitSession = session;
+            petButtonWait = 0;
+            return false;
+        }
+        petButtonWait = 0;
         petVisitSession = session;
         petUpgraded = false;
         TapButton(input, home.petButton);
