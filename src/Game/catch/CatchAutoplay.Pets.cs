@@ -51,6 +51,46 @@ public sealed partial class CatchAutoplay
         return true;
     }
 
+    /// <summary>Seconds spent on the island watching the visitors before leaving.</summary>
+    public const float IslandStay = 8f;
+
+    private float islandTime;
+    private bool islandOpened, islandUpgraded;
+
+    /// <summary>On the pet island: opens the pens, upgrades the current pet once when it can, walks back and leaves after a while.</summary>
+    private bool VisitIsland(World world, GameManager game, InputSnapshot input)
+    {
+        var island = PetIslandUI.MyInstance;
+        if (island?.petHome == null)
+        {
+            islandTime = 0;
+            islandOpened = islandUpgraded = false;
+            return false;
+        }
+        islandTime += world.Clock.DeltaTime;
+        var home = island.petHome;
+        if (home.openPlatform)
+        {
+            if (!islandUpgraded && island.upgradeButton is { } upgrade && upgrade.IsActiveAndEnabled && CanAffordUpgrade(game))
+            {
+                islandUpgraded = true;
+                TapButton(input, upgrade);
+            }
+            else if (islandTime > 3f)
+            {
+                TapButton(input, island.returnButton);
+            }
+            return true;
+        }
+        if (!islandOpened && islandTime > 1f)
+        {
+            islandOpened = true;
+            TapButton(input, island.selectButton);
+        }
+        else if (islandTime > IslandStay) TapButton(input, island.closeButton);
+        return true;
+    }
+
     private static bool CanAffordUpgrade(GameManager game)
     {
         var pet = PetRules.Current(game);

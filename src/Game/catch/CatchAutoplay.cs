@@ -48,6 +48,7 @@ public sealed partial class CatchAutoplay
         // What is on top is answered first: a pop-up or the leaderboard's new division can cover a reward screen.
         if (AnswerPopUp(input)) return;
         if (gm != null && AnswerRewardScreens(gm, input)) return;
+        if (gm != null && VisitIsland(world, gm, input)) return;
         if (gm == null || (director?.player == null && fightDirector == null && Special_Manager.instance == null))
         {
             Lift(input);
