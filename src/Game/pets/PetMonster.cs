@@ -67,6 +67,7 @@ public sealed class PetMonster : Component
         else if (wild)
         {
             player = director?.player;
+            if (director != null) director.wildPet = GameObject;
             levelText?.GameObject.SetActive(false);
         }
         distanceMove = DVR.CHARACTER_SIZE_INCREASE ? FollowDistanceTall : FollowDistanceSmall;
@@ -234,6 +235,7 @@ public sealed class PetMonster : Component
         wild = false;
         main = true;
         var director = Time_Managere.MyInstance;
+        if (director != null && director.wildPet == GameObject) director.wildPet = null;
         player = director?.player;
         myTarget = player?.petTargetPos ?? player?.Transform;
         if (adoptPart != null) EffectPool.Of(World).Play(adoptPart, Transform.Position + new Vector3(0, 2, 0));

@@ -54,7 +54,7 @@ public static class PetRules
     /// Raises a pet one level (owning it first when <paramref name="unlock"/>), keeps the catalogue in step with
     /// the save file and notes it in the trace; true when the pet reached a new form.
     /// </summary>
-    public static bool Upgrade(World world, GameManager game, bool unlock, int index)
+    public static bool Upgrade(World world, GameManager game, bool unlock, int index, int price = 0)
     {
         var files = game.fileManager;
         var evolved = files.UpgradePet(unlock, index);
@@ -67,7 +67,7 @@ public static class PetRules
         }
         else
         {
-            Trace(world, "levelled", pet);
+            Trace(world, "levelled", pet, price);
         }
         if (evolved && !unlock) Trace(world, "evolved", pet);
         return evolved;
@@ -86,7 +86,7 @@ public static class PetRules
         if (coins.GetTotalCoin() < price) return UpgradeResult.None;
         coins.UpdateCoin(-price, false, true, "pet_upgrade");
         game.tapticManager.Impact(HapticType.LightImpact);
-        return Upgrade(world, game, false, index) ? UpgradeResult.Evolved : UpgradeResult.Levelled;
+        return Upgrade(world, game, false, index, price) ? UpgradeResult.Evolved : UpgradeResult.Levelled;
     }
 
     /// <summary>Makes a pet the current one; only owned pets can be chosen.</summary>

@@ -94,3 +94,30 @@ public class PetCompanionTests
         Assert.Equal(on, rival.agent.Speed == Bot_Controller.SlowSpeed);
     }
 }
+
+public class PetBallCollectingTests
+{
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void The_companion_picks_up_the_players_balls_only_with_its_switch_on(bool on)
+    {
+        using var game = TestGame.Start(sets: new() { ["B_PET_ATTACK_AND_COLLECT"] = on ? "true" : "false" });
+        game.Host.Step(2);
+        PetRules.Upgrade(game.World, game.Game, true, 1);
+        game.World.LoadScene(GameScenes.Main);
+        game.Host.Step(10);
+        game.Game.SetState(GameState.Play);
+        var director = Time_Managere.MyInstance!;
+        var player = director.player!;
+        var pet = director.activePet!;
+        var ball = director.blue_poke.Concat(director.red_poke).Concat(director.green_poke)
+            .Select(slot => slot.GetComponentInChildren<PokeBall>())
+            .First(b => b != null && b.GameObject.ActiveInHierarchy && (int)b.color == player.My_Color && Bot_Controller.FlatDistance(b.Transform.Position, player.Transform.Position) > 4)!;
+        var before = player.stack_count + player.temp_count;
+        pet.GetComponent<PetMonster>()!.myTarget = null;
+        pet.Transform.Position = ball.Transform.Position;
+        game.Host.StepSeconds(1.5f);
+        Assert.Equal(on, player.stack_count + player.temp_count > before);
+    }
+}
