@@ -87,9 +87,10 @@ internal sealed class LongRun : IDisposable
         Assert.All(Kind("coins"), c => Assert.True(c.GetProperty("total").GetInt32() >= 0));
         long paid = rewards.Sum(r => (long)r.GetProperty("amount").GetInt32());
         long chests = Kind("chest_opened").Sum(c => (long)c.GetProperty("coins").GetInt32());
-        // Pet upgrades are the built-in player's only spending.
-        long petUpgrades = Kind("coins").Where(c => c.GetProperty("reason").GetString() == "pet_upgrade").Sum(c => (long)c.GetProperty("amount").GetInt32());
-        Assert.Equal(paid + chests + petUpgrades, Settings.GetInt(CoinManager.CoinKey));
+        // Pet upgrades are the built-in player's only spending; the island's visitors pay a coin each.
+        long pets = Kind("coins").Where(c => c.GetProperty("reason").GetString() is "pet_upgrade" or "pet_visitor")
+            .Sum(c => (long)c.GetProperty("amount").GetInt32());
+        Assert.Equal(paid + chests + pets, Settings.GetInt(CoinManager.CoinKey));
 
         foreach (var u in Kind("unlock"))
         {
@@ -135,5 +136,6 @@ public class OperatorLongRunTests
         Assert.Subset(new HashSet<string> { "progress_bar", "offer", "sub_skin", "session", "chest" }, kinds);
         Assert.NotEmpty(run.Kind("chest_opened"));
         run.CheckPets();
+        Assert.Contains(run.Kind("pet"), p => p.GetProperty("name").GetString() == "paid");
     }
 }
