@@ -23,6 +23,12 @@ public sealed class Apple : Component
         for (var i = 0; i < raFoods.Count; i++) raFoods[i].SetActive(i == raNumber);
     }
 
+    /// <summary>The character touched the fruit: it flies to the pet at the station.</summary>
+    public void Send()
+    {
+        if (catchPet != null) feedPet = true;
+    }
+
     public override void Update()
     {
         if (!feedPet || target == null) return;

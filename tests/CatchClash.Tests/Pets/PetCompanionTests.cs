@@ -121,3 +121,37 @@ public class PetBallCollectingTests
         Assert.Equal(on, player.stack_count + player.temp_count > before);
     }
 }
+
+public class PetFeedingTests
+{
+    [Fact]
+    public void In_a_boss_level_the_pet_waits_at_its_station_eats_thirty_fruits_and_joins_the_fight()
+    {
+        using var game = TestGame.Start(sets: new() { ["B_BOSS_LEVEL"] = "true" });
+        game.Host.Step(2);
+        PetRules.Upgrade(game.World, game.Game, true, 5);
+        game.Settings.SetInt("Level", 12);
+        game.World.LoadScene(GameScenes.Main);
+        game.Host.Step(10);
+        var director = Time_Managere.MyInstance!;
+        var station = director.myPetCatchTarget;
+        Assert.NotNull(station);
+        game.Game.SetState(GameState.Play);
+        game.Host.StepSeconds(3);
+        Assert.True(station!.triggerTrue);
+        Assert.True(director.activePet!.GetComponent<PetMonster>()!.catcher);
+
+        var fruits = new List<Apple>();
+        game.World.FindObjectsOfType(fruits);
+        Assert.True(fruits.Count > CatchPet.FruitsToFill);
+        var player = director.player!;
+        foreach (var fruit in fruits)
+        {
+            player.Transform.Position = fruit.Transform.Position with { Y = 0 };
+            game.Host.Step(4);
+        }
+        game.Host.StepSeconds(2);
+        Assert.Equal(CatchPet.FruitsToFill, station.sawCount);
+        Assert.Contains(player.myMonObject, m => m.kind == "Acorn");
+    }
+}

@@ -15,6 +15,7 @@ public static class CatchStage
         var director = directorObject.AddComponent<Time_Managere>();
         director.fightMonsters = MonsterTables.FightMonsters();
         director.goldenMonsters = MonsterTables.GoldenMonsters();
+        director.petMonsters = PetFightRecords.All();
         director.bonus_ins = Pickups.GoldenBall;
         director.magnet_ins = Pickups.MagnetPickup;
         director.keyIns = PickupTemplates.Key();
