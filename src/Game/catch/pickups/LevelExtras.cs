@@ -35,7 +35,7 @@ public static class LevelExtras
             var t = (i / 2) / (float)(fruits.Length / 2 - 1);
             fruits[i] = new Vector3(-6f + 12f * t, 0, 3.6f + row * 1.1f + MathF.Sin(t * MathF.PI) * 0.6f);
         }
-        bonus.petCatcher = PetStation.Build(root.World, root.Transform, new Vector3(-6.2f, 0, -5.5f), fruits).healthText;
+        bonus.petCatcher = PetStation.Build(root.World, root.Transform, new Vector3(0, 0, -6.2f), fruits).healthText;
     }
 
     /// <summary>The monster waits behind its gate, out of sight, until the player carries enough balls.</summary>
