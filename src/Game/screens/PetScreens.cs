@@ -17,7 +17,12 @@ public static class PetScreens
     {
         var screen = UiKit.Screen(canvas, nameof(Panels.PetPanel));
         var root = screen.Transform;
-        UiKit.Backdrop(root, "Back", Backdrop, blocksInput: true);
+        // The top stays open: the preview camera shows the pet on its podium there.
+        var back = UiKit.Stretch(root, "Back", top: 840).GameObject.AddComponent<UiImage>();
+        back.Color = Backdrop;
+        back.Shape = ImageShape.Rectangle;
+        back.RaycastTarget = true;
+        UiKit.Image(root, "TopBar", Anchor.Top, new Vector2(0, 0), new Vector2(1080, 200), new Rgba(28, 52, 104, 200), ImageShape.Rectangle);
         var body = UiKit.Stretch(root, "Body");
         body.GameObject.AddComponent<UiMotion>();
         var t = body.Transform;
@@ -26,30 +31,13 @@ public static class PetScreens
         EscapeCloses.Mark(close);
         var coins = RewardWidgets.CoinCounter(t, out _);
 
-        var preview = UiKit.Rect(t, "Preview", Anchor.Top, new Vector2(0, 220), new Vector2(640, 640));
-        RewardWidgets.Glow(preview.Transform, "Glow", Anchor.Center, Vector2.Zero, 640, new Rgba(150, 210, 255, 170));
+        var preview = UiKit.Rect(t, "Preview", Anchor.Top, new Vector2(0, 220), new Vector2(640, 600));
         var pets = preview.GameObject.AddComponent<UIPets>();
+        PetPreviewStage.Build(canvas.GameObject.World, pets);
         var lockedSkins = new List<GameObject>();
         var catalogue = PetCatalogue.Pets();
         for (var i = 0; i < catalogue.Count; i++)
         {
-            var holder = UiKit.Rect(preview.Transform, "Pet" + i, Anchor.Center, Vector2.Zero, new Vector2(560, 560));
-            var ui = holder.GameObject.AddComponent<UIPet>();
-            ui.petIndex = i;
-            foreach (var stage in catalogue[i].evolutions)
-            {
-                var form = UiKit.Image(holder.Transform, "Form" + stage.index, Anchor.Center, Vector2.Zero, new Vector2(520, 520), Rgba.White);
-                form.Sprite = stage.image;
-                form.GameObject.AddComponent<UiPulse>().amount = 0.03f;
-                form.GameObject.SetActive(false);
-                ui.evolutions.Add(form.GameObject);
-            }
-            var changing = RewardWidgets.Glow(holder.Transform, "Changing", Anchor.Center, Vector2.Zero, 560, new Rgba(255, 250, 200, 255));
-            changing.GameObject.AddComponent<UiPulse>().amount = 0.12f;
-            changing.GameObject.SetActive(false);
-            ui.changing = changing.GameObject;
-            holder.GameObject.SetActive(false);
-            pets.pets.Add(ui);
             var locked = UiKit.Image(preview.Transform, "Locked" + i, Anchor.Center, Vector2.Zero, new Vector2(520, 520), UIEvolution.Hidden);
             locked.Sprite = catalogue[i].evolutions[0].image;
             locked.GameObject.SetActive(false);

@@ -2,10 +2,12 @@ using CatchClash.Runtime;
 
 namespace CatchClash;
 
-/// <summary>The big preview of the pet screen: one <see cref="UIPet"/> per pet, only the chosen one shown; it plays a form change on an evolution.</summary>
+/// <summary>The 3D preview of the pet screen: one <see cref="UIPet"/> per pet on the preview podium, only the chosen one shown; it plays a form change on an evolution.</summary>
 public sealed class UIPets : Component
 {
     public List<UIPet> pets = new();
+    /// <summary>The camera over the preview podium, live while the pet screen is shown.</summary>
+    public GameObject? previewCamera;
 
     private ParamEvent evolute = null!;
     private EventManager? hub;
@@ -16,12 +18,15 @@ public sealed class UIPets : Component
     {
         hub = GameManager.Instance.eventManager;
         hub.evolute += evolute;
+        previewCamera?.SetActive(true);
     }
 
     public override void OnDisable()
     {
         if (hub != null) hub.evolute -= evolute;
         hub = null;
+        previewCamera?.SetActive(false);
+        foreach (var pet in pets) pet.GameObject.SetActive(false);
     }
 
     public void Select(int index)
