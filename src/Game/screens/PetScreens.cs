@@ -33,7 +33,7 @@ public static class PetScreens
 
         var preview = UiKit.Rect(t, "Preview", Anchor.Top, new Vector2(0, 220), new Vector2(640, 600));
         var pets = preview.GameObject.AddComponent<UIPets>();
-        PetPreviewStage.Build(canvas.GameObject.World, pets);
+        var effectPoint = PetPreviewStage.Build(canvas.GameObject.World, pets);
         var lockedSkins = new List<GameObject>();
         var catalogue = PetCatalogue.Pets();
         for (var i = 0; i < catalogue.Count; i++)
@@ -96,6 +96,7 @@ public static class PetScreens
         panel.scrollSnapBase = snap;
         panel.particle = PetTemplates.Appear;
         panel.evoluteParticle = PetTemplates.Portal;
+        panel.effectPoint = effectPoint;
         return screen;
     }
 

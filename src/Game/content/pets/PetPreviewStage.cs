@@ -15,7 +15,8 @@ public static class PetPreviewStage
     /// <summary>Beats the home screen's preview camera.</summary>
     public const int CameraPriority = 120;
 
-    public static void Build(World world, UIPets pets)
+    /// <summary>Builds the stage and returns the point where the upgrade effects burst, over the podium.</summary>
+    public static Transform Build(World world, UIPets pets)
     {
         var stage = world.CreateObject("PetStage");
         stage.Transform.Position = Spot;
@@ -60,5 +61,6 @@ public static class PetPreviewStage
         camera.Damping = 0;
         cameraObject.SetActive(false);
         pets.previewCamera = cameraObject;
+        return ModelKit.Node(world, stage.Transform, "EffectPoint", new Vector3(0, 1.2f, 0)).Transform;
     }
 }
