@@ -1,3 +1,4 @@
+using CatchClash.Runtime;
 using System.Numerics;
 using CatchClash.Tests.Core;
 using Xunit;
@@ -39,6 +40,37 @@ public class PetCompanionTests
         director.fight_time = true;
         game.Host.Step(2);
         Assert.False(pet.ActiveSelf);
+    }
+
+    [Fact]
+    public void With_pets_switched_off_no_companion_comes()
+    {
+        using var game = StartWithPet(sets: new() { ["B_PET"] = "false" });
+        Assert.Null(Time_Managere.MyInstance!.activePet);
+        Assert.Null(game.World.FindObjectOfType<PetPosition>());
+    }
+
+    [Fact]
+    public void The_fight_copy_shoots_only_after_the_first_tap_every_two_seconds()
+    {
+        using var game = StartWithPet(level: 5);
+        var monster = game.World.Instantiate(PetTemplates.FightCopy(1, 1), Vector3.Zero, Quaternion.Identity).GetComponent<PetMonster>()!;
+        monster.fight = true;
+        var director = game.World.CreateObject("Fight").AddComponent<Monster_Manager>();
+        game.Host.Step(2);
+        director.play = true;
+        director.bot_health = 100;
+        director.petArrowList.Add(game.World.CreateObject("Hit").Transform);
+        game.Host.StepSeconds(3);
+        Assert.Equal(0f, monster.timer);
+        // Space is the keyboard's tap (the home screen's buttons would take a click here).
+        game.World.Input.SetKey(Key.Space, true);
+        game.Host.Step();
+        game.World.Input.SetKey(Key.Space, false);
+        game.Host.StepSeconds(PetMonster.DefaultAttackDuration * 2 + 0.5f);
+        Assert.True(monster.shootAllow);
+        // Level 5 with hard fights: 5 a shot, two shots.
+        Assert.Equal(90f, director.bot_health, 3);
     }
 
     [Fact]
