@@ -63,6 +63,7 @@ public sealed partial class CatchAutoplay
         Vector3 goal;
         if (wanted != null && leavingZone) goal = map.NearestClear(here);
         else if (wanted != null && TouchPoint(world, map, wanted, reach, out var touch)) goal = touch;
+        else if (director.wildPet is { } pet && pet.ActiveInHierarchy && map.CostTo(pet.Transform.Position) < AutoplayRoutes.Wall) goal = pet.Transform.Position;
         else if (!BagFull(player) && NearestBall(director, map) is { } ball) goal = ball.Transform.Position;
         else if (Wander(director, map, here)) goal = wanderTo;
         else return false;

@@ -45,6 +45,11 @@ public sealed partial class CatchAutoplay
             TapButton(input, screens.FindPanel(Panels.SubSkinUnlockedPanel)!.GetComponent<SubSkinUnlockedPanel>()!.nextButton);
             return true;
         }
+        if (screens.IsShown(Panels.PetUnlockedPanel))
+        {
+            TapButton(input, screens.FindPanel(Panels.PetUnlockedPanel)!.GetComponent<PetUnlockedPanel>()!.nextButton);
+            return true;
+        }
         if (screens.IsShown(Panels.LevelCompletePanel))
         {
             var gauge = screens.FindPanel(Panels.LevelCompletePanel)!.GetComponentInChildren<UIGauge>();

@@ -49,6 +49,7 @@ public sealed partial class CatchAutoplay
         if (AnswerPopUp(input)) return;
         if (gm != null && AnswerRewardScreens(gm, input)) return;
         if (gm != null && AnswerErrands(gm, input)) return;
+        if (gm != null && VisitIsland(world, gm, input)) return;
         if (gm == null || (director?.player == null && fightDirector == null && Special_Manager.instance == null))
         {
             Lift(input);
@@ -78,6 +79,7 @@ public sealed partial class CatchAutoplay
     {
         var screens = PanelManager.InstanceOrNull;
         if (screens == null) return;
+        if (VisitPets(input, screens, GameManager.Instance)) return;
         if (screens.IsShown(Panels.HomePanel))
         {
             TapButton(input, screens.FindPanel(Panels.HomePanel)?.GetComponent<HomePanel>()?.playButton);

@@ -24,6 +24,8 @@ public sealed partial class Player
             case "bonus": TouchGoldenBall(director, go); break;
             case "magnet": TouchMagnet(director, go); break;
             case "PokeBall": PokeBallTrigger(other); break;
+            case "Apple": go.GetComponent<Apple>()?.Send(); break;
+            case "CatchPet": director.myPetCatchTarget?.arrow?.SetActive(false); break;
         }
     }
 

@@ -43,6 +43,8 @@ public sealed partial class Player : Component
     public GameObject? bagObject, stackCountObject, myMonsterSlot;
     /// <summary>The "bag full" sign over the character.</summary>
     public GameObject? fullAnim;
+    /// <summary>The spot behind the character that its pet follows.</summary>
+    public Transform? petTargetPos;
 
     /// <summary>The parts of the model the player drives (model, hand, pile, hips).</summary>
     public CharacterParts? parts;

@@ -65,6 +65,10 @@ public sealed partial class Time_Managere : Component
     public HUDPanel? hud_panel;
     public GameObject? danger01, danger02;
     public GameObject? activePet;
+    /// <summary>The level's pet feeding station, when it has one.</summary>
+    public CatchPet? myPetCatchTarget;
+    /// <summary>A wild pet waiting in the level to be adopted, if any.</summary>
+    public GameObject? wildPet;
     public Transform? cameraMain;
     public GameObject? bossHud;
     public VirtualCamera? fixCamera;

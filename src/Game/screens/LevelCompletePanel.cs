@@ -6,7 +6,7 @@ namespace CatchClash;
 
 /// <summary>
 /// The screen of a won level. It reports the level, then leads through at most one offer (a hat or shoe,
-/// a sub-skin; a pet once the pet screens exist), the chest when three keys are held, the monster-skin
+/// a sub-skin, a pet), the chest when three keys are held, the monster-skin
 /// progress bar, and finally the reward gauge, which pays the level's coins and ends the level. The
 /// offer screens hand back through the <c>pageTransition</c> notification: 3 goes on with the skin step,
 /// 4 straight to the gauge.
@@ -18,8 +18,8 @@ public sealed class LevelCompletePanel : Component
     public const int ChestKeys = 3;
     public const float AccessoryPageDelay = 0.1f;
 
-    /// <summary>The pet-unlock screen is not built yet: until it is, pet levels take the next branch.</summary>
-    public static bool OffersPets => false;
+    /// <summary>Pet levels open the pet-unlock screen first.</summary>
+    public static bool OffersPets => true;
 
     public GameObject levelComplete = null!;
     public GameObject skin = null!;

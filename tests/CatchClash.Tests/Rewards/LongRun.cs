@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CatchClash.Save;
 using CatchClash.Platform;
 using CatchClash.Runtime;
 using CatchClash.Tests.Core;
@@ -53,6 +54,26 @@ internal sealed class LongRun : IDisposable
 
     public string Folder => folder.Path;
 
+    /// <summary>The pet save file agrees with the trace: every unlocked pet owned, at the level of its last line.</summary>
+    public void CheckPets()
+    {
+        var status = new SaveStore(folder.Path).Read<FileManager.Pet>(SaveFiles.Pet, out var saved);
+        Assert.Equal(SaveReadStatus.Loaded, status);
+        var lines = Kind("pet").Where(p => p.TryGetProperty("level", out _)).ToList();
+        Assert.Contains(lines, p => p.GetProperty("name").GetString() == "unlocked");
+        var traced = new Dictionary<int, int>();
+        foreach (var line in lines)
+        {
+            var what = line.GetProperty("name").GetString();
+            if (what is "unlocked" or "levelled") traced[line.GetProperty("pet").GetInt32()] = line.GetProperty("level").GetInt32();
+        }
+        foreach (var pet in saved!)
+        {
+            Assert.Equal(traced.ContainsKey(pet.index), pet.unlocked);
+            Assert.Equal(traced.GetValueOrDefault(pet.index), pet.level);
+        }
+    }
+
     public void Dispose() => folder.Dispose();
 
     /// <summary>Checks every pay, the balance, and that each unlock is owned in the save files.</summary>
@@ -74,7 +95,10 @@ internal sealed class LongRun : IDisposable
         Assert.All(Kind("coins"), c => Assert.True(c.GetProperty("total").GetInt32() >= 0));
         long paid = rewards.Sum(r => (long)r.GetProperty("amount").GetInt32());
         long chests = Kind("chest_opened").Sum(c => (long)c.GetProperty("coins").GetInt32());
-        Assert.Equal(paid + chests + Earned() - Spent(), Settings.GetInt(CoinManager.CoinKey));
+        // Pet upgrades are paid on the pet screens and the island's visitors pay a coin each; neither has a line of its own.
+        long pets = Kind("coins").Where(c => c.GetProperty("reason").GetString() is "pet_upgrade" or "pet_visitor")
+            .Sum(c => (long)c.GetProperty("amount").GetInt32());
+        Assert.Equal(paid + chests + pets + Earned() - Spent(), Settings.GetInt(CoinManager.CoinKey));
 
         foreach (var u in Kind("unlock"))
         {
@@ -126,5 +150,7 @@ public class OperatorLongRunTests
         var kinds = run.UnlockKinds();
         Assert.Subset(new HashSet<string> { "progress_bar", "offer", "sub_skin", "session", "chest", "shop" }, kinds);
         Assert.NotEmpty(run.Kind("chest_opened"));
+        run.CheckPets();
+        Assert.Contains(run.Kind("pet"), p => p.GetProperty("name").GetString() == "paid");
     }
 }

@@ -17,8 +17,25 @@ public static class LevelExtras
     {
         if (layout.TutorialLevel) FirstTutorial(root);
         else if (layout.Tutorial02) SecondTutorial(root);
-        else if (layout.BonusLevel || layout.BossLevel) root.AddComponent<Bonus_Level>().vanish_part = Pickups.Smoke;
+        else if (layout.BonusLevel || layout.BossLevel) BonusHandOver(root, layout);
         else if (slots.Count > 0) AccessorySpot(root, slots[slots.Count / 2].GameObject);
+    }
+
+    /// <summary>The hand-over of a bonus or boss level; a boss level also has a feeding station for the pet, with its fruit.</summary>
+    private static void BonusHandOver(GameObject root, LevelLayout layout)
+    {
+        var bonus = root.AddComponent<Bonus_Level>();
+        bonus.vanish_part = Pickups.Smoke;
+        if (!layout.BossLevel || !DVR.PET || GameManager.Instance.skinsManager.GetUnlockedPetsCount() == 0) return;
+        Span<Vector3> fruits = stackalloc Vector3[CatchPet.FruitsToFill + 2];
+        for (var i = 0; i < fruits.Length; i++)
+        {
+            // Two arcs of fruit across the middle of the arena, on the way between the balls and the boss.
+            var row = i % 2;
+            var t = (i / 2) / (float)(fruits.Length / 2 - 1);
+            fruits[i] = new Vector3(-6f + 12f * t, 0, 3.6f + row * 1.1f + MathF.Sin(t * MathF.PI) * 0.6f);
+        }
+        bonus.petCatcher = PetStation.Build(root.World, root.Transform, new Vector3(0, 0, -6.2f), fruits).healthText;
     }
 
     /// <summary>The monster waits behind its gate, out of sight, until the player carries enough balls.</summary>
@@ -63,7 +80,9 @@ public static class LevelExtras
     private static void AccessorySpot(GameObject root, GameObject spot)
     {
         var generator = root.World.CreateObject("GenAccessory", root.Transform);
-        generator.AddComponent<GenAccessory>().spacePoke = spot;
+        var placer = generator.AddComponent<GenAccessory>();
+        placer.spacePoke = spot;
+        placer.petIns = PetTemplates.WildPets();
     }
 
     private static Catch_Moster? FirstMonster(GameObject root)

@@ -33,6 +33,9 @@ public static class FightStage
         director.bot_monster_pos_dude.AddRange(Places(world, root.Transform, player: false, RivalTrainerAt));
         director.bot_arrow_target = ModelKit.Node(world, root.Transform, "bot_arrow_target", new Vector3(0, 1.2f, PlayerPlaceZ)).Transform;
         director.player_arrow_target = ModelKit.Node(world, root.Transform, "player_arrow_target", new Vector3(0, 1.2f, RivalPlaceZ)).Transform;
+        // The pet's shots arc over the player's monsters and come down on the rival's side.
+        director.petArrowList.Add(ModelKit.Node(world, root.Transform, "pet_arrow_high", new Vector3(-1.4f, 3.2f, 0)).Transform);
+        director.petArrowList.Add(ModelKit.Node(world, root.Transform, "pet_arrow_hit", new Vector3(-0.6f, 1.2f, RivalPlaceZ)).Transform);
         director.player_last_pos = ModelKit.Node(world, root.Transform, "player_last_pos", PlayerTrainerAt + new Vector3(0, 1.4f, 0)).Transform;
 
         var player = FightTrainers.Player(world, root.Transform, PlayerTrainerAt);

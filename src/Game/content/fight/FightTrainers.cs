@@ -55,6 +55,7 @@ public static class FightTrainers
         }
         var pet = ModelKit.Node(world, figure.Transform, "PetPos", new Vector3(-1.6f, 0, 0.4f));
         pet.SetActive(false);
+        pet.AddComponent<PetPosition>().fight = true;
         trainer.petPos = pet;
         return trainer;
     }

@@ -15,6 +15,7 @@ public static class CatchStage
         var director = directorObject.AddComponent<Time_Managere>();
         director.fightMonsters = MonsterTables.FightMonsters();
         director.goldenMonsters = MonsterTables.GoldenMonsters();
+        director.petMonsters = PetFightRecords.All();
         director.bonus_ins = Pickups.GoldenBall;
         director.magnet_ins = Pickups.MagnetPickup;
         director.keyIns = PickupTemplates.Key();
@@ -32,6 +33,8 @@ public static class CatchStage
         director.player = player;
         director.walker = player.walker;
         director.smoothing = player.smoothing;
+
+        CompanionPoint(world, player);
 
         var cameraObject = world.CreateObject("LevelCamera");
         var camera = cameraObject.AddComponent<VirtualCamera>();
@@ -126,6 +129,18 @@ public static class CatchStage
         player.fullAnim = full;
         model.player = player;
         return player;
+    }
+
+    /// <summary>The pet's spot behind the character (turning with it) and the point where the companion appears.</summary>
+    private static void CompanionPoint(World world, Player player)
+    {
+        player.petTargetPos = ModelKit.Node(world, player.parts!.Model.Transform, "PetTarget", new Vector3(-0.9f, 0, -1.4f)).Transform;
+        var point = world.CreateObject("PetPosition");
+        // Beside the character on the home screen, where the camera sees it.
+        point.Transform.Position = player.Transform.Position + new Vector3(1.5f, 0, 0.2f);
+        var spawn = point.AddComponent<PetPosition>();
+        spawn.main = true;
+        spawn.playerTrans = player.petTargetPos;
     }
 
     /// <summary>The point the level camera follows and looks at: it keeps the arena's width in view.</summary>

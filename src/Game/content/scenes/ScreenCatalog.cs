@@ -2,7 +2,7 @@ using CatchClash.Runtime;
 
 namespace CatchClash;
 
-/// <summary>Builds the screen of each <see cref="Panels"/> value; screens not made yet get a labelled stand-in.</summary>
+/// <summary>Builds the screen of each <see cref="Panels"/> value.</summary>
 public static class ScreenCatalog
 {
     /// <summary>The screens a won fight leads through; the fight scene's screen manager needs each of them.</summary>
@@ -28,7 +28,9 @@ public static class ScreenCatalog
         Panels.MissionPanel => MissionScreen.Build(canvas),
         Panels.MonsterGalleryPanel => GalleryScreen.Build(canvas),
         Panels.OfflineEarningPanel => OfflineEarningScreen.Build(canvas),
-        _ => PlaceholderScreen.Build(canvas, panel),
+        Panels.PetPanel => PetScreens.BuildPetPanel(canvas),
+        Panels.PetUnlockedPanel => PetScreens.BuildPetUnlocked(canvas),
+        _ => throw new ArgumentOutOfRangeException(nameof(panel), panel, "no such screen"),
     };
 
     /// <summary>Builds the given screens hidden on <paramref name="canvas"/> and gives them to its screen manager.</summary>

@@ -1,0 +1,91 @@
+using System.Globalization;
+using CatchClash.Runtime;
+
+namespace CatchClash;
+
+/// <summary>
+/// The island's screen: the walking view's buttons (the pens, leaving) and the upgrade view's (browsing,
+/// upgrading, making a pet current, back), the pet panel with its level bar and evolution row, and the coin
+/// bursts of the visitors with the counter counting up. Every button forwards to the linked <see cref="PetHome"/>.
+/// </summary>
+public sealed class PetIslandUI : Component
+{
+    public const float AwardDelay = 1.5f;
+    public const float CountStep = 0.01f;
+
+    public GameObject? upgradeUI, homeUI;
+    public GameObject? panel;
+    public GameObject? evolute;
+    public List<UIEvolution> evolutions = new();
+    public UiText? coinText, priceText, petName;
+    public UiButton? upgradeButton, activeButton, returnButton, selectButton, leftButton, rightButton, closeButton;
+    public PetHome? petHome;
+    public SpreadCollectable? left, right;
+    public UiText? LevelText;
+    public UiImage? textSlider;
+
+    public static PetIslandUI? MyInstance => World.CurrentOrNull?.GetSingleton<PetIslandUI>();
+
+    public override void Awake()
+    {
+        World.SetSingleton(this);
+        Bind(selectButton, Select);
+        Bind(upgradeButton, Upgrade);
+        Bind(leftButton, Left);
+        Bind(rightButton, Right);
+        Bind(closeButton, CloseButton);
+        Bind(returnButton, ReturnPlat);
+        Bind(activeButton, Active);
+    }
+
+    public override void OnDestroy()
+    {
+        if (World.GetSingleton<PetIslandUI>() == this) World.SetSingleton<PetIslandUI>(null);
+    }
+
+    private static void Bind(UiButton? button, Action action)
+    {
+        if (button != null) button.Clicked += action;
+    }
+
+    // Escape steps back: from the upgrade view to the walk, from the walk to the game.
+    public override void Update()
+    {
+        if (!Input.GetKeyDown(Key.Escape)) return;
+        if (petHome is { openPlatform: true }) ReturnPlat();
+        else CloseButton();
+    }
+
+    public void Select() => petHome?.SelectPet();
+    public void Upgrade() => petHome?.UpgradePet();
+    public void Left() => petHome?.LeftArrow();
+    public void Right() => petHome?.RightArrow();
+    public void CloseButton() => petHome?.CloseButton();
+    public void ReturnPlat() => petHome?.ReturnPlatform();
+    public void Active() => petHome?.Active();
+
+    /// <summary>A visitor paid: coins burst on its side and the award is added and counted up.</summary>
+    public void Spread(bool index, int coin)
+    {
+        (index ? right : left)?.Spawn();
+        StartSequence(UpdateCoinText(coin));
+    }
+
+    public IEnumerator<Wait> UpdateCoinText(int coin)
+    {
+        yield return Wait.ForSeconds(AwardDelay);
+        var coins = GameManager.Instance.coinManager;
+        var total = coins.GetTotalCoin();
+        coins.UpdateCoin(coin, false, true, "pet_visitor");
+        var pet = PetRules.Current(GameManager.Instance);
+        PetRules.Trace(World, "paid", pet, coin);
+        var steps = LevelEndRules.CountSteps(coin);
+        var start = total + coin - steps;
+        if (coinText != null) coinText.Text = start.ToString(CultureInfo.InvariantCulture);
+        for (var i = 1; i <= steps; i++)
+        {
+            if (coinText != null) coinText.Text = (start + i).ToString(CultureInfo.InvariantCulture);
+            yield return Wait.ForSeconds(CountStep);
+        }
+    }
+}
