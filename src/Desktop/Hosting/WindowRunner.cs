@@ -42,7 +42,7 @@ internal static class WindowRunner
             // Escape belongs to the game (it closes screens); the window closes with its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
-            using var frame = new FrameDrawer(error, options.Game.Dev);
+            using var frame = new FrameDrawer(app.DataFolder, error, options.Game.Dev);
             using var sounds = SoundBank.Open(error);
             var (stats, screenshotSaved) = RunLoop(app, options, frame, sounds, error);
             if (options.Frames != null) output.WriteLine(stats.Summary());
@@ -152,9 +152,9 @@ internal static class WindowRunner
         private readonly WorldLabelDrawer labels;
         private readonly UiRenderer ui;
 
-        public FrameDrawer(TextWriter error, bool noteUnknownSprites)
+        public FrameDrawer(string? dataFolder, TextWriter error, bool noteUnknownSprites)
         {
-            sprites = new SpriteAtlas(noteUnknownSprites ? error : null);
+            sprites = new SpriteAtlas(dataFolder, noteUnknownSprites ? error : null);
             text = new TextDrawer(GameFont.PathFromBase(AppContext.BaseDirectory), error);
             labels = new WorldLabelDrawer(text, sprites);
             ui = new UiRenderer(sprites, text);
@@ -171,6 +171,7 @@ internal static class WindowRunner
                 labels.Draw(scene.Labels, camera, letterbox);
             }
             ui.Draw(world, letterbox);
+            sprites.FrameShown();
         }
 
         public void Dispose()

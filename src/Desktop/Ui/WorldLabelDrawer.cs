@@ -37,7 +37,7 @@ internal sealed class WorldLabelDrawer
     private void DrawLabel(WorldLabel label, Vector2 centre, float size)
     {
         var textSize = label.Text.Length > 0 ? text.Measure(label.Text, size) : Vector2.Zero;
-        var hasIcon = sprites.TryGet(label.Icon, out var icon);
+        var hasIcon = sprites.TryGet(label.Icon, size * 1.1f, out var icon);
         var iconSide = hasIcon ? size * 1.1f : 0f;
         var gap = hasIcon && textSize.X > 0 ? size * 0.25f : 0f;
         var width = iconSide + gap + textSize.X;
@@ -53,7 +53,7 @@ internal sealed class WorldLabelDrawer
         }
         if (hasIcon)
         {
-            Raylib.DrawTexturePro(icon, new Rectangle(0, 0, icon.Width, icon.Height),
+            Raylib.DrawTexturePro(icon.Texture, icon.Source,
                 new Rectangle(left, centre.Y - iconSide / 2, iconSide, iconSide), Vector2.Zero, 0, Color.White);
         }
         if (textSize.X > 0)
