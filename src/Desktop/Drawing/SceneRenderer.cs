@@ -17,6 +17,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullBack = 1;
     /// <summary>Objects drawn smaller than this many pixels across use the low-detail meshes.</summary>
     private const float LowDetailPixels = 72f;
+    private const float NearPlane = 0.1f;
+    private const float FarPlane = 400f;
+    /// <summary>
+    /// Reach of a primitive from its centre, per unit of its largest scale: a unit cube's corner, or a
+    /// capsule's end, with room to spare.
+    /// </summary>
+    private const float MeshReach = 1.2f;
 
     private readonly MeshLibrary meshes = new();
     private readonly LightingShader lighting = new();
@@ -30,6 +37,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private bool emissive;
     private Vector3 eye;
     private float pixelsPerUnit;
+    private ViewFrustum view;
     /// <summary>Height of the floor the blob shadows lie on (the arena floor when there is no infinite ground).</summary>
     private float groundY;
 
@@ -37,7 +45,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         // The arena is seen from a dozen or so units away: a near plane well past zero keeps the depth
         // buffer precise enough that a floor and the ground just under it do not flicker through each other.
-        Rlgl.SetClipPlanes(0.1, 400);
+        Rlgl.SetClipPlanes(NearPlane, FarPlane);
         material = Raylib.LoadMaterialDefault();
         material.Shader = lighting.Shader;
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
@@ -56,6 +64,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         // The mirror is its own inverse: this takes the eye back to world space.
         eye = RenderSpace.ToRender(camera.Position);
         pixelsPerUnit = Raylib.GetScreenHeight() / (2f * MathF.Tan(camera.FovY * MathF.PI / 360f));
+        view = ViewFrustum.Of(camera, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight()), NearPlane, FarPlane);
         Raylib.BeginMode3D(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
@@ -91,9 +100,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             switch (components[i])
             {
                 case MeshRenderer renderer when renderer.Enabled && !renderer.IsDestroyed:
+                    // A shadow may reach into view from an object just outside it.
+                    if (renderer.CastShadow) shadows.Add(renderer.Mesh, world, groundY);
+                    if (!InView(world)) break;
                     if (SlotColor(renderer).A < 255) seeThrough.Add((renderer, world));
                     else DrawRenderer(renderer, world);
-                    if (renderer.CastShadow) shadows.Add(renderer.Mesh, world, groundY);
                     break;
                 case WorldLabel label when label.Enabled && !label.IsDestroyed:
                     labels.Add(label);
@@ -123,13 +134,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Raylib.DrawMesh(meshes.Get(renderer.Mesh, DetailFor(world)), material, RenderSpace.ToRender(world));
     }
 
+    private bool InView(in Matrix4x4 world) =>
+        view.Sees(RenderSpace.ToRender(world.Translation), MathF.Sqrt(LargestScaleSquared(world)) * MeshReach);
+
+    private static float LargestScaleSquared(in Matrix4x4 world) => MathF.Max(MathF.Max(
+        new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+        new Vector3(world.M21, world.M22, world.M23).LengthSquared()),
+        new Vector3(world.M31, world.M32, world.M33).LengthSquared());
+
     /// <summary>Low detail when the object would look no different: small on screen.</summary>
     private MeshDetail DetailFor(in Matrix4x4 world)
     {
-        var size = MathF.Max(MathF.Max(
-            new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-            new Vector3(world.M21, world.M22, world.M23).LengthSquared()),
-            new Vector3(world.M31, world.M32, world.M33).LengthSquared());
+        var size = LargestScaleSquared(world);
         var distance = Vector3.Distance(world.Translation, eye);
         return MathF.Sqrt(size) * pixelsPerUnit < LowDetailPixels * MathF.Max(distance, 0.01f) ? MeshDetail.Low : MeshDetail.Full;
     }
