@@ -6,8 +6,9 @@ using Material = Raylib_cs.Material;
 namespace CatchClash.Desktop.Drawing;
 
 /// <summary>
-/// Draws the 3D view of the live camera: every active mesh renderer with its uploaded mesh, world
-/// matrix and material slot 0, blob shadows, see-through materials, then the particles. It only reads
+/// Draws the 3D view of the live camera: every active mesh renderer in view with its uploaded mesh,
+/// world matrix and material slot 0 (opaque ones gathered by mesh and material, each kind in one call),
+/// blob shadows, see-through materials in scene order, then the particles. It only reads
 /// the scene graph (world matrices are built on the way down, with the animators' poses folded in);
 /// the world labels it meets are handed to the label pass.
 /// </summary>
@@ -30,10 +31,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly MaterialTextures textures = new();
     private readonly BlobShadows shadows = new();
     private readonly ParticleDrawer particles = new();
+    private readonly DrawBatches opaque = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> seeThrough = new();
     private readonly List<WorldLabel> labels = new();
     private readonly Texture2D white;
     private Material material;
+    private Material instancedMaterial;
     private bool emissive;
     private Vector3 eye;
     private float pixelsPerUnit;
@@ -49,6 +52,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = lighting.Shader;
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = lighting.Instanced;
         lighting.SetEmissive(false);
     }
 
@@ -59,6 +64,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         groundY = world.Physics.GroundPlane ?? 0f;
         shadows.Clear();
+        opaque.Clear();
         seeThrough.Clear();
         labels.Clear();
         // The mirror is its own inverse: this takes the eye back to world space.
@@ -70,6 +76,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         Rlgl.SetCullFace(CullFront);
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity);
+        DrawOpaque();
         shadows.Draw(meshes.Get(PrimitiveMesh.Plane), groundY);
         if (seeThrough.Count > 0)
         {
@@ -104,7 +111,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                     if (renderer.CastShadow) shadows.Add(renderer.Mesh, world, groundY);
                     if (!InView(world)) break;
                     if (SlotColor(renderer).A < 255) seeThrough.Add((renderer, world));
-                    else DrawRenderer(renderer, world);
+                    else Gather(renderer, world);
                     break;
                 case WorldLabel label when label.Enabled && !label.IsDestroyed:
                     labels.Add(label);
@@ -119,19 +126,59 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static Rgba SlotColor(MeshRenderer renderer) => renderer.Materials.Count > 0 ? renderer.Materials[0].Color : Rgba.White;
 
+    private void Gather(MeshRenderer renderer, in Matrix4x4 world)
+    {
+        CatchClash.Runtime.Material? slot = renderer.Materials.Count > 0 ? renderer.Materials[0] : null;
+        var texture = textures.TryGet(slot?.Texture, out var t) ? t : white;
+        var key = new DrawKey(renderer.Mesh, DetailFor(world), DrawBatches.Pack(RenderSpace.ToColor(slot?.Color ?? Rgba.White)),
+            texture.Id, slot?.Emissive ?? false);
+        opaque.Add(key, RenderSpace.ToRender(world));
+    }
+
+    /// <summary>Each kind of opaque mesh: one copy drawn on its own, several in one instanced call.</summary>
+    private void DrawOpaque()
+    {
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            var transforms = opaque.Transforms(i, out var count);
+            if (count == 0) continue;
+            var key = opaque.KeyOf(i);
+            SetEmissive(key.Emissive);
+            var mesh = meshes.Get(key.Mesh, key.Detail);
+            if (count == 1)
+            {
+                SetMap(ref material, DrawBatches.Unpack(key.Color), key.Texture);
+                Raylib.DrawMesh(mesh, material, transforms[0]);
+            }
+            else
+            {
+                SetMap(ref instancedMaterial, DrawBatches.Unpack(key.Color), key.Texture);
+                Raylib.DrawMeshInstanced(mesh, instancedMaterial, transforms, count);
+            }
+        }
+    }
+
     private void DrawRenderer(MeshRenderer renderer, in Matrix4x4 world)
     {
         CatchClash.Runtime.Material? slot = renderer.Materials.Count > 0 ? renderer.Materials[0] : null;
-        var glows = slot?.Emissive ?? false;
-        if (glows != emissive)
-        {
-            emissive = glows;
-            lighting.SetEmissive(glows);
-        }
-        ref var map = ref material.Maps[(int)MaterialMapIndex.Albedo];
-        map.Color = RenderSpace.ToColor(slot?.Color ?? Rgba.White);
-        map.Texture = textures.TryGet(slot?.Texture, out var texture) ? texture : white;
+        SetEmissive(slot?.Emissive ?? false);
+        var texture = textures.TryGet(slot?.Texture, out var t) ? t : white;
+        SetMap(ref material, RenderSpace.ToColor(slot?.Color ?? Rgba.White), texture.Id);
         Raylib.DrawMesh(meshes.Get(renderer.Mesh, DetailFor(world)), material, RenderSpace.ToRender(world));
+    }
+
+    private void SetEmissive(bool glows)
+    {
+        if (glows == emissive) return;
+        emissive = glows;
+        lighting.SetEmissive(glows);
+    }
+
+    private static void SetMap(ref Material target, Color color, uint textureId)
+    {
+        ref var map = ref target.Maps[(int)MaterialMapIndex.Albedo];
+        map.Color = color;
+        map.Texture.Id = textureId;
     }
 
     private bool InView(in Matrix4x4 world) =>
