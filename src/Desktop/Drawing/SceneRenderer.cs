@@ -60,7 +60,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The world labels met while drawing the last frame, in scene order.</summary>
     public IReadOnlyList<WorldLabel> Labels => labels;
 
-    public void Draw(World world, Camera3D camera)
+    /// <summary>Draws the view, with the sky's gradient wherever no mesh is seen.</summary>
+    public void Draw(World world, Camera3D camera, Color skyTop, Color skyBottom)
     {
         groundY = world.Physics.GroundPlane ?? 0f;
         shadows.Clear();
@@ -77,6 +78,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity);
         DrawOpaque();
+        SkyBackdrop.Draw(skyTop, skyBottom, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         shadows.Draw(meshes.Get(PrimitiveMesh.Plane), groundY);
         if (seeThrough.Count > 0)
         {
@@ -135,9 +137,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaque.Add(key, RenderSpace.ToRender(world));
     }
 
-    /// <summary>Each kind of opaque mesh: one copy drawn on its own, several in one instanced call.</summary>
+    /// <summary>
+    /// Each kind of opaque mesh: one copy drawn on its own, several in one instanced call. Opaque pixels
+    /// replace what is behind them, so blending (a read and a mix per pixel) is left off.
+    /// </summary>
     private void DrawOpaque()
     {
+        Rlgl.DisableColorBlend();
         for (var i = 0; i < opaque.Count; i++)
         {
             var transforms = opaque.Transforms(i, out var count);
@@ -156,6 +162,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
                 Raylib.DrawMeshInstanced(mesh, instancedMaterial, transforms, count);
             }
         }
+        Rlgl.EnableColorBlend();
     }
 
     private void DrawRenderer(MeshRenderer renderer, in Matrix4x4 world)

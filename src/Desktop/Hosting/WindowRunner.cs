@@ -163,12 +163,15 @@ internal static class WindowRunner
         public void Draw(World world, Letterbox letterbox, Color skyTop, Color skyBottom)
         {
             Raylib.ClearBackground(skyBottom);
-            Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), skyTop, skyBottom);
             var camera = RenderSpace.Camera(world.Cameras);
             if (Vector3.DistanceSquared(camera.Position, camera.Target) > 1e-6f)
             {
-                scene.Draw(world, camera);
+                scene.Draw(world, camera, skyTop, skyBottom);
                 labels.Draw(scene.Labels, camera, letterbox);
+            }
+            else
+            {
+                Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), skyTop, skyBottom);
             }
             ui.Draw(world, letterbox);
             sprites.FrameShown();
