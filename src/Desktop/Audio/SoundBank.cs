@@ -26,6 +26,7 @@ internal sealed unsafe class SoundBank : IDisposable
     /// <summary>Opens the audio device and builds the clips; a bank that plays nothing when there is no device.</summary>
     public static SoundBank Open(TextWriter error)
     {
+        AlsaErrorSilencer.Install();
         Raylib.InitAudioDevice();
         if (!Raylib.IsAudioDeviceReady())
         {

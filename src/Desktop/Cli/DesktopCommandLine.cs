@@ -32,7 +32,7 @@ internal sealed class DesktopCommandLine
     };
     private readonly Option<bool> offline = new("--offline") { Description = "Behave as if the network were unreachable." };
     private readonly Option<bool> noAds = new("--no-ads") { Description = "No sponsor breaks are available (rewarded offers cannot be taken)." };
-    private readonly Option<bool> dev = new("--dev") { Description = "Development shortcuts (for example a key that ends the catch phase) and notes on missing sprites." };
+    private readonly Option<bool> dev = new("--dev") { Description = "Development shortcuts (for example a key that ends the catch phase), notes on missing sprites and the window library's warnings." };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "A built-in player plays the game (demos, soak tests)." };
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window on the fixed 1/60 s clock." };
     private readonly Option<int?> frames = new("--frames")

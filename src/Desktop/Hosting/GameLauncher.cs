@@ -8,6 +8,12 @@ internal static class GameLauncher
 {
     public static int Run(LaunchOptions options, TextWriter output, TextWriter error)
     {
+        // Checked before the game starts, so a run that cannot show anything touches no saves.
+        if (!options.Headless && !WindowSystem.CanOpenWindow())
+        {
+            error.WriteLine(WindowSystem.NoWindowMessage);
+            return 1;
+        }
         using var app = GameApp.Create(options.Game);
         foreach (var warning in app.Warnings) error.WriteLine($"warning: {warning}");
         return options.Headless

@@ -20,6 +20,8 @@ internal static class WindowRunner
 {
     private const int DefaultWidth = 540;
     private const int DefaultHeight = 960;
+    private const int MinimumWidth = DefaultWidth / 2;
+    private const int MinimumHeight = DefaultHeight / 2;
     private const string Title = "Catch & Clash";
 
     private static readonly Color SkyTop = new(122, 196, 255, 255);
@@ -27,18 +29,22 @@ internal static class WindowRunner
 
     public static int Run(GameApp app, LaunchOptions options, TextWriter output, TextWriter error)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The game reports what matters in its own words (no window, no sound, a screenshot not written);
+        // the library's own warnings are for development runs.
+        Raylib.SetTraceLogLevel(options.Game.Dev ? TraceLogLevel.Warning : TraceLogLevel.Error);
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            error.WriteLine("error: no window could be opened (is there a display?); use --headless to run without one.");
+            error.WriteLine(WindowSystem.NoWindowMessage);
             return 1;
         }
         try
         {
             FitToScreen();
-            Raylib.SetWindowMinSize(DefaultWidth / 3, DefaultHeight / 3);
+            // Below half the default size the counters over the arena get too small to read; a window fitted
+            // to a smaller screen keeps its size as the smallest.
+            Raylib.SetWindowMinSize(Math.Min(MinimumWidth, Raylib.GetScreenWidth()), Math.Min(MinimumHeight, Raylib.GetScreenHeight()));
             // Escape belongs to the game (it closes screens); the window closes with its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
@@ -64,7 +70,7 @@ internal static class WindowRunner
         var watch = new Stopwatch();
         var fixedClock = options.Frames != null;
         var drawn = 0;
-        while (!Raylib.WindowShouldClose())
+        while (!Raylib.WindowShouldClose() && !app.QuitRequested)
         {
             watch.Restart();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -167,7 +173,7 @@ internal static class WindowRunner
             if (Vector3.DistanceSquared(camera.Position, camera.Target) > 1e-6f)
             {
                 scene.Draw(world, camera, skyTop, skyBottom);
-                labels.Draw(scene.Labels, camera, letterbox);
+                labels.Draw(scene.Labels, world.Ui.LabelKeepOuts, camera, letterbox);
             }
             else
             {

@@ -11,11 +11,18 @@ namespace CatchClash.Desktop.Input;
 internal static class InputFeeder
 {
     private static readonly (KeyboardKey Raylib, Key Game)[] Keys = BuildKeyTable();
+    private static readonly Dictionary<KeyboardKey, Key> GameKeys = Keys.ToDictionary(k => k.Raylib, k => k.Game);
 
     public static void Feed(InputSnapshot input, Letterbox letterbox)
     {
         var position = letterbox.ToReference(Raylib.GetMousePosition());
         input.SetPointer(Raylib.IsMouseButtonDown(MouseButton.Left), position);
+        // A key pressed and let go between two frames is only in the window's queue of presses: it still
+        // counts as pressed this frame, and the held state below lifts it again.
+        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        {
+            if (GameKeys.TryGetValue((KeyboardKey)pressed, out var gameKey)) input.SetKey(gameKey, true);
+        }
         foreach (var (raylibKey, gameKey) in Keys) input.SetKey(gameKey, Raylib.IsKeyDown(raylibKey));
     }
 

@@ -9,24 +9,35 @@ namespace CatchClash.Platform;
 /// the machine; without a data folder nothing is written at all.
 /// A haptic comes with every collected ball, so a line is built in a reused buffer and written to a
 /// file that stays open; each line goes to the system at once, so a crash loses nothing already logged.
+/// The log is bounded: past <see cref="MaxBytes"/> it becomes "analytics.log.1" (replacing the one before)
+/// and a new log begins. A write the disk refused half-way is cut back, and a log that ends in a partial
+/// line (a crash mid-write) loses that partial line when it is opened, so every line is whole JSON.
 /// </summary>
 public sealed class EventLogFile : IDisposable
 {
     public const string FileName = "analytics.log";
+    public const string PreviousSuffix = ".1";
+    /// <summary>About seven hours of play; with the previous file the log never takes more than twice this.</summary>
+    public const long DefaultMaxBytes = 4 * 1024 * 1024;
 
     private readonly string? path;
     private readonly Func<DateTime> now;
     private readonly ArrayBufferWriter<byte> line = new(256);
     private readonly Utf8JsonWriter json;
     private FileStream? file;
+    private long length;
     private bool closed;
 
-    public EventLogFile(string? dataFolder, Func<DateTime>? now = null)
+    public EventLogFile(string? dataFolder, Func<DateTime>? now = null, long maxBytes = DefaultMaxBytes)
     {
         path = dataFolder == null ? null : System.IO.Path.Combine(dataFolder, FileName);
         this.now = now ?? (() => DateTime.UtcNow);
+        MaxBytes = maxBytes;
         json = new Utf8JsonWriter(line);
     }
+
+    /// <summary>Size at which the log starts over, keeping the full one as "analytics.log.1".</summary>
+    public long MaxBytes { get; }
 
     public string? FilePath => path;
 
@@ -48,16 +59,72 @@ public sealed class EventLogFile : IDisposable
         line.Write("\n"u8);
         try
         {
-            file ??= new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+            if (file != null && length + line.WrittenCount > MaxBytes) Rotate();
+            file ??= Open(path);
             file.Write(line.WrittenSpan);
+            length += line.WrittenCount;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // A full disk or a locked file must not stop the game; the event is simply not kept,
-            // and the next event tries a fresh handle.
+            // A full disk or a locked file must not stop the game; the event is simply not kept, the
+            // part of it that reached the file is cut back, and the next event tries a fresh handle.
             LastError = e.Message;
+            CutBack();
             file?.Dispose();
             file = null;
+        }
+    }
+
+    private FileStream Open(string logPath)
+    {
+        var stream = new FileStream(logPath, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.ReadWrite | FileShare.Delete, bufferSize: 0);
+        try
+        {
+            length = WholeLinesLength(stream);
+            stream.SetLength(length);
+            stream.Position = length;
+            return stream;
+        }
+        catch
+        {
+            stream.Dispose();
+            throw;
+        }
+    }
+
+    /// <summary>The length up to and with the last line break: a partial last line is not kept.</summary>
+    private static long WholeLinesLength(FileStream stream)
+    {
+        var end = stream.Length;
+        Span<byte> tail = stackalloc byte[256];
+        while (end > 0)
+        {
+            var count = (int)Math.Min(tail.Length, end);
+            stream.Position = end - count;
+            stream.ReadExactly(tail[..count]);
+            var last = tail[..count].LastIndexOf((byte)'\n');
+            if (last >= 0) return end - count + last + 1;
+            end -= count;
+        }
+        return 0;
+    }
+
+    private void Rotate()
+    {
+        file!.Dispose();
+        file = null;
+        File.Move(path!, path + PreviousSuffix, overwrite: true);
+    }
+
+    private void CutBack()
+    {
+        try
+        {
+            if (file != null && file.Length > length) file.SetLength(length);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Cut back when the log is next opened.
         }
     }
 

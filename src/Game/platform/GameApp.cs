@@ -36,26 +36,35 @@ public sealed class GameApp : IDisposable
     {
         var warnings = new List<string>();
         string? folder = null;
+        var readOnly = false;
         if (!options.InMemory)
         {
-            folder = Runtime.DataFolder.Prepare(options.DataDir ?? Runtime.DataFolder.DefaultPath(), out var problem);
-            if (folder == null) warnings.Add($"The data folder cannot be written ({problem}); progress will not be kept.");
+            var wanted = options.DataDir ?? Runtime.DataFolder.DefaultPath();
+            folder = Runtime.DataFolder.Prepare(wanted, out var writable, out var problem);
+            readOnly = folder != null && !writable;
+            if (folder == null) warnings.Add($"The data folder \"{wanted}\" cannot be used ({problem}); progress will not be kept.");
+            else if (readOnly) warnings.Add($"The data folder \"{folder}\" can be read but not written ({problem}); your progress is shown, but nothing new will be kept.");
+            else StartUpFiles.RemoveStaleTemps(folder);
         }
+        var settings = new SettingsStore(folder, readOnly);
+        StartUpFiles.DescribeSettings(settings, warnings);
         var world = new World(new WorldOptions
         {
             Seed = options.Seed ?? Environment.TickCount,
-            Settings = new SettingsStore(folder),
+            Settings = settings,
             DataFolder = folder,
+            DataFolderReadOnly = readOnly,
             Scenes = GameScenes.CreateRegistry(),
         });
-        if (world.Settings.DamagedCopy != null)
-        {
-            warnings.Add($"The settings file was damaged and has been kept aside as \"{world.Settings.DamagedCopy}\".");
-        }
+        SettingsRules.Apply(settings, warnings);
         world.SetSingleton(options);
         var services = GameServices.Install(world, GameServices.Desktop(world, options, warnings));
         configure?.Invoke(services);
+        settings.WriteProblem += message => services.Notices.Say("settings", message);
+        // The remote values are read once per run; reading them now puts their warnings with the others.
+        world.SetSingleton(new DvrTable(services.RemoteConfig, warnings.Add));
         var trace = options.TraceFile != null ? GameTrace.Open(world, options.TraceFile, warnings) : null;
+        foreach (var warning in warnings) services.Log.Append("warning", warning);
         world.OpenScene(GameScenes.Loader);
         // One frame of no time lets the loader hand over, so callers find "Main" open.
         world.Step(0);
@@ -71,6 +80,9 @@ public sealed class GameApp : IDisposable
         Autoplay?.Feed(World);
         World.Step(unscaledDelta);
     }
+
+    /// <summary>The player chose to quit (from the pause card); the front end stops after this frame.</summary>
+    public bool QuitRequested => QuitRequest.Of(World).Asked;
 
     /// <summary>The window gained or lost focus.</summary>
     public void SetFocus(bool focused)
@@ -89,7 +101,13 @@ public sealed class GameApp : IDisposable
         var listeners = new List<IApplicationLifecycle>();
         World.FindObjectsOfType(listeners);
         foreach (var listener in listeners) listener.OnApplicationQuit();
-        World.Settings.Flush();
+        // The last values get one more try at exit, whatever pause a failed write asked for.
+        World.Settings.Flush(force: true);
+        if (World.Settings.WriteError != null)
+        {
+            Services.Notices.Say("settings", $"The game closed without saving the settings to \"{World.Settings.FilePath}\" "
+                + $"({World.Settings.WriteError}); what changed in them since the problem began is not kept.");
+        }
         trace?.Dispose();
         Services.Log.Dispose();
     }

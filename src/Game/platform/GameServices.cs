@@ -21,6 +21,8 @@ public sealed class GameServices
     public required IReachability Reachability { get; set; }
     public required IPersistedValues PersistedValues { get; set; }
     public required IPublisherKit PublisherKit { get; set; }
+    /// <summary>Messages to the player about their files, each said once.</summary>
+    public PlayerNotices Notices { get; set; } = new();
 
     public static GameServices Of(World world) => world.GetSingleton<GameServices>() ?? Install(world, Desktop(world, new GameOptions(), []));
 
@@ -33,7 +35,8 @@ public sealed class GameServices
     /// <summary>The desktop services for a run with the given options; problems go to the warnings.</summary>
     public static GameServices Desktop(World world, GameOptions options, List<string> warnings)
     {
-        var log = new EventLogFile(world.DataFolder);
+        // A folder that is only read keeps no log either: every append would fail.
+        var log = new EventLogFile(world.DataFolderReadOnly ? null : world.DataFolder);
         var analytics = new LocalAnalytics(log);
         return new GameServices
         {
@@ -48,6 +51,7 @@ public sealed class GameServices
             Reachability = new FixedReachability(!options.Offline),
             PersistedValues = new SettingsPersistedValues(world.Settings),
             PublisherKit = new LocalPublisherKit(),
+            Notices = new PlayerNotices { Log = log },
         };
     }
 }

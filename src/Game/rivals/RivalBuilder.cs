@@ -152,6 +152,7 @@ public static class RivalBuilder
         label.FontSize = 42f;
         label.Color = Rgba.White;
         label.Background = new Rgba(20, 20, 30, 150);
+        label.Priority = LabelPriority.Counter;
         tag.AddComponent<LabelHiddenOnHome>().label = label;
         var follow = tag.AddComponent<FollowBot>();
         follow.text = label;

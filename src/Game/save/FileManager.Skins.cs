@@ -1,3 +1,5 @@
+using CatchClash.Save;
+
 namespace CatchClash;
 
 public sealed partial class FileManager
@@ -199,17 +201,7 @@ public sealed partial class FileManager
         return before < after;
     }
 
-    private static SkinData FromCatalogue(SkinsManager.SkinData entry)
-    {
-        var record = new SkinData { index = entry.index, unlocked = entry.unlocked, claimed = entry.claimed, type = entry.type };
-        foreach (var sub in entry.skins) record.skins.Add(new SkinData { index = sub.index, unlocked = sub.unlocked });
-        return record;
-    }
+    private static SkinData FromCatalogue(SkinsManager.SkinData entry) => SkinListCheck.FromCatalogue(entry);
 
-    private static Pet FromCatalogue(SkinsManager.Pet entry)
-    {
-        var record = new Pet { index = entry.index, unlocked = entry.unlocked, level = entry.level };
-        foreach (var stage in entry.evolutions) record.evolutions.Add(new Evolution { index = stage.index, level = stage.level, unlocked = stage.unlocked });
-        return record;
-    }
+    private static Pet FromCatalogue(SkinsManager.Pet entry) => PetListCheck.FromCatalogue(entry);
 }

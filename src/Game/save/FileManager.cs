@@ -53,7 +53,7 @@ public sealed partial class FileManager : Component
         Links ??= new CoreLinks(this);
         // The scene's list is the catalogue; keep a copy for a mission file that has to start over.
         missionCatalogue = CopyMissions(missions);
-        if (World.DataFolder != null) store = new SaveStore(World.DataFolder, message => Log(message));
+        if (World.DataFolder != null) store = new SaveStore(World.DataFolder, message => Log(message), readOnly: World.DataFolderReadOnly);
         OpenOnSetUp();
     }
 
@@ -112,8 +112,10 @@ public sealed partial class FileManager : Component
     }
 
     /// <summary>
-    /// Reads the six files. A file that cannot be read has been kept aside by the store; its kind
-    /// starts over from the catalogue, so the other kinds and the catalogue sync go on as usual.
+    /// Reads the six files and checks each list against the catalogue. A file that cannot be read, or
+    /// whose list breaks the catalogue's rules beyond mending, has been kept aside by the store; its kind
+    /// starts over from the catalogue, so the other kinds and the catalogue sync go on as usual. A list
+    /// with mistakes that could be mended without losing progress is mended and written back.
     /// </summary>
     public void Load()
     {
@@ -123,10 +125,12 @@ public sealed partial class FileManager : Component
             LoadSkins(SkinType.AccessoryHat, accessoryHatPath);
             LoadSkins(SkinType.AccessoryShoe, accessoryShoePath);
             LoadSkins(SkinType.Player, playerPath);
-            switch (store.Read<Pet>(petPath, out var savedPets))
+            var petCatalogue = Catalogue?.pets;
+            switch (ReadChecked<Pet>(petPath, petCatalogue == null ? null : list => PetListCheck.Check(list, petCatalogue), out var savedPets, out var petsMended))
             {
                 case SaveReadStatus.Loaded:
                     pets = savedPets!;
+                    if (petsMended) Save(SkinType.Pet);
                     break;
                 case SaveReadStatus.Damaged:
                     pets = new List<Pet>();
@@ -134,10 +138,11 @@ public sealed partial class FileManager : Component
                     Save(SkinType.Pet);
                     break;
             }
-            switch (store.Read<MissionData>(missionPath, out var savedMissions))
+            switch (ReadChecked<MissionData>(missionPath, list => MissionListCheck.Check(list, missionCatalogue), out var savedMissions, out var missionsMended))
             {
                 case SaveReadStatus.Loaded:
                     missions = savedMissions!;
+                    if (missionsMended) Save(SkinType.Mission);
                     break;
                 case SaveReadStatus.Damaged:
                     missions = CopyMissions(missionCatalogue);
@@ -150,10 +155,12 @@ public sealed partial class FileManager : Component
 
     private void LoadSkins(SkinType type, string fileName)
     {
-        switch (store!.Read<SkinData>(fileName, out var saved))
+        var entries = Catalogue?.SkinList(type);
+        switch (ReadChecked<SkinData>(fileName, entries == null ? null : list => SkinListCheck.Check(type, list, entries), out var saved, out var mended))
         {
             case SaveReadStatus.Loaded:
                 SetSkinList(type, saved!);
+                if (mended) Save(type);
                 break;
             case SaveReadStatus.Damaged:
                 SetSkinList(type, new List<SkinData>());
@@ -161,6 +168,26 @@ public sealed partial class FileManager : Component
                 Save(type);
                 break;
         }
+    }
+
+    /// <summary>Reads one file and holds its list to the catalogue's rules; <paramref name="mended"/> asks for a write-back.</summary>
+    private SaveReadStatus ReadChecked<T>(string fileName, Func<List<T>, SaveCheck>? check, out List<T>? list, out bool mended) where T : class
+    {
+        mended = false;
+        var status = store!.Read(fileName, out list);
+        if (status != SaveReadStatus.Loaded || check == null) return status;
+        var result = check(list!);
+        switch (result.Verdict)
+        {
+            case SaveCheckVerdict.Damaged:
+                store.SetAside(fileName, result.What);
+                list = null;
+                return SaveReadStatus.Damaged;
+            case SaveCheckVerdict.Repaired:
+                mended = store.KeepCopyBeforeRepair(fileName, result.What!);
+                break;
+        }
+        return status;
     }
 
     /// <summary>Without a data folder nothing is kept on disk: a kind counts as saved once its list holds records.</summary>

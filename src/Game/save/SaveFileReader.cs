@@ -10,6 +10,7 @@ public static class SaveFileReader
 {
     public static SaveReadResult<T> Read<T>(string path) where T : class
     {
+        if (Directory.Exists(path)) return new(SaveReadStatus.Damaged, null, "it is a folder, not a save file");
         byte[] bytes;
         try
         {
@@ -36,7 +37,7 @@ public static class SaveFileReader
         }
         catch (SaveFormatException e)
         {
-            return new(SaveReadStatus.Damaged, null, e.Message);
+            return new(SaveReadStatus.Damaged, null, e.InnerException is EndOfStreamException ? "the file is cut short" : e.Message);
         }
     }
 }

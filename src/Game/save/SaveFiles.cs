@@ -25,6 +25,16 @@ public static class SaveFiles
         _ => throw new ArgumentOutOfRangeException(nameof(type), type, "No save file for this kind."),
     };
 
+    /// <summary>The kind a file name holds, or null for a name that is not one of the six.</summary>
+    public static SkinType? KindOf(string fileName)
+    {
+        foreach (var kind in Kinds)
+        {
+            if (NameOf(kind) == fileName) return kind;
+        }
+        return null;
+    }
+
     /// <summary>The folder's path with the file name appended (the names begin with a separator).</summary>
     public static string PathIn(string folder, string fileName) =>
         Path.TrimEndingDirectorySeparator(folder) + fileName;

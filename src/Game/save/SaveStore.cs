@@ -5,41 +5,51 @@ namespace CatchClash.Save;
 
 /// <summary>
 /// Reads and writes the save lists in one folder. Every write replaces the file atomically, so a
-/// crash leaves the old or the new list; a file that cannot be read is renamed aside and logged,
-/// never overwritten. If it cannot even be renamed, the store refuses to write over it for the run.
+/// crash leaves the old or the new list; a file that cannot be read is renamed aside and reported,
+/// never overwritten. If it cannot even be renamed (or it is a folder), the store refuses to write
+/// over it for the run. In a folder that is only read, nothing is written or moved. Each message is
+/// said once per store, in words a player can act on, with the file's full path.
 /// </summary>
 public sealed class SaveStore
 {
     private readonly Action<string> log;
     private readonly Func<DateTime> now;
     private readonly HashSet<string> protectedFiles = new(StringComparer.Ordinal);
+    private readonly HashSet<string> said = new(StringComparer.Ordinal);
 
-    public SaveStore(string folder, Action<string>? log = null, Func<DateTime>? now = null)
+    public SaveStore(string folder, Action<string>? log = null, Func<DateTime>? now = null, bool readOnly = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         Folder = folder;
+        ReadOnly = readOnly;
         this.log = log ?? (static _ => { });
         this.now = now ?? (static () => DateTime.Now);
     }
 
     public string Folder { get; }
 
+    /// <summary>The folder can only be read: writes are skipped (the game said so when it opened).</summary>
+    public bool ReadOnly { get; }
+
     /// <summary>Size of the last file written, for the benchmark and the log.</summary>
     public int LastWrittenBytes { get; private set; }
 
     public string PathOf(string fileName) => SaveFiles.PathIn(Folder, fileName);
 
-    public bool Exists(string fileName) => File.Exists(PathOf(fileName));
-
-    /// <summary>Writes the whole list; false (and a log line) when the disk refused it.</summary>
-    public bool Write<T>(string fileName, List<T> list) where T : class
+    /// <summary>A save file is there (a folder in its place counts too: it must not be replaced by a first-run list).</summary>
+    public bool Exists(string fileName)
     {
         var path = PathOf(fileName);
-        if (protectedFiles.Contains(path))
-        {
-            log($"save: {fileName} is kept as it was because it could not be read or moved aside; changes stay in memory.");
-            return false;
-        }
+        return File.Exists(path) || Directory.Exists(path);
+    }
+
+    /// <summary>Writes the whole list; false (and a message, once) when the disk refused it.</summary>
+    public bool Write<T>(string fileName, List<T> list) where T : class
+    {
+        if (ReadOnly) return false;
+        var path = PathOf(fileName);
+        if (Directory.Exists(path)) ProtectFolder(fileName, path);
+        if (protectedFiles.Contains(path)) return false;
         var bytes = SaveListEncoder.Encode(list);
         try
         {
@@ -49,7 +59,8 @@ public sealed class SaveStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            log($"save: writing {fileName} failed ({e.Message}); the previous file is unchanged.");
+            Say($"Your {Words(fileName)} cannot be saved to \"{path}\" ({e.Message}); the file keeps its last saved state, "
+                + "and the game keeps your progress while it runs and tries again at the next change.");
             return false;
         }
     }
@@ -60,23 +71,80 @@ public sealed class SaveStore
     public SaveReadStatus Read<T>(string fileName, out List<T>? list) where T : class
     {
         var path = PathOf(fileName);
+        list = null;
+        if (Directory.Exists(path))
+        {
+            ProtectFolder(fileName, path);
+            return SaveReadStatus.Damaged;
+        }
         var result = SaveFileReader.Read<T>(path);
         list = result.List;
-        if (result.Status == SaveReadStatus.Damaged) KeepAside(fileName, path, result.Problem);
+        if (result.Status == SaveReadStatus.Damaged) SetAside(fileName, result.Problem);
         return result.Status;
     }
 
-    private void KeepAside(string fileName, string path, string? problem)
+    /// <summary>A list that broke the catalogue's rules is damaged too: renamed aside, its kind starts over.</summary>
+    public void SetAside(string fileName, string? problem)
     {
+        var path = PathOf(fileName);
+        if (ReadOnly)
+        {
+            protectedFiles.Add(path);
+            Say($"Your {Words(fileName)} in \"{path}\" could not be read ({problem}); they start over for this run, and the file is left as it is.");
+            return;
+        }
         try
         {
             var aside = AtomicFile.KeepAside(path, now());
-            log($"save: {fileName} could not be read ({problem}); it was kept as {Path.GetFileName(aside)} and starts over from the catalogue.");
+            Say($"Your {Words(fileName)} in \"{path}\" could not be read ({problem}); the file was kept as \"{Path.GetFileName(aside)}\" "
+                + "and they start over.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             protectedFiles.Add(path);
-            log($"save: {fileName} could not be read ({problem}) nor moved aside ({e.Message}); it will not be overwritten.");
+            Say($"Your {Words(fileName)} in \"{path}\" could not be read ({problem}) nor moved aside ({e.Message}); they start over for this run, "
+                + "and the file is not written over.");
         }
     }
+
+    /// <summary>Before a mended list is written back, the file as it was is copied aside; false when even that failed.</summary>
+    public bool KeepCopyBeforeRepair(string fileName, string what)
+    {
+        var path = PathOf(fileName);
+        if (ReadOnly)
+        {
+            Say($"Your {Words(fileName)} in \"{path}\" held mistakes ({what}); they are mended for this run only.");
+            return false;
+        }
+        try
+        {
+            var copy = AtomicFile.CopyAside(path, now());
+            Say($"Your {Words(fileName)} in \"{path}\" held mistakes ({what}); they were mended without losing progress, "
+                + $"and the file as it was is kept as \"{Path.GetFileName(copy)}\".");
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without a copy the file stays as it was on disk; the mended list is used in memory.
+            protectedFiles.Add(path);
+            Say($"Your {Words(fileName)} in \"{path}\" held mistakes ({what}); they are mended for this run, "
+                + $"but the file is not written over because no copy of it could be kept ({e.Message}).");
+            return false;
+        }
+    }
+
+    private void ProtectFolder(string fileName, string path)
+    {
+        protectedFiles.Add(path);
+        Say($"\"{path}\" is a folder where your {Words(fileName)} should be saved; they start over and are not kept "
+            + "until that folder is moved away.");
+    }
+
+    private void Say(string message)
+    {
+        if (said.Add(message)) log(message);
+    }
+
+    private static string Words(string fileName) =>
+        SaveFiles.KindOf(fileName) is { } kind ? KindWords.Of(kind) : $"progress ({fileName.TrimStart('/')})";
 }

@@ -75,6 +75,7 @@ public sealed class GameOverPanel : Component
         var panel = screen.AddComponent<GameOverPanel>();
         panel.TryAgainText = sign.GameObject;
         panel.replayButton = replay;
+        EnterPresses.Mark(replay);
         panel.reasonText = reason;
         return screen;
     }

@@ -86,7 +86,8 @@ public sealed class HUDPanel : Component
     {
         // The level waits in its start state until the player first touches the screen or presses a
         // steering key; a finger already down when the HUD appears starts it on the HUD's first frame.
-        if (!starting || hideTip || !(Input.PointerHeld || Joystick.AnySteeringKey(Input))) return;
+        // While the game stands still (the pause card, a sponsor break) nothing starts it.
+        if (!starting || hideTip || World.Clock.TimeScale <= 0 || !(Input.PointerHeld || Joystick.AnySteeringKey(Input))) return;
         hideTip = true;
         tip?.SetActive(false);
         GameManager.Instance.SetState(GameState.Play);

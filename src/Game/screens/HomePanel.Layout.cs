@@ -71,6 +71,7 @@ public sealed partial class HomePanel
         home.upgrade = upgrades;
         home.addBallButton = addBall;
         home.playButton = play;
+        EnterPresses.Mark(play);
         home.previewStage = HomeStage.Build(canvas.GameObject.World);
         return screen;
     }
@@ -86,15 +87,16 @@ public sealed partial class HomePanel
 
     private static GameObject BuildLevelBar(Transform root, string name, int cells)
     {
-        const float cellWidth = 150;
-        const float gap = 14;
+        // Cells as wide as six fit across the canvas, so "关卡 N" can be written large enough to read on a small window.
+        const float cellWidth = 160;
+        const float gap = 8;
         var width = cells * cellWidth + (cells - 1) * gap;
         var bar = UiKit.Image(root, name, Anchor.Top, new Vector2(0, 500), new Vector2(width + 40, 150), Palette.Pill);
         var environment = bar.GameObject.AddComponent<UIEnvironment>();
         for (var i = 0; i < cells; i++)
         {
             var x = 20 + i * (cellWidth + gap);
-            var cell = UiKit.Image(bar.Transform, "Stage" + (i + 1), Anchor.Left, new Vector2(x, 0), new Vector2(cellWidth, 110),
+            var cell = UiKit.Image(bar.Transform, "Stage" + (i + 1), Anchor.Left, new Vector2(x, 0), new Vector2(cellWidth, 116),
                 new Rgba(255, 255, 255, 60));
             var stage = cell.GameObject.AddComponent<UIStage>();
             stage.marked = UiKit.Backdrop(cell.Transform, "Marked", Palette.PlayShadow, blocksInput: false).GameObject;
@@ -104,7 +106,7 @@ public sealed partial class HomePanel
             stage.icon = UiKit.Image(cell.Transform, "Boss", Anchor.Top, new Vector2(0, -26), new Vector2(52, 52),
                 Palette.Red, ImageShape.Circle).GameObject;
             UiKit.FillText(stage.icon.Transform, "Skull", "!", 38);
-            stage.levelTxt = UiKit.FillText(cell.Transform, "Level", UIStage.LevelLabel(i + 1), 34);
+            stage.levelTxt = UiKit.FillText(cell.Transform, "Level", UIStage.LevelLabel(i + 1), 52, left: 6, right: 6);
             environment.stages.Add(stage);
         }
         return bar.GameObject;

@@ -30,8 +30,10 @@ public sealed class HudParts
 
 /// <summary>
 /// Lays out the in-level HUD for the portrait canvas: the timer pill and the monster slots at the top,
-/// the keys under the coin row, the two offers on the sides at thumb height, and the start hint low in
-/// the middle where the thumb rests.
+/// the keys beside the slots, the two offers on the sides at thumb height, the start hint along the bottom
+/// edge, under the player's start (so the bag counter above the character stays in view), and the
+/// first tutorial's hints in the timer's place (that level has no timer). Labels over the arena keep
+/// clear of all of these.
 /// </summary>
 public static class HudScreen
 {
@@ -112,7 +114,7 @@ public static class HudScreen
         var addSecond = OfferButton(root, "AddSecond", Anchor.Right, new Vector2(-36, 80), Palette.Play, Palette.PlayShadow, "+10s");
         var freeze = OfferButton(root, "Freeze", Anchor.Left, new Vector2(36, 80), Ice, IceShadow, "FREEZE");
 
-        var tip = UiKit.Rect(root, "Tip", Anchor.Bottom, new Vector2(0, -300), new Vector2(820, 180)).GameObject;
+        var tip = UiKit.Rect(root, "Tip", Anchor.Bottom, new Vector2(0, -40), new Vector2(820, 150)).GameObject;
         UiKit.Image(tip.Transform, "Back", Anchor.Center, Vector2.Zero, new Vector2(820, 120), Palette.Pill);
         UiKit.FillText(tip.Transform, "Label", "TOUCH AND DRAG TO START", 52);
         tip.AddComponent<UiPulse>();
@@ -130,6 +132,10 @@ public static class HudScreen
         panel.keysContainer = keysContainer;
         panel.collect_tip = collectTip;
         panel.monster_tip = monsterTip;
+        foreach (var clear in new[] { timeLine, golden, slots, full, keysContainer, bonus, timeOut, addSecond.GameObject, freeze.GameObject, tip, collectTip, monsterTip })
+        {
+            clear.AddComponent<LabelKeepOut>();
+        }
         var hud = new HudParts
         {
             Panel = panel, TimeLine = timeLine, TimerText = timerText, TimerFill = fill, MonsterSlots = slots,
@@ -170,7 +176,7 @@ public static class HudScreen
 
     private static GameObject Hint(Transform root, string name, string text)
     {
-        var hint = UiKit.Image(root, name, Anchor.Bottom, new Vector2(0, -520), new Vector2(760, 100), Palette.Pill).GameObject;
+        var hint = UiKit.Image(root, name, Anchor.Top, new Vector2(0, 75), new Vector2(760, 100), Palette.Pill).GameObject;
         UiKit.FillText(hint.Transform, "Label", text, 44);
         hint.SetActive(false);
         return hint;

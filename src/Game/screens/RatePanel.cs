@@ -54,7 +54,7 @@ public sealed class RatePanel : Component
     {
         var screen = UiKit.Screen(canvas, nameof(Panels.RatePanel));
         var root = screen.Transform;
-        UiKit.Backdrop(root, "Dim", Palette.Dim, blocksInput: true);
+        var dim = UiKit.Backdrop(root, "Dim", Palette.Dim, blocksInput: true);
         var card = UiKit.Image(root, "Card", Anchor.Center, new Vector2(0, -40), new Vector2(860, 900), Palette.Card);
         var c = card.Transform;
         UiKit.Text(c, "Title", Anchor.Top, new Vector2(0, 70), new Vector2(800, 110), "Enjoying the game?", 72, Palette.Ink).Outline = false;
@@ -71,7 +71,8 @@ public sealed class RatePanel : Component
         var panel = screen.AddComponent<RatePanel>();
         panel.rateButton = rate;
         panel.laterButton = later;
-        panel.card = card.GameObject.AddComponent<PopUpCard>();
+        EscapeCloses.Mark(later);
+        panel.card = PopUpCard.On(card, dim);
         return screen;
     }
 }

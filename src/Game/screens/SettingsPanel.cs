@@ -84,7 +84,7 @@ public sealed class SettingsPanel : Component
     {
         var screen = UiKit.Screen(canvas, nameof(Panels.SettingsPanel));
         var root = screen.Transform;
-        UiKit.Backdrop(root, "Dim", Palette.Dim, blocksInput: true);
+        var dim = UiKit.Backdrop(root, "Dim", Palette.Dim, blocksInput: true);
         var card = UiKit.Image(root, "Card", Anchor.Center, new Vector2(0, -40), new Vector2(820, 700), Palette.Card);
         var c = card.Transform;
         UiKit.Text(c, "Title", Anchor.Top, new Vector2(0, 60), new Vector2(760, 110), "Settings", 80, Palette.Ink).Outline = false;
@@ -99,8 +99,9 @@ public sealed class SettingsPanel : Component
         settings.soundToggleOff = soundOff;
         settings.vibrateToggleOn = vibrateOn;
         settings.vibrateToggleOff = vibrateOff;
-        settings.panel = card.GameObject.AddComponent<PopUpCard>();
+        settings.panel = PopUpCard.On(card, dim);
         settings.closeButton = close;
+        EscapeCloses.Mark(close);
         settings.soundIcon = soundIcon;
         return screen;
     }

@@ -42,6 +42,7 @@ public sealed partial class World
         Animators = new AnimatorSystem();
         Settings = options.Settings ?? new SettingsStore(null);
         DataFolder = options.DataFolder;
+        DataFolderReadOnly = options.DataFolderReadOnly;
         sceneRegistry = options.Scenes ?? new SceneRegistry();
         current = this;
     }
@@ -64,6 +65,8 @@ public sealed partial class World
     public SettingsStore Settings { get; }
     /// <summary>The persistent data folder, or null when running without one (nothing is written).</summary>
     public string? DataFolder { get; }
+    /// <summary>The data folder is only read; every write is skipped.</summary>
+    public bool DataFolderReadOnly { get; }
     public SceneRegistry SceneRegistry => sceneRegistry;
     public string ActiveScene { get; private set; } = "";
     public IReadOnlyList<GameObject> Roots => roots;

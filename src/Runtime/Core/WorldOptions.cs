@@ -5,5 +5,7 @@ public sealed class WorldOptions
     public int Seed { get; init; } = Environment.TickCount;
     public SettingsStore? Settings { get; init; }
     public string? DataFolder { get; init; }
+    /// <summary>The data folder can be read but not written: progress is shown, nothing new is kept.</summary>
+    public bool DataFolderReadOnly { get; init; }
     public SceneRegistry? Scenes { get; init; }
 }

@@ -5,12 +5,19 @@ namespace CatchClash.Runtime;
 
 /// <summary>
 /// Integers, floats and strings by key, with defaults on read. Kept in "settings.json" of the data
-/// folder, written by atomic replace at the end of any frame that changed a value. A damaged file is
-/// renamed aside and the store starts empty; without a folder the store lives in memory only.
+/// folder, written by atomic replace at the end of any frame that changed a value.
+/// Whatever the file holds, the store opens: values it cannot use are left out (and the file as it
+/// was is copied aside), a file it cannot read at all is renamed aside and the store starts empty.
+/// A write that fails keeps every value in memory and is tried again after a pause, not every frame.
+/// Without a folder, or with a folder that can only be read, nothing is written.
 /// </summary>
 public sealed class SettingsStore
 {
     public const string FileName = "settings.json";
+    /// <summary>Real settings files are a few kilobytes; anything far larger is not ours.</summary>
+    public const int MaxFileBytes = 1024 * 1024;
+    /// <summary>Pause after a failed write before the next try; the exit always tries once more.</summary>
+    public static readonly TimeSpan RetryDelay = TimeSpan.FromSeconds(5);
 
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
@@ -18,27 +25,51 @@ public sealed class SettingsStore
     private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
 
     private readonly string? path;
+    private readonly bool readOnly;
+    private readonly Func<TimeSpan> clock;
+    private readonly List<string> loadProblems = new();
     private bool dirty;
     // Set when a damaged file could not be moved aside: it is never overwritten, values live in memory.
     private bool writeBlocked;
+    private TimeSpan? retryAt;
 
-    public SettingsStore(string? folder)
+    /// <param name="folder">The data folder, or null for a store in memory only.</param>
+    /// <param name="readOnly">The folder can be read but not written: the file is read, never written.</param>
+    /// <param name="clock">A steady clock for the pause between failed writes (tests set their own).</param>
+    public SettingsStore(string? folder, bool readOnly = false, Func<TimeSpan>? clock = null)
     {
+        this.readOnly = readOnly;
+        this.clock = clock ?? (static () => TimeSpan.FromMilliseconds(Environment.TickCount64));
         if (folder == null) return;
         path = Path.Combine(folder, FileName);
         Load();
     }
 
-    /// <summary>Set when the file on disk could not be read and was kept aside at this path.</summary>
+    /// <summary>The settings file, or null for a store in memory.</summary>
+    public string? FilePath => path;
+    /// <summary>Set when the file on disk could not be used as it was: its original is kept at this path.</summary>
     public string? DamagedCopy { get; private set; }
+    /// <summary>The file could not be read at all: the store started empty.</summary>
+    public bool FileRefused { get; private set; }
+    /// <summary>What was wrong with the file when it was opened, one line per value left out, in player words.</summary>
+    public IReadOnlyList<string> LoadProblems => loadProblems;
     /// <summary>The last write error, if writing failed (the game keeps running on the values in memory).</summary>
     public string? WriteError { get; private set; }
+    /// <summary>Writes tried since the store opened, failed ones included.</summary>
+    public int WriteAttempts { get; private set; }
+
+    /// <summary>
+    /// Raised once when writes start failing (with the reason) and once when a write succeeds again,
+    /// so the player hears of it once, not every frame.
+    /// </summary>
+    public event Action<string>? WriteProblem;
 
     public int GetInt(string key, int defaultValue = 0) => ints.TryGetValue(key, out var v) ? v : defaultValue;
     public float GetFloat(string key, float defaultValue = 0) => floats.TryGetValue(key, out var v) ? v : defaultValue;
     public string GetString(string key, string defaultValue = "") => strings.TryGetValue(key, out var v) ? v : defaultValue;
 
     public bool HasKey(string key) => ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
+    public bool HasInt(string key) => ints.ContainsKey(key);
 
     public void SetInt(string key, int value)
     {
@@ -74,26 +105,43 @@ public sealed class SettingsStore
         dirty |= ints.Remove(key) | floats.Remove(key) | strings.Remove(key);
     }
 
-    /// <summary>Writes the store if anything changed since the last write.</summary>
-    public void Flush()
+    /// <summary>Writes the store if anything changed since the last write and no failed write asks for a pause.</summary>
+    public void Flush() => Flush(force: false);
+
+    /// <summary>Writes the store if anything changed; <paramref name="force"/> skips the pause after a failure (the exit).</summary>
+    public void Flush(bool force)
     {
-        if (!dirty || path == null || writeBlocked) return;
+        if (!dirty || path == null || writeBlocked || readOnly) return;
+        if (!force && retryAt is { } due && clock() < due) return;
         var root = new JsonObject
         {
             ["ints"] = ToObject(ints, static v => JsonValue.Create(v)),
             ["floats"] = ToObject(floats, static v => JsonValue.Create(v)),
             ["strings"] = ToObject(strings, static v => JsonValue.Create(v)),
         };
+        WriteAttempts++;
         try
         {
             AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions));
-            WriteError = null;
             dirty = false;
+            retryAt = null;
+            if (WriteError != null)
+            {
+                WriteError = null;
+                WriteProblem?.Invoke($"The settings are saved again in \"{path}\".");
+            }
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Still dirty: the whole store is written again at the next flush, so nothing is lost.
+            // Still dirty: the whole store is written again at the next try, so nothing is lost.
+            retryAt = clock() + RetryDelay;
+            var first = WriteError == null;
             WriteError = e.Message;
+            if (first)
+            {
+                WriteProblem?.Invoke($"The settings (your level, coins and choices) cannot be saved to \"{path}\" ({e.Message}). "
+                    + "The game keeps them while it runs and tries again every few seconds.");
+            }
         }
     }
 
@@ -106,38 +154,90 @@ public sealed class SettingsStore
 
     private void Load()
     {
-        if (path == null || !File.Exists(path)) return;
+        if (path == null) return;
+        if (Directory.Exists(path))
+        {
+            // Someone's folder where the settings belong: never touched, and no write is tried into it.
+            loadProblems.Add("it is a folder, not a settings file");
+            FileRefused = true;
+            DamagedCopy = path;
+            writeBlocked = true;
+            return;
+        }
+        if (!File.Exists(path)) return;
         try
         {
-            var root = JsonNode.Parse(File.ReadAllBytes(path))?.AsObject() ?? throw new JsonException("empty");
-            Read(root, "ints", ints, static n => n.GetValue<int>());
-            Read(root, "floats", floats, static n => n.GetValue<float>());
-            Read(root, "strings", strings, static n => n.GetValue<string>());
+            var bytes = ReadAll(path);
+            var read = SettingsFileReader.Read(bytes, ints, floats, strings);
+            if (read.Count == 0) return;
+            // Some values were left out: keep the file as it was, since the next write drops them for good.
+            loadProblems.AddRange(read);
+            if (!readOnly) CopyAside();
         }
-        catch (Exception e) when (e is JsonException or InvalidOperationException or FormatException or IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
             ints.Clear();
             floats.Clear();
             strings.Clear();
-            try
-            {
-                DamagedCopy = AtomicFile.KeepAside(path, DateTime.Now);
-            }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
-            {
-                // Could not rename it either: leave it in place and never overwrite it.
-                DamagedCopy = path;
-                writeBlocked = true;
-            }
+            loadProblems.Clear();
+            loadProblems.Add(e is JsonException ? "it is not a settings file the game can read" : e.Message);
+            FileRefused = true;
+            KeepAside();
         }
     }
 
-    private static void Read<T>(JsonObject root, string name, Dictionary<string, T> into, Func<JsonNode, T> convert)
+    private static byte[] ReadAll(string path)
     {
-        if (root[name] is not JsonObject section) return;
-        foreach (var (key, node) in section)
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (stream.Length > MaxFileBytes) throw new JsonException($"{stream.Length} bytes is far larger than any settings file.");
+        var bytes = new byte[stream.Length];
+        stream.ReadExactly(bytes);
+        return bytes;
+    }
+
+    /// <summary>
+    /// Keeps a copy of the file as it was before values read from it are changed (a value out of range),
+    /// once per run; the copy's path, or null when there is nothing to copy or it could not be made.
+    /// </summary>
+    public string? KeepOriginal()
+    {
+        if (DamagedCopy != null) return DamagedCopy == path ? null : DamagedCopy;
+        if (path == null || readOnly || !File.Exists(path)) return null;
+        CopyAside();
+        return DamagedCopy == path ? null : DamagedCopy;
+    }
+
+    private void CopyAside()
+    {
+        try
         {
-            if (node != null) into[key] = convert(node);
+            DamagedCopy = AtomicFile.CopyAside(path!, DateTime.Now);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Without a copy the next write would drop the values left out for good: the file stays as it is.
+            DamagedCopy = path;
+            writeBlocked = true;
+        }
+    }
+
+    private void KeepAside()
+    {
+        if (readOnly)
+        {
+            // Nothing can be renamed in a folder that is only read; the file stays and is never written.
+            DamagedCopy = path;
+            return;
+        }
+        try
+        {
+            DamagedCopy = AtomicFile.KeepAside(path!, DateTime.Now);
+        }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            // Could not rename it either: leave it in place and never overwrite it.
+            DamagedCopy = path;
+            writeBlocked = true;
         }
     }
 }

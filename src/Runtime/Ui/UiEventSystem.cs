@@ -10,6 +10,7 @@ public sealed class UiEventSystem
 {
     private readonly World world;
     private readonly List<Canvas> canvases = new();
+    private readonly List<LabelKeepOut> keepOuts = new();
     private UiButton? pressedButton;
     private bool pressStartedOverUi;
 
@@ -27,6 +28,16 @@ public sealed class UiEventSystem
     }
 
     internal void Unregister(Canvas canvas) => canvases.Remove(canvas);
+
+    /// <summary>The shown elements that world labels keep clear of.</summary>
+    public IReadOnlyList<LabelKeepOut> LabelKeepOuts => keepOuts;
+
+    internal void AddKeepOut(LabelKeepOut element)
+    {
+        if (!keepOuts.Contains(element)) keepOuts.Add(element);
+    }
+
+    internal void RemoveKeepOut(LabelKeepOut element) => keepOuts.Remove(element);
 
     /// <summary>Keeps drawing order right when a sorting order changes after the canvas was shown (stable, no allocation).</summary>
     private void SortCanvases()

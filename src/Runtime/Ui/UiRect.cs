@@ -46,30 +46,49 @@ public sealed class UiRect : Component
         return this;
     }
 
-    /// <summary>The element's rectangle on the canvas, after parent layout and scaling.</summary>
+    /// <summary>
+    /// The element's rectangle on the canvas, after parent layout and scaling. A scaled element scales what
+    /// it holds too: its children's sizes and offsets shrink with it, so a folding card takes its content along.
+    /// </summary>
     public UiBox GetBox()
     {
-        var parentBox = ParentBox();
-        var aMin = parentBox.Min + AnchorMin * new Vector2(parentBox.Width, parentBox.Height);
-        var aMax = parentBox.Min + AnchorMax * new Vector2(parentBox.Width, parentBox.Height);
-        var size = aMax - aMin + Size;
-        var pivotPos = Vector2.Lerp(aMin, aMax, Pivot) + Position;
-        var scale = Transform.LocalScale;
-        size *= new Vector2(scale.X, scale.Y);
-        var min = pivotPos - size * Pivot;
-        return new UiBox(min.X, min.Y, size.X, size.Y);
+        Measure(out var box, out _);
+        return box;
     }
 
-    private UiBox ParentBox()
+    private void Measure(out UiBox box, out Vector2 scale)
     {
+        ParentBox(out var parentBox, out var parentScale);
+        var aMin = parentBox.Min + AnchorMin * new Vector2(parentBox.Width, parentBox.Height);
+        var aMax = parentBox.Min + AnchorMax * new Vector2(parentBox.Width, parentBox.Height);
+        var size = aMax - aMin + Size * parentScale;
+        var pivotPos = Vector2.Lerp(aMin, aMax, Pivot) + Position * parentScale;
+        var own = new Vector2(Transform.LocalScale.X, Transform.LocalScale.Y);
+        size *= own;
+        var min = pivotPos - size * Pivot;
+        box = new UiBox(min.X, min.Y, size.X, size.Y);
+        scale = parentScale * own;
+    }
+
+    private void ParentBox(out UiBox box, out Vector2 scale)
+    {
+        // Objects without a rectangle between this one and its parent element still scale what they hold.
+        var between = Vector2.One;
         var parent = Transform.Parent;
         while (parent != null)
         {
             var rect = parent.GameObject.GetComponent<UiRect>();
-            if (rect != null) return rect.GetBox();
+            if (rect != null)
+            {
+                rect.Measure(out box, out var parentScale);
+                scale = parentScale * between;
+                return;
+            }
             if (parent.GameObject.GetComponent<Canvas>() != null) break;
+            between *= new Vector2(parent.LocalScale.X, parent.LocalScale.Y);
             parent = parent.Parent;
         }
-        return new UiBox(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        box = new UiBox(0, 0, Canvas.ReferenceWidth, Canvas.ReferenceHeight);
+        scale = between;
     }
 }

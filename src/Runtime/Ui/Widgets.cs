@@ -97,4 +97,16 @@ public sealed class WorldLabel : Component
     public Rgba Background = Rgba.Clear;
     /// <summary>An optional sprite drawn left of the text (flags).</summary>
     public string? Icon;
+    /// <summary>
+    /// When labels crowd, a higher priority keeps its place and lower ones move aside or fade. Below zero the
+    /// label passes through the others (gain texts floating away) and nothing moves for it.
+    /// </summary>
+    public int Priority;
+}
+
+/// <summary>An interface element that world labels keep clear of, so none slides under it (the HUD's top bar).</summary>
+public sealed class LabelKeepOut : Component
+{
+    public override void OnEnable() => World.Ui.AddKeepOut(this);
+    public override void OnDisable() => World.Ui.RemoveKeepOut(this);
 }

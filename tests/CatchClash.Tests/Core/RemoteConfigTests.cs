@@ -30,12 +30,13 @@ public class RemoteConfigTests
     }
 
     [Theory]
-    [InlineData("{\"B_BOSS_LEVEL\": true, \"I_SHOP_COINS\": 500, \"F_PLAYER_SPEED\": 20.5}", true, 500, 20.5)]
-    [InlineData("{\"B_BOSS_LEVEL\": \"true\", \"I_SHOP_COINS\": \"450\", \"F_PLAYER_SPEED\": \"12\"}", true, 450, 12.0)]
-    [InlineData("{\"B_BOSS_LEVEL\": 3, \"I_SHOP_COINS\": 2.5, \"F_PLAYER_SPEED\": false}", false, 200, 35.0)]
-    [InlineData("{\"B_BOSS_LEVEL\": null, \"I_SHOP_COINS\": [1], \"F_PLAYER_SPEED\": {}}", false, 200, 35.0)]
-    [InlineData("{\"I_SHOP_COINS\": 99999999999999999999}", false, 200, 35.0)]
-    public void Values_of_the_data_folder_file_are_used_and_wrong_types_give_the_default(string json, bool boss, long shopCoins, double speed)
+    [InlineData("{\"B_BOSS_LEVEL\": true, \"I_SHOP_COINS\": 500, \"F_PLAYER_SPEED\": 20.5}", true, 500, 20.5, 0)]
+    [InlineData("{\"B_BOSS_LEVEL\": \"true\", \"I_SHOP_COINS\": \"450\", \"F_PLAYER_SPEED\": \"12\"}", true, 450, 12.0, 0)]
+    [InlineData("{\"B_BOSS_LEVEL\": 3, \"I_SHOP_COINS\": 2.5, \"F_PLAYER_SPEED\": false}", false, 200, 35.0, 3)]
+    [InlineData("{\"B_BOSS_LEVEL\": null, \"I_SHOP_COINS\": [1], \"F_PLAYER_SPEED\": {}}", false, 200, 35.0, 3)]
+    [InlineData("{\"I_SHOP_COINS\": 99999999999999999999}", false, 200, 35.0, 1)]
+    public void Values_of_the_data_folder_file_are_used_and_wrong_types_give_the_default(string json, bool boss, long shopCoins, double speed,
+        int dropped)
     {
         using var folder = new TempFolder();
         File.WriteAllText(folder.File("remote-config.json"), json);
@@ -43,7 +44,9 @@ public class RemoteConfigTests
         Assert.Equal(boss, DVR.BOSS_LEVEL);
         Assert.Equal(shopCoins, DVR.SHOP_COINS);
         Assert.Equal(speed, DVR.PLAYER_SPEED);
-        Assert.Empty(game.App.Warnings);
+        // Each value left out is named once.
+        Assert.Equal(dropped, game.App.Warnings.Count);
+        Assert.All(game.App.Warnings, w => Assert.Contains("is left out", w, StringComparison.Ordinal));
     }
 
     [Fact]

@@ -38,6 +38,39 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(picture.Count(p => p.R > 235 && p.G > 235 && p.B > 235) > 100, "no light interface text");
         Assert.True(picture.Count(p => p.R < 60 && p.G < 60 && p.B < 60) > 100, "no dark text outlines");
         Assert.Contains("Drew 240 frames", output, StringComparison.Ordinal);
+        // The console carries the game's own lines only: none of the window or sound libraries' reports.
+        foreach (var noise in new[] { "INFO:", "WARNING:", "ALSA lib", "GLFW" }) Assert.DoesNotContain(noise, error, StringComparison.Ordinal);
+    }
+
+    /// <summary>Runs on Linux, where the window system is found through DISPLAY.</summary>
+    public sealed class LinuxTheoryAttribute : TheoryAttribute
+    {
+        public LinuxTheoryAttribute()
+        {
+            if (!OperatingSystem.IsLinux()) Skip = "the display check is the X11 one";
+        }
+    }
+
+    [LinuxTheory]
+    [InlineData(null)]
+    [InlineData("")]
+    [InlineData(":7391")]
+    public void Without_a_display_the_game_says_so_and_exits_with_1(string? display)
+    {
+        var executable = Path.Combine(AppContext.BaseDirectory, "CatchClash.Desktop.dll");
+        var start = new ProcessStartInfo(DotnetHost()) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        foreach (var arg in new[] { executable, "--frames", "3", "--data-dir", Path.Combine(folder, "data") }) start.ArgumentList.Add(arg);
+        start.Environment.Remove("WAYLAND_DISPLAY");
+        if (display == null) start.Environment.Remove("DISPLAY");
+        else start.Environment["DISPLAY"] = display;
+
+        var (code, output, error) = RunProcess(start);
+
+        Assert.True(code == 1, $"exit {code}\n{output}\n{error}");
+        Assert.Contains("no window could be opened", error, StringComparison.Ordinal);
+        Assert.Contains("--headless", error, StringComparison.Ordinal);
+        Assert.DoesNotContain("GLFW", error, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(Path.Combine(folder, "data")), "a run that cannot start touched the data folder");
     }
 
     [XvfbFact]
@@ -87,6 +120,11 @@ public sealed class WindowSmokeTests : IDisposable
     {
         var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in args) start.ArgumentList.Add(arg);
+        return RunProcess(start);
+    }
+
+    private static (int Code, string Output, string Error) RunProcess(ProcessStartInfo start)
+    {
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();
         var error = process.StandardError.ReadToEndAsync();

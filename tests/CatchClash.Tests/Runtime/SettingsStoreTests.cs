@@ -62,12 +62,14 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void A_failed_write_keeps_the_changes_for_the_next_flush()
     {
-        var store = new SettingsStore(folder);
+        var now = TimeSpan.Zero;
+        var store = new SettingsStore(folder, clock: () => now);
         store.SetInt("Coin", 10);
         Directory.CreateDirectory(FilePath + ".tmp"); // the temporary file cannot be created
         store.Flush();
         Assert.NotNull(store.WriteError);
         Directory.Delete(FilePath + ".tmp");
+        now += SettingsStore.RetryDelay;
         store.Flush();
         Assert.Null(store.WriteError);
         Assert.Equal(10, new SettingsStore(folder).GetInt("Coin"));

@@ -171,3 +171,33 @@ public class UiInputTests
         Assert.Equal(new[] { 2, 0 }, changes);
     }
 }
+
+public class UiRectScaleTests
+{
+    [Fact]
+    public void A_scaled_element_takes_its_children_along_about_its_pivot()
+    {
+        var fx = new RuntimeFixture();
+        var canvas = fx.Create("canvas");
+        canvas.AddComponent<Canvas>();
+        var card = fx.Create("card", default, canvas.Transform);
+        card.AddComponent<UiRect>().Set(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(800, 900));
+        var star = fx.Create("star", default, card.Transform);
+        var starRect = star.AddComponent<UiRect>().Set(new Vector2(0.5f, 0f), new Vector2(0, 340), new Vector2(120, 120));
+        starRect.Pivot = new Vector2(0.5f, 0f);
+        var button = fx.Create("button", default, card.Transform);
+        var buttonRect = button.AddComponent<UiRect>().Set(new Vector2(0.5f, 1f), new Vector2(0, -200), new Vector2(560, 150));
+        buttonRect.Pivot = new Vector2(0.5f, 1f);
+        var gapWhole = buttonRect.GetBox().Y - (starRect.GetBox().Y + starRect.GetBox().Height);
+
+        card.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+
+        var starBox = starRect.GetBox();
+        var buttonBox = buttonRect.GetBox();
+        Assert.Equal(new Vector2(60, 60), new Vector2(starBox.Width, starBox.Height));
+        Assert.Equal(new Vector2(280, 75), new Vector2(buttonBox.Width, buttonBox.Height));
+        // Everything shrinks toward the card's centre, keeping its proportions: the stars never reach the button.
+        Assert.Equal(gapWhole / 2, buttonBox.Y - (starBox.Y + starBox.Height), 3);
+        Assert.Equal(new Vector2(540, 960), card.GetComponent<UiRect>()!.GetBox().Center);
+    }
+}

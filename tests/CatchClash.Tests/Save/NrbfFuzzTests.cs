@@ -82,7 +82,7 @@ public class NrbfFuzzTests
 
     private static readonly int[] Extremes = [0, 1, -1, 255, 256, int.MaxValue, int.MinValue, 0x10000, 2_000_000_000];
 
-    private static byte[] Mutate(byte[] original, Random random)
+    internal static byte[] Mutate(byte[] original, Random random)
     {
         var bytes = new List<byte>(original);
         var edits = random.Next(1, 4);

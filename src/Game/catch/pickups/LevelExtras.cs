@@ -80,6 +80,7 @@ public static class LevelExtras
         label.Color = HintColor;
         label.Background = HintBack;
         label.Offset = new Vector3(0, height, 0);
+        label.Priority = LabelPriority.Hint;
         hint.SetActive(false);
         return hint;
     }

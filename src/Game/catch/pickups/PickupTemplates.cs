@@ -79,6 +79,7 @@ public static class PickupTemplates
         label.Text = text;
         label.Color = Gold;
         label.FontSize = 56;
+        label.Priority = LabelPriority.Passing;
         root.AddComponent<FloatUp>();
         root.AddComponent<Destroy_Time>();
         return root;

@@ -74,6 +74,8 @@ public static class CatchStage
         bagText.FontSize = 40;
         bagText.Offset = new Vector3(0, 0.45f, 0);
         bagText.Background = new Rgba(20, 24, 48, 170);
+        // The player's own labels sit on the 3D bag bar and never move for others.
+        bagText.Priority = LabelPriority.Player;
         ModelKit.Part(world, bagObject.Transform, "BarBack", PrimitiveMesh.Cube, new Rgba(20, 24, 48), Vector3.Zero, new Vector3(1.3f, 0.12f, 0.12f), shadow: false);
         var barFill = ModelKit.Part(world, bagObject.Transform, "BarFill", PrimitiveMesh.Cube, new Rgba(19, 243, 65), new Vector3(0, 0, -0.02f), new Vector3(1.2f, 0.14f, 0.14f), shadow: false);
         var bar = bagObject.AddComponent<BagBar>();
@@ -83,12 +85,14 @@ public static class CatchStage
         count.FontSize = 44;
         count.Offset = new Vector3(0, 0.3f, 0);
         count.Background = new Rgba(20, 24, 48, 170);
+        count.Priority = LabelPriority.Player;
         var full = ModelKit.Node(world, display.Transform, "BagFull", Vector3.Zero);
         var fullLabel = full.AddComponent<WorldLabel>();
         fullLabel.Text = "Bag full!";
         fullLabel.FontSize = 40;
         fullLabel.Color = new Rgba(255, 90, 95);
         fullLabel.Offset = new Vector3(0, 1.2f, 0);
+        fullLabel.Priority = LabelPriority.Player;
         full.SetActive(false);
 
         var sphere = world.CreateObject("MagnetSphere", root.Transform);

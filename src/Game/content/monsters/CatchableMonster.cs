@@ -109,6 +109,7 @@ public static class CatchableMonster
         label.FontSize = 44;
         label.Color = color;
         label.Background = new Rgba(34, 30, 44, 170);
+        label.Priority = LabelPriority.Counter;
         node.AddComponent<LabelHiddenOnHome>().label = label;
         return label;
     }

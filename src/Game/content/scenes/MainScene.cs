@@ -6,7 +6,7 @@ namespace CatchClash;
 /// <summary>
 /// The game scene "Main": the managers' object, the camera over the arena, the ground under the
 /// level, and the screen canvas with its screen manager and the sixteen screens (all hidden; the
-/// game manager shows the home screen when the scene has started). The level manager places the
+/// game manager shows the home screen when the scene has started), and over them the pause card that Escape opens. The level manager places the
 /// level template of the session when it starts.
 /// </summary>
 public static class MainScene
@@ -52,5 +52,6 @@ public static class MainScene
             screen.SetActive(false);
             manager.Assign(panel, screen);
         }
+        PauseMenu.Build(world);
     }
 }

@@ -26,12 +26,8 @@ public static class ManagersObject
         // The catalogue listens for the save's sync notification as it wakes, so it comes before the save.
         go.AddComponent<SkinsManager>();
         var save = go.AddComponent<FileManager>();
-        // Save problems (a damaged file kept aside) go to the console and the game's event log.
-        save.Log = message =>
-        {
-            Console.Error.WriteLine(message);
-            GameServices.Of(world).Log.Append("save", message);
-        };
+        // Save problems (a damaged file kept aside) go to the console and the game's event log, once each.
+        save.Log = message => GameServices.Of(world).Notices.Say("save", message);
         go.AddComponent<SkinManager>();
         GameTuning.Apply(game);
         return go;

@@ -19,6 +19,7 @@ public static class PlaceholderScreen
             var close = UiKit.Button(screen.Transform, "Close", Anchor.Top, new Vector2(0, 300), new Vector2(260, 100),
                 Palette.Red, Palette.RedShadow, "Close", 44);
             close.Clicked += () => Close(panel);
+            if (panel is Panels.ShopPanel or Panels.MonsterGalleryPanel or Panels.PetPanel or Panels.MissionPanel) EscapeCloses.Mark(close);
         }
         return screen;
     }
