@@ -26,7 +26,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// </summary>
     private const float MeshReach = 1.2f;
 
-    private readonly MeshLibrary meshes = new();
+    private readonly MeshLibrary meshes;
     private readonly LightingShader lighting = new();
     private readonly MaterialTextures textures = new();
     private readonly BlobShadows shadows = new();
@@ -44,8 +44,10 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Height of the floor the blob shadows lie on (the arena floor when there is no infinite ground).</summary>
     private float groundY;
 
-    public SceneRenderer()
+    /// <param name="meshData">The primitives' meshes, built off the window's thread; uploaded here.</param>
+    public SceneRenderer(Task<MeshData[][]> meshData)
     {
+        meshes = new MeshLibrary(meshData.GetAwaiter().GetResult());
         // The arena is seen from a dozen or so units away: a near plane well past zero keeps the depth
         // buffer precise enough that a floor and the ground just under it do not flicker through each other.
         Rlgl.SetClipPlanes(NearPlane, FarPlane);

@@ -20,17 +20,14 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private readonly SpritePages[] pages = new SpritePages[Sizes.Length];
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly TextWriter? unknownIds;
-    private readonly SpriteCache cache;
-    private readonly SpriteCacheWarmer warmer;
+    private SpriteCache cache = new(null);
+    private SpriteCacheWarmer? warmer;
     private RenderTexture2D iconCanvas;
 
-    /// <param name="dataFolder">Where painted sprites are cached; null keeps none.</param>
     /// <param name="unknownIds">Where to note, once each, sprite ids that have no painting (development runs).</param>
-    public SpriteAtlas(string? dataFolder, TextWriter? unknownIds = null)
+    public SpriteAtlas(TextWriter? unknownIds = null)
     {
         this.unknownIds = unknownIds;
-        cache = new SpriteCache(dataFolder);
-        warmer = new SpriteCacheWarmer(cache, BaseSize);
         for (var i = 0; i < Sizes.Length; i++)
         {
             placed[i] = new Dictionary<SpriteDesign, AtlasSprite>();
@@ -52,8 +49,16 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         }
     }
 
+    /// <summary>Caches painted sprites in the data folder from now on; null keeps none.</summary>
+    public void KeepIn(string? dataFolder)
+    {
+        cache = new SpriteCache(dataFolder);
+        warmer?.Dispose();
+        warmer = new SpriteCacheWarmer(cache, BaseSize);
+    }
+
     /// <summary>Called once a frame is on screen: the first call sets the cache warmer going.</summary>
-    public void FrameShown() => warmer.Start();
+    public void FrameShown() => warmer?.Start();
 
     /// <summary>The sprite of an id for drawing about <paramref name="drawnPixels"/> window pixels across.</summary>
     public bool TryGet(string? id, float drawnPixels, out AtlasSprite sprite)
@@ -137,7 +142,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
 
     public void Dispose()
     {
-        warmer.Dispose();
+        warmer?.Dispose();
         foreach (var set in pages) set.Dispose();
         if (iconCanvas.Id != 0) Raylib.UnloadRenderTexture(iconCanvas);
     }
