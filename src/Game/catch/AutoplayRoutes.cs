@@ -28,8 +28,14 @@ public sealed class AutoplayRoutes
     /// <summary>Rows of cells the plan has changed since <see cref="Clear"/>: row, first and last column.</summary>
     private readonly List<(int Row, int From, int To)> changed = new(64);
     private bool planned;
-    private readonly int[] heapCell;
-    private readonly float[] heapKey;
+    private struct HeapEntry
+    {
+        public float Key;
+        public int Cell;
+    }
+
+    /// <summary>The search's queue, a binary heap on the walking cost (also the flood fill's queue).</summary>
+    private readonly HeapEntry[] heap;
     private int heapCount, routeLength;
 
     public AutoplayRoutes(ArenaBounds arena, float walkerRadius)
@@ -45,8 +51,7 @@ public sealed class AutoplayRoutes
         previous = new int[cells];
         route = new int[cells];
         reachedBy = new int[cells];
-        heapCell = new int[cells * 8 + 8];
-        heapKey = new float[cells * 8 + 8];
+        heap = new HeapEntry[cells * 8 + 8];
         MarkFixedWalls(arena, walkerRadius);
     }
 
@@ -192,12 +197,12 @@ public sealed class AutoplayRoutes
     {
         var head = 0;
         var tail = 0;
-        heapCell[tail++] = start;
+        heap[tail++].Cell = start;
         cost[start] = Margin;
         changed.Add((start / columns, start % columns, start % columns));
         while (head < tail)
         {
-            var c = heapCell[head++];
+            var c = heap[head++].Cell;
             var cx = c % columns;
             var cz = c / columns;
             Visit(cx - 1, cz);
@@ -213,7 +218,7 @@ public sealed class AutoplayRoutes
             // The floor's edge and the obstacles stay walls.
             if (cost[n] < Wall || baseCost[n] >= Wall) return;
             cost[n] = Margin;
-            heapCell[tail++] = n;
+            heap[tail++].Cell = n;
         }
     }
 
@@ -306,42 +311,36 @@ public sealed class AutoplayRoutes
 
     public static GroundRect Grow(GroundRect r, float by) => new(r.MinX - by, r.MinZ - by, r.MaxX + by, r.MaxZ + by);
 
+    // Sifting moves a hole and places the entry once, which leaves the heap exactly as swapping it along would.
     private void Push(int cell, float key)
     {
         var i = heapCount++;
-        heapCell[i] = cell;
-        heapKey[i] = key;
         while (i > 0)
         {
             var parent = (i - 1) / 2;
-            if (heapKey[parent] <= heapKey[i]) break;
-            Swap(i, parent);
+            if (heap[parent].Key <= key) break;
+            heap[i] = heap[parent];
             i = parent;
         }
+        heap[i] = new HeapEntry { Key = key, Cell = cell };
     }
 
     private void Pop(out int cell, out float key)
     {
-        cell = heapCell[0];
-        key = heapKey[0];
+        cell = heap[0].Cell;
+        key = heap[0].Key;
         heapCount--;
-        heapCell[0] = heapCell[heapCount];
-        heapKey[0] = heapKey[heapCount];
+        var moving = heap[heapCount];
         var i = 0;
         while (true)
         {
             var l = 2 * i + 1;
             if (l >= heapCount) break;
-            var smallest = l + 1 < heapCount && heapKey[l + 1] < heapKey[l] ? l + 1 : l;
-            if (heapKey[i] <= heapKey[smallest]) break;
-            Swap(i, smallest);
+            var smallest = l + 1 < heapCount && heap[l + 1].Key < heap[l].Key ? l + 1 : l;
+            if (moving.Key <= heap[smallest].Key) break;
+            heap[i] = heap[smallest];
             i = smallest;
         }
-    }
-
-    private void Swap(int a, int b)
-    {
-        (heapCell[a], heapCell[b]) = (heapCell[b], heapCell[a]);
-        (heapKey[a], heapKey[b]) = (heapKey[b], heapKey[a]);
+        heap[i] = moving;
     }
 }
