@@ -1,7 +1,5 @@
 using System.Buffers.Binary;
 using System.Runtime.InteropServices;
-using System.Security.Cryptography;
-using System.Text;
 using Raylib_cs;
 
 namespace CatchClash.Desktop.Ui;
@@ -15,9 +13,10 @@ namespace CatchClash.Desktop.Ui;
 internal sealed class SpriteCache
 {
     private const string FolderName = "sprite-cache";
-    private static readonly byte[] Magic = "CCSPRITE"u8.ToArray();
+    // The second version's checksum is FNV-1a; files of the first are simply painted again.
+    private static readonly byte[] Magic = "CCSPRIT2"u8.ToArray();
     private const int HeaderLength = 8 + 4;
-    private const int ChecksumLength = 32;
+    private const int ChecksumLength = 8;
 
     private readonly string? folder;
 
@@ -41,7 +40,7 @@ internal sealed class SpriteCache
             if (!bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return null;
             if (BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(Magic.Length, 4)) != size) return null;
             var body = bytes.AsSpan(HeaderLength, pixelBytes);
-            if (!SHA256.HashData(body).AsSpan().SequenceEqual(bytes.AsSpan(HeaderLength + pixelBytes))) return null;
+            if (BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(HeaderLength + pixelBytes)) != Fnv64.Hash(body)) return null;
             var pixels = new Color[size * size];
             body.CopyTo(MemoryMarshal.AsBytes(pixels.AsSpan()));
             return pixels;
@@ -71,7 +70,7 @@ internal sealed class SpriteCache
             Magic.CopyTo(bytes, 0);
             BinaryPrimitives.WriteInt32LittleEndian(bytes.AsSpan(Magic.Length, 4), size);
             body.CopyTo(bytes.AsSpan(HeaderLength));
-            SHA256.HashData(body, bytes.AsSpan(HeaderLength + body.Length));
+            BinaryPrimitives.WriteUInt64LittleEndian(bytes.AsSpan(HeaderLength + body.Length), Fnv64.Hash(body));
             File.WriteAllBytes(temporary, bytes);
             File.Move(temporary, path, overwrite: true);
         }
@@ -83,8 +82,7 @@ internal sealed class SpriteCache
 
     private string PathOf(string key, int size)
     {
-        var hash = Convert.ToHexStringLower(SHA256.HashData(Encoding.UTF8.GetBytes(key)).AsSpan(0, 12));
-        return Path.Combine(folder!, $"{hash}-{size}.px");
+        return Path.Combine(folder!, $"{Fnv64.Name(key)}-{size}.px");
     }
 
     private static void TryDelete(string path)
