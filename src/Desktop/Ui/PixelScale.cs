@@ -5,10 +5,12 @@ namespace CatchClash.Desktop.Ui;
 /// <summary>Shrinks square sprites by half, each pixel the plain mean of four, as a mipmap level is made.</summary>
 internal static class PixelScale
 {
-    public static Color[] Half(Color[] pixels, int size)
+    public static Color[] Half(Color[] pixels, int size) => Half(pixels, size, new Color[size / 2 * (size / 2)]);
+
+    /// <summary>Shrinks into <paramref name="result"/> (a quarter of the pixels), and returns it.</summary>
+    public static Color[] Half(Color[] pixels, int size, Color[] result)
     {
         var half = size / 2;
-        var result = new Color[half * half];
         for (var y = 0; y < half; y++)
         {
             for (var x = 0; x < half; x++)

@@ -8,13 +8,19 @@ namespace CatchClash.Desktop.Ui;
 /// shrunk from the 128-pixel painting as mipmaps would be. Sprites of one size share pages. A sprite's
 /// own colours are multiplied by the image colour, so white shows it as painted. Unknown ids fall back
 /// to the image's shape. After the first frame a background thread paints the cache's missing pictures,
-/// so a fresh data folder is filled once and later screens open without painting.
+/// so a fresh data folder is filled once and later screens open without painting. Meanwhile, one a
+/// frame, every design already cached is put on the pages at the small sizes the play screens draw
+/// (a captured monster's portrait in the HUD, the stars of a level's end), so those moments read no
+/// file and allocate nothing.
 /// </summary>
 internal sealed unsafe class SpriteAtlas : IDisposable
 {
     private static readonly int[] Sizes = [32, 64, 128, 256];
     private const int BaseSize = 128;
     private const int IconCanvasSize = 256;
+    /// <summary>The sizes the play screens draw most pictures at (HUD portraits, stars; flags on name tags).</summary>
+    private const int SmallSize = 64;
+    private const int TinySize = 32;
 
     private readonly Dictionary<SpriteDesign, AtlasSprite>[] placed = new Dictionary<SpriteDesign, AtlasSprite>[Sizes.Length];
     private readonly SpritePages[] pages = new SpritePages[Sizes.Length];
@@ -23,6 +29,10 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private SpriteCache cache = new(null);
     private SpriteCacheWarmer? warmer;
     private RenderTexture2D iconCanvas;
+    private readonly Queue<SpriteDesign> preloads = new(SpriteDesigns.ById.Values.Distinct());
+    private readonly Color[] preloadBase = new Color[BaseSize * BaseSize];
+    private readonly Color[] preloadSmall = new Color[SmallSize * SmallSize];
+    private readonly Color[] preloadTiny = new Color[TinySize * TinySize];
 
     /// <param name="unknownIds">Where to note, once each, sprite ids that have no painting (development runs).</param>
     public SpriteAtlas(TextWriter? unknownIds = null)
@@ -57,8 +67,35 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         warmer = new SpriteCacheWarmer(cache, BaseSize);
     }
 
-    /// <summary>Called once a frame is on screen: the first call sets the cache warmer going.</summary>
-    public void FrameShown() => warmer?.Start();
+    /// <summary>
+    /// Called once a frame is on screen: the first call sets the cache warmer going; each call puts one
+    /// more cached design on the small pages, until all are there.
+    /// </summary>
+    public void FrameShown()
+    {
+        warmer?.Start();
+        PreloadOne();
+    }
+
+    /// <summary>
+    /// Puts the next design whose painting is cached on the small pages; a picture the warmer has not
+    /// painted yet goes to the back of the queue.
+    /// </summary>
+    private void PreloadOne()
+    {
+        if (preloads.Count == 0 || !cache.Keeps) return;
+        var design = preloads.Dequeue();
+        if (design.Shapes == null && !cache.Has(design.Key, BaseSize))
+        {
+            preloads.Enqueue(design);
+            return;
+        }
+        // One reading of the cached painting serves both sizes; the buffers are kept for the next design.
+        var painted = design.Shapes == null && cache.Load(design.Key, BaseSize, preloadBase) ? preloadBase : Painted(design, BaseSize);
+        var small = PixelScale.Half(painted, BaseSize, preloadSmall);
+        Place(design, TierFor(SmallSize), small);
+        Place(design, TierFor(TinySize), PixelScale.Half(small, SmallSize, preloadTiny));
+    }
 
     /// <summary>The sprite of an id for drawing about <paramref name="drawnPixels"/> window pixels across.</summary>
     public bool TryGet(string? id, float drawnPixels, out AtlasSprite sprite)
@@ -70,11 +107,16 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             if (unknownIds != null && reported.Add(id)) unknownIds.WriteLine($"note: no sprite is painted for \"{id}\"; its image is drawn as a plain shape.");
             return false;
         }
-        var tier = TierFor(drawnPixels);
-        if (placed[tier].TryGetValue(design, out sprite)) return true;
-        sprite = pages[tier].Add(PixelsAt(design, Sizes[tier]));
-        placed[tier][design] = sprite;
+        sprite = Place(design, TierFor(drawnPixels));
         return true;
+    }
+
+    private AtlasSprite Place(SpriteDesign design, int tier, Color[]? pixels = null)
+    {
+        if (placed[tier].TryGetValue(design, out var sprite)) return sprite;
+        sprite = pages[tier].Add(pixels ?? PixelsAt(design, Sizes[tier]));
+        placed[tier][design] = sprite;
+        return sprite;
     }
 
     /// <summary>The smallest size at least as large as the sprite is drawn.</summary>

@@ -19,6 +19,7 @@ internal sealed class SpriteCache
     private const int ChecksumLength = 8;
 
     private readonly string? folder;
+    private byte[] readBuffer = [];
 
     public SpriteCache(string? dataFolder)
     {
@@ -29,25 +30,36 @@ internal sealed class SpriteCache
     /// <summary>The cached pixels of a design at a size, or null when there are none (or they are damaged).</summary>
     public Color[]? Load(string key, int size)
     {
-        if (folder == null) return null;
+        var pixels = new Color[size * size];
+        return Load(key, size, pixels) ? pixels : null;
+    }
+
+    /// <summary>
+    /// Reads the cached pixels of a design at a size into <paramref name="pixels"/>; false when there are none
+    /// (or they are damaged). The file is read into a buffer kept for the next read: call from one thread only.
+    /// </summary>
+    public bool Load(string key, int size, Color[] pixels)
+    {
+        if (folder == null || pixels.Length != size * size) return false;
         try
         {
-            var path = PathOf(key, size);
-            if (!File.Exists(path)) return null;
-            var bytes = File.ReadAllBytes(path);
+            using var file = File.OpenHandle(PathOf(key, size));
             var pixelBytes = size * size * 4;
-            if (bytes.Length != HeaderLength + pixelBytes + ChecksumLength) return null;
-            if (!bytes.AsSpan(0, Magic.Length).SequenceEqual(Magic)) return null;
-            if (BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(Magic.Length, 4)) != size) return null;
-            var body = bytes.AsSpan(HeaderLength, pixelBytes);
-            if (BinaryPrimitives.ReadUInt64LittleEndian(bytes.AsSpan(HeaderLength + pixelBytes)) != Fnv64.Hash(body)) return null;
-            var pixels = new Color[size * size];
+            var length = HeaderLength + pixelBytes + ChecksumLength;
+            if (RandomAccess.GetLength(file) != length) return false;
+            if (readBuffer.Length < length) readBuffer = new byte[length];
+            var bytes = readBuffer.AsSpan(0, length);
+            if (RandomAccess.Read(file, bytes, 0) != length) return false;
+            if (!bytes[..Magic.Length].SequenceEqual(Magic)) return false;
+            if (BinaryPrimitives.ReadInt32LittleEndian(bytes.Slice(Magic.Length, 4)) != size) return false;
+            var body = bytes.Slice(HeaderLength, pixelBytes);
+            if (BinaryPrimitives.ReadUInt64LittleEndian(bytes[(HeaderLength + pixelBytes)..]) != Fnv64.Hash(body)) return false;
             body.CopyTo(MemoryMarshal.AsBytes(pixels.AsSpan()));
-            return pixels;
+            return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            return null;
+            return false;
         }
     }
 
