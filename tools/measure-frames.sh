@@ -47,11 +47,16 @@ run() {
 
 median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print 0; else if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
 
-# A data folder that has been opened once, as a player's has: copied fresh for every run so each
-# plays the same levels.
+# A data folder that has been opened once, as a player's has (its sprite cache filled in the first
+# seconds): copied fresh for every run so each plays the same levels. What filling it costs once is
+# the process CPU of a first run on a fresh folder less that of the same run on the filled one.
 TEMPLATE="$WORK/data-template"
-/usr/bin/time -f "%e" -o "$WORK/fresh-time" "$GAME" --data-dir "$TEMPLATE" --frames 2 >/dev/null 2>/dev/null
+/usr/bin/time -f "%e" -o "$WORK/fresh-time" "$GAME" --data-dir "$WORK/fresh" --frames 2 >/dev/null 2>/dev/null
 fresh_start=$(cat "$WORK/fresh-time")
+/usr/bin/time -f "%U %S" -o "$WORK/fill-time" "$GAME" --data-dir "$TEMPLATE" --frames 600 >/dev/null 2>/dev/null
+cp -r "$TEMPLATE" "$WORK/again"
+/usr/bin/time -f "%U %S" -o "$WORK/again-time" "$GAME" --data-dir "$WORK/again" --frames 600 >/dev/null 2>/dev/null
+fill_cost=$(paste -d' ' "$WORK/fill-time" "$WORK/again-time" | awk '{ printf "%.2f", ($1 + $2) - ($3 + $4) }')
 data() { rm -rf "$WORK/data"; cp -r "$TEMPLATE" "$WORK/data"; echo "$WORK/data"; }
 
 : >"$WORK/game-start"; : >"$WORK/bare-start"; : >"$WORK/game-peak"; : >"$WORK/bare-peak"
@@ -101,4 +106,4 @@ awk -v w="$soak_wall" -v m="$soak_ms" -v f="$SOAK_FRAMES" 'BEGIN {
     printf "| Headless simulation, %d frames of autoplay | %.2f s whole process (%.2f s of frames) | | %.0fx real time |\n", f, w, m / 1000, f / 60 / w }'
 echo
 echo "Worst game frame in the level runs (ms), median: $(median <"$WORK/game-worst")"
-echo "A fresh data folder's first start: ${fresh_start} s"
+echo "A fresh data folder: first start ${fresh_start} s; filling its sprite cache (in the background, once) ${fill_cost} s of CPU"
