@@ -8,6 +8,8 @@ namespace CatchClash.Desktop.Drawing;
 /// <summary>
 /// Soft round shadows on the ground under shadow-casting objects. The parts of one character stand
 /// above each other, so blobs whose centres nearly meet are merged into one instead of darkening twice.
+/// Only things that stand on the ground get one: long walls and ledges, and anything wider than a
+/// blob's largest size, cast none (a screen-wide blended quad costs much and shows nothing round).
 /// </summary>
 internal sealed class BlobShadows : IDisposable
 {
@@ -16,6 +18,9 @@ internal sealed class BlobShadows : IDisposable
     private const float GroundAlpha = 0.42f;
     private const float FadeHeight = 5f;
     private const float GroundLift = 0.015f;
+    private const float MaxRadius = 2.5f;
+    /// <summary>A footprint this many times longer than wide is a wall or a ledge.</summary>
+    private const float LongFootprint = 3f;
 
     private readonly Blob[] blobs = new Blob[MaxBlobs];
     private readonly Texture2D texture;
@@ -54,7 +59,10 @@ internal sealed class BlobShadows : IDisposable
         if (height < -0.25f) return;
         var alpha = GroundAlpha * Math.Clamp(1f - height / FadeHeight, 0f, 1f);
         if (alpha <= 0.01f) return;
-        var radius = 0.55f * MathF.Max(scaleX, scaleZ);
+        var wide = MathF.Max(scaleX, scaleZ);
+        if (wide > LongFootprint * MathF.Min(scaleX, scaleZ)) return;
+        var radius = 0.55f * wide;
+        if (radius > MaxRadius) return;
         var centre = new Vector2(position.X, position.Z);
         for (var i = 0; i < count; i++)
         {

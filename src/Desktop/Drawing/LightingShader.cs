@@ -5,7 +5,9 @@ namespace CatchClash.Desktop.Drawing;
 
 /// <summary>
 /// The shader of every mesh: one directional sun, a sky/ground ambient so shaded sides stay friendly,
-/// texture times material colour; emissive materials skip the lighting.
+/// texture times material colour; emissive materials skip the lighting. It comes in two forms with the
+/// same lighting: one for a single mesh, one for many copies of a mesh drawn in one call, each with
+/// its own transform.
 /// </summary>
 internal sealed class LightingShader : IDisposable
 {
@@ -18,6 +20,35 @@ internal sealed class LightingShader : IDisposable
         in vec3 vertexNormal;
         uniform mat4 mvp;
         uniform mat4 matNormal;
+        """ + LightingSource + """
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            fragLight = Light(normalize(vec3(matNormal * vec4(vertexNormal, 0.0))));
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Copies: the graphics library passes each copy's transform as an attribute and the view and
+    // projection alone as mvp.
+    private const string InstancedVertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        in vec2 vertexTexCoord;
+        in vec3 vertexNormal;
+        in mat4 instanceTransform;
+        uniform mat4 mvp;
+        """ + LightingSource + """
+        void main()
+        {
+            fragTexCoord = vertexTexCoord;
+            mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
+            fragLight = Light(normalize(normalMatrix * vertexNormal));
+            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    private const string LightingSource = """
         uniform vec3 sunDirection;
         uniform vec3 sunColor;
         uniform vec3 skyAmbient;
@@ -25,15 +56,13 @@ internal sealed class LightingShader : IDisposable
         uniform float emissive;
         out vec2 fragTexCoord;
         out vec3 fragLight;
-        void main()
+        vec3 Light(vec3 n)
         {
-            fragTexCoord = vertexTexCoord;
-            vec3 n = normalize(vec3(matNormal * vec4(vertexNormal, 0.0)));
             float sun = max(dot(n, -sunDirection), 0.0);
             vec3 ambient = mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5);
-            fragLight = mix(ambient + sunColor * sun, vec3(1.0), emissive);
-            gl_Position = mvp * vec4(vertexPosition, 1.0);
+            return mix(ambient + sunColor * sun, vec3(1.0), emissive);
         }
+
         """;
 
     private const string FragmentSource = """
@@ -51,24 +80,44 @@ internal sealed class LightingShader : IDisposable
         """;
 
     private readonly int emissiveLocation;
+    private readonly int instancedEmissiveLocation;
 
-    public LightingShader()
+    public unsafe LightingShader()
     {
-        Shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
-        emissiveLocation = Raylib.GetShaderLocation(Shader, "emissive");
-        SetVector(Raylib.GetShaderLocation(Shader, "sunDirection"), Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f)));
-        SetVector(Raylib.GetShaderLocation(Shader, "sunColor"), new Vector3(0.62f, 0.6f, 0.55f));
-        SetVector(Raylib.GetShaderLocation(Shader, "skyAmbient"), new Vector3(0.58f, 0.6f, 0.66f));
-        SetVector(Raylib.GetShaderLocation(Shader, "groundAmbient"), new Vector3(0.38f, 0.36f, 0.36f));
+        Shader = Load(VertexSource, out emissiveLocation);
+        Instanced = Load(InstancedVertexSource, out instancedEmissiveLocation);
+        // The graphics library feeds copies' transforms through the model matrix's location.
+        Instanced.Locs[(int)ShaderLocationIndex.MatrixModel] = Raylib.GetShaderLocationAttrib(Instanced, "instanceTransform");
     }
 
     public Shader Shader { get; }
 
-    public void SetEmissive(bool emissive) =>
+    /// <summary>The form for many copies of one mesh in one draw call.</summary>
+    public Shader Instanced { get; }
+
+    public void SetEmissive(bool emissive)
+    {
         Raylib.SetShaderValue(Shader, emissiveLocation, emissive ? 1f : 0f, ShaderUniformDataType.Float);
+        Raylib.SetShaderValue(Instanced, instancedEmissiveLocation, emissive ? 1f : 0f, ShaderUniformDataType.Float);
+    }
 
-    private void SetVector(int location, Vector3 value) =>
-        Raylib.SetShaderValue(Shader, location, value, ShaderUniformDataType.Vec3);
+    private static Shader Load(string vertexSource, out int emissiveLocation)
+    {
+        var shader = Raylib.LoadShaderFromMemory(vertexSource, FragmentSource);
+        emissiveLocation = Raylib.GetShaderLocation(shader, "emissive");
+        SetVector(shader, "sunDirection", Vector3.Normalize(new Vector3(-0.35f, -1f, 0.45f)));
+        SetVector(shader, "sunColor", new Vector3(0.62f, 0.6f, 0.55f));
+        SetVector(shader, "skyAmbient", new Vector3(0.58f, 0.6f, 0.66f));
+        SetVector(shader, "groundAmbient", new Vector3(0.38f, 0.36f, 0.36f));
+        return shader;
+    }
 
-    public void Dispose() => Raylib.UnloadShader(Shader);
+    private static void SetVector(Shader shader, string name, Vector3 value) =>
+        Raylib.SetShaderValue(shader, Raylib.GetShaderLocation(shader, name), value, ShaderUniformDataType.Vec3);
+
+    public void Dispose()
+    {
+        Raylib.UnloadShader(Instanced);
+        Raylib.UnloadShader(Shader);
+    }
 }

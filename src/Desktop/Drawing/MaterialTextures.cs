@@ -29,9 +29,9 @@ internal sealed class MaterialTextures : IDisposable
 
     private void Add(string id, Image image)
     {
+        BoxMipmaps.Add(ref image);
         var texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
-        Raylib.GenTextureMipmaps(ref texture);
         Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Repeat);
         textures[id] = texture;

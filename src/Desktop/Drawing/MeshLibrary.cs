@@ -6,22 +6,31 @@ namespace CatchClash.Desktop.Drawing;
 /// <summary>
 /// Every primitive mesh in both levels of detail, uploaded to the GPU once at start and reused by every
 /// renderer: drawing uploaded meshes costs a fraction of building the same shapes again each frame.
+/// The shapes are built on a worker thread while the window opens; only the upload needs the window.
 /// </summary>
 internal sealed unsafe class MeshLibrary : IDisposable
 {
     private readonly Mesh[] full;
     private readonly Mesh[] low;
 
-    public MeshLibrary()
+    /// <summary>Builds every primitive in full and low detail (index by detail, then by kind); touches no graphics.</summary>
+    public static Task<MeshData[][]> BuildInBackground() => Task.Run(() =>
     {
         var kinds = Enum.GetValues<PrimitiveMesh>();
-        full = new Mesh[kinds.Length];
-        low = new Mesh[kinds.Length];
-        foreach (var kind in kinds)
+        var built = new MeshData[2][];
+        foreach (var detail in new[] { MeshDetail.Full, MeshDetail.Low })
         {
-            full[(int)kind] = Upload(PrimitiveMeshes.Build(kind, MeshDetail.Full));
-            low[(int)kind] = Upload(PrimitiveMeshes.Build(kind, MeshDetail.Low));
+            var set = built[detail == MeshDetail.Full ? 0 : 1] = new MeshData[kinds.Length];
+            foreach (var kind in kinds) set[(int)kind] = PrimitiveMeshes.Build(kind, detail);
         }
+        return built;
+    });
+
+    /// <param name="built">What <see cref="BuildInBackground"/> built.</param>
+    public MeshLibrary(MeshData[][] built)
+    {
+        full = Array.ConvertAll(built[0], Upload);
+        low = Array.ConvertAll(built[1], Upload);
     }
 
     public Mesh Get(PrimitiveMesh kind, MeshDetail detail = MeshDetail.Full)

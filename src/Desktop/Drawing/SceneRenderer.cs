@@ -6,8 +6,9 @@ using Material = Raylib_cs.Material;
 namespace CatchClash.Desktop.Drawing;
 
 /// <summary>
-/// Draws the 3D view of the live camera: every active mesh renderer with its uploaded mesh, world
-/// matrix and material slot 0, blob shadows, see-through materials, then the particles. It only reads
+/// Draws the 3D view of the live camera: every active mesh renderer in view with its uploaded mesh,
+/// world matrix and material slot 0 (opaque ones gathered by mesh and material, each kind in one call),
+/// blob shadows, see-through materials in scene order, then the particles. It only reads
 /// the scene graph (world matrices are built on the way down, with the animators' poses folded in);
 /// the world labels it meets are handed to the label pass.
 /// </summary>
@@ -17,50 +18,69 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private const int CullBack = 1;
     /// <summary>Objects drawn smaller than this many pixels across use the low-detail meshes.</summary>
     private const float LowDetailPixels = 72f;
+    private const float NearPlane = 0.1f;
+    private const float FarPlane = 400f;
+    /// <summary>
+    /// Reach of a primitive from its centre, per unit of its largest scale: a unit cube's corner, or a
+    /// capsule's end, with room to spare.
+    /// </summary>
+    private const float MeshReach = 1.2f;
 
-    private readonly MeshLibrary meshes = new();
+    private readonly MeshLibrary meshes;
     private readonly LightingShader lighting = new();
     private readonly MaterialTextures textures = new();
     private readonly BlobShadows shadows = new();
     private readonly ParticleDrawer particles = new();
+    private readonly DrawBatches opaque = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> seeThrough = new();
     private readonly List<WorldLabel> labels = new();
     private readonly Texture2D white;
     private Material material;
+    private Material instancedMaterial;
     private bool emissive;
     private Vector3 eye;
     private float pixelsPerUnit;
+    private ViewFrustum view;
     /// <summary>Height of the floor the blob shadows lie on (the arena floor when there is no infinite ground).</summary>
     private float groundY;
 
-    public SceneRenderer()
+    /// <param name="meshData">The primitives' meshes, built off the window's thread; uploaded here.</param>
+    public SceneRenderer(Task<MeshData[][]> meshData)
     {
+        meshes = new MeshLibrary(meshData.GetAwaiter().GetResult());
         // The arena is seen from a dozen or so units away: a near plane well past zero keeps the depth
         // buffer precise enough that a floor and the ground just under it do not flicker through each other.
-        Rlgl.SetClipPlanes(0.1, 400);
+        Rlgl.SetClipPlanes(NearPlane, FarPlane);
         material = Raylib.LoadMaterialDefault();
         material.Shader = lighting.Shader;
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
+        instancedMaterial = Raylib.LoadMaterialDefault();
+        instancedMaterial.Shader = lighting.Instanced;
         lighting.SetEmissive(false);
     }
 
     /// <summary>The world labels met while drawing the last frame, in scene order.</summary>
     public IReadOnlyList<WorldLabel> Labels => labels;
 
-    public void Draw(World world, Camera3D camera)
+    /// <summary>Draws the view, with the sky's gradient wherever no mesh is seen.</summary>
+    public void Draw(World world, Camera3D camera, Color skyTop, Color skyBottom)
     {
         groundY = world.Physics.GroundPlane ?? 0f;
         shadows.Clear();
+        opaque.Clear();
         seeThrough.Clear();
         labels.Clear();
         // The mirror is its own inverse: this takes the eye back to world space.
         eye = RenderSpace.ToRender(camera.Position);
         pixelsPerUnit = Raylib.GetScreenHeight() / (2f * MathF.Tan(camera.FovY * MathF.PI / 360f));
+        view = ViewFrustum.Of(camera, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight()), NearPlane, FarPlane);
         Raylib.BeginMode3D(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity);
+        DrawOpaque();
+        SkyBackdrop.Draw(skyTop, skyBottom, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         shadows.Draw(meshes.Get(PrimitiveMesh.Plane), groundY);
         if (seeThrough.Count > 0)
         {
@@ -91,9 +111,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
             switch (components[i])
             {
                 case MeshRenderer renderer when renderer.Enabled && !renderer.IsDestroyed:
-                    if (SlotColor(renderer).A < 255) seeThrough.Add((renderer, world));
-                    else DrawRenderer(renderer, world);
+                    // A shadow may reach into view from an object just outside it.
                     if (renderer.CastShadow) shadows.Add(renderer.Mesh, world, groundY);
+                    if (!InView(world)) break;
+                    if (SlotColor(renderer).A < 255) seeThrough.Add((renderer, world));
+                    else Gather(renderer, world);
                     break;
                 case WorldLabel label when label.Enabled && !label.IsDestroyed:
                     labels.Add(label);
@@ -108,28 +130,78 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private static Rgba SlotColor(MeshRenderer renderer) => renderer.Materials.Count > 0 ? renderer.Materials[0].Color : Rgba.White;
 
+    private void Gather(MeshRenderer renderer, in Matrix4x4 world)
+    {
+        CatchClash.Runtime.Material? slot = renderer.Materials.Count > 0 ? renderer.Materials[0] : null;
+        var texture = textures.TryGet(slot?.Texture, out var t) ? t : white;
+        var key = new DrawKey(renderer.Mesh, DetailFor(world), DrawBatches.Pack(RenderSpace.ToColor(slot?.Color ?? Rgba.White)),
+            texture.Id, slot?.Emissive ?? false);
+        opaque.Add(key, RenderSpace.ToRender(world));
+    }
+
+    /// <summary>
+    /// Each kind of opaque mesh: one copy drawn on its own, several in one instanced call. Opaque pixels
+    /// replace what is behind them, so blending (a read and a mix per pixel) is left off.
+    /// </summary>
+    private void DrawOpaque()
+    {
+        Rlgl.DisableColorBlend();
+        for (var i = 0; i < opaque.Count; i++)
+        {
+            var transforms = opaque.Transforms(i, out var count);
+            if (count == 0) continue;
+            var key = opaque.KeyOf(i);
+            SetEmissive(key.Emissive);
+            var mesh = meshes.Get(key.Mesh, key.Detail);
+            if (count == 1)
+            {
+                SetMap(ref material, DrawBatches.Unpack(key.Color), key.Texture);
+                Raylib.DrawMesh(mesh, material, transforms[0]);
+            }
+            else
+            {
+                SetMap(ref instancedMaterial, DrawBatches.Unpack(key.Color), key.Texture);
+                Raylib.DrawMeshInstanced(mesh, instancedMaterial, transforms, count);
+            }
+        }
+        Rlgl.EnableColorBlend();
+    }
+
     private void DrawRenderer(MeshRenderer renderer, in Matrix4x4 world)
     {
         CatchClash.Runtime.Material? slot = renderer.Materials.Count > 0 ? renderer.Materials[0] : null;
-        var glows = slot?.Emissive ?? false;
-        if (glows != emissive)
-        {
-            emissive = glows;
-            lighting.SetEmissive(glows);
-        }
-        ref var map = ref material.Maps[(int)MaterialMapIndex.Albedo];
-        map.Color = RenderSpace.ToColor(slot?.Color ?? Rgba.White);
-        map.Texture = textures.TryGet(slot?.Texture, out var texture) ? texture : white;
+        SetEmissive(slot?.Emissive ?? false);
+        var texture = textures.TryGet(slot?.Texture, out var t) ? t : white;
+        SetMap(ref material, RenderSpace.ToColor(slot?.Color ?? Rgba.White), texture.Id);
         Raylib.DrawMesh(meshes.Get(renderer.Mesh, DetailFor(world)), material, RenderSpace.ToRender(world));
     }
+
+    private void SetEmissive(bool glows)
+    {
+        if (glows == emissive) return;
+        emissive = glows;
+        lighting.SetEmissive(glows);
+    }
+
+    private static void SetMap(ref Material target, Color color, uint textureId)
+    {
+        ref var map = ref target.Maps[(int)MaterialMapIndex.Albedo];
+        map.Color = color;
+        map.Texture.Id = textureId;
+    }
+
+    private bool InView(in Matrix4x4 world) =>
+        view.Sees(RenderSpace.ToRender(world.Translation), MathF.Sqrt(LargestScaleSquared(world)) * MeshReach);
+
+    private static float LargestScaleSquared(in Matrix4x4 world) => MathF.Max(MathF.Max(
+        new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
+        new Vector3(world.M21, world.M22, world.M23).LengthSquared()),
+        new Vector3(world.M31, world.M32, world.M33).LengthSquared());
 
     /// <summary>Low detail when the object would look no different: small on screen.</summary>
     private MeshDetail DetailFor(in Matrix4x4 world)
     {
-        var size = MathF.Max(MathF.Max(
-            new Vector3(world.M11, world.M12, world.M13).LengthSquared(),
-            new Vector3(world.M21, world.M22, world.M23).LengthSquared()),
-            new Vector3(world.M31, world.M32, world.M33).LengthSquared());
+        var size = LargestScaleSquared(world);
         var distance = Vector3.Distance(world.Translation, eye);
         return MathF.Sqrt(size) * pixelsPerUnit < LowDetailPixels * MathF.Max(distance, 0.01f) ? MeshDetail.Low : MeshDetail.Full;
     }

@@ -4,32 +4,47 @@ namespace CatchClash.Desktop.Hosting;
 
 /// <summary>
 /// Frame work times (step and draw, without the wait for the next frame) and the bytes the frames
-/// allocated after the first two seconds of start-up, for the run summary.
+/// allocated after the first two seconds of start-up, for the run summary: the average and the worst,
+/// how many frames missed a 30-per-second pace, and the frame that allocated most, so a hitch can be
+/// found in the trace by its frame number.
 /// </summary>
 internal sealed class FrameStats
 {
     private const int StartUpFrames = 120;
+    /// <summary>Two frames at 60 per second: a frame that takes longer is a visible hitch.</summary>
+    public const double HitchMilliseconds = 1000.0 / 30.0;
 
     private double total;
     private double worst;
     private int count;
+    private int hitches;
     private long allocated;
+    private long mostAllocated;
+    private int mostAllocatedFrame;
 
     public void Add(double milliseconds, long allocatedBytes)
     {
         total += milliseconds;
         if (milliseconds > worst) worst = milliseconds;
         count++;
-        if (count > StartUpFrames) allocated += allocatedBytes;
+        if (count <= StartUpFrames) return;
+        if (milliseconds > HitchMilliseconds) hitches++;
+        allocated += allocatedBytes;
+        if (allocatedBytes > mostAllocated)
+        {
+            mostAllocated = allocatedBytes;
+            mostAllocatedFrame = count;
+        }
     }
 
     public string Summary() => count == 0
         ? "No frames were drawn."
         : string.Create(CultureInfo.InvariantCulture,
-            $"Drew {count} frames: {total / count:0.00} ms of work per frame on average, {worst:0.00} ms at worst; {Allocated()}.");
+            $"Drew {count} frames: {total / count:0.00} ms of work per frame on average, {worst:0.00} ms at worst; {AfterStartUp()}.");
 
     // Scene loads between levels allocate, so this is a total rather than a per-frame figure.
-    private string Allocated() => count <= StartUpFrames
+    private string AfterStartUp() => count <= StartUpFrames
         ? "too few frames to count allocations"
-        : string.Create(CultureInfo.InvariantCulture, $"{allocated / 1024.0:0.0} KB allocated after the first {StartUpFrames} frames");
+        : string.Create(CultureInfo.InvariantCulture,
+            $"{allocated / 1024.0:0.0} KB allocated after the first {StartUpFrames} frames, at most {mostAllocated / 1024.0:0.0} KB in one (frame {mostAllocatedFrame}); {hitches} frames after them took over {HitchMilliseconds:0} ms");
 }

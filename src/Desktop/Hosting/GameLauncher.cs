@@ -14,10 +14,20 @@ internal static class GameLauncher
             error.WriteLine(WindowSystem.NoWindowMessage);
             return 1;
         }
-        using var app = GameApp.Create(options.Game);
+        if (options.Headless)
+        {
+            using var app = Started(GameApp.Create(options.Game), error);
+            return HeadlessRunner.Run(app, options.Frames ?? LaunchOptions.DefaultHeadlessFrames, output);
+        }
+        // The game is built while the window opens and its drawing is prepared: each is a good part of the start.
+        var building = Task.Run(() => GameApp.Create(options.Game));
+        return WindowRunner.Run(() => Started(building.GetAwaiter().GetResult(), error), options, output, error);
+    }
+
+    /// <summary>The started game, its start-up warnings said.</summary>
+    private static GameApp Started(GameApp app, TextWriter error)
+    {
         foreach (var warning in app.Warnings) error.WriteLine($"warning: {warning}");
-        return options.Headless
-            ? HeadlessRunner.Run(app, options.Frames ?? LaunchOptions.DefaultHeadlessFrames, output)
-            : WindowRunner.Run(app, options, output, error);
+        return app;
     }
 }

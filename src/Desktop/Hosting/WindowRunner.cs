@@ -27,8 +27,12 @@ internal static class WindowRunner
     private static readonly Color SkyTop = new(122, 196, 255, 255);
     private static readonly Color SkyBottom = new(206, 236, 255, 255);
 
-    public static int Run(GameApp app, LaunchOptions options, TextWriter output, TextWriter error)
+    /// <param name="startGame">Waits for the game, which is built beside the window's opening.</param>
+    public static int Run(Func<GameApp> startGame, LaunchOptions options, TextWriter output, TextWriter error)
     {
+        // Built on worker threads while the window opens.
+        var meshes = MeshLibrary.BuildInBackground();
+        var font = TextDrawer.PrepareFont(GameFont.PathFromBase(AppContext.BaseDirectory));
         // The game reports what matters in its own words (no window, no sound, a screenshot not written);
         // the library's own warnings are for development runs.
         Raylib.SetTraceLogLevel(options.Game.Dev ? TraceLogLevel.Warning : TraceLogLevel.Error);
@@ -36,6 +40,7 @@ internal static class WindowRunner
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
+            startGame().Dispose();
             error.WriteLine(WindowSystem.NoWindowMessage);
             return 1;
         }
@@ -48,8 +53,10 @@ internal static class WindowRunner
             // Escape belongs to the game (it closes screens); the window closes with its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
-            using var frame = new FrameDrawer(error, options.Game.Dev);
+            using var frame = new FrameDrawer(meshes, font, error, options.Game.Dev);
             using var sounds = SoundBank.Open(error);
+            using var app = startGame();
+            frame.KeepSpritesIn(app.DataFolder);
             var (stats, screenshotSaved) = RunLoop(app, options, frame, sounds, error);
             if (options.Frames != null) output.WriteLine(stats.Summary());
             return screenshotSaved ? 0 : 1;
@@ -152,31 +159,39 @@ internal static class WindowRunner
     /// <summary>Everything drawn in one frame, from the sky to the interface.</summary>
     private sealed class FrameDrawer : IDisposable
     {
-        private readonly SceneRenderer scene = new();
+        private readonly SceneRenderer scene;
         private readonly SpriteAtlas sprites;
         private readonly TextDrawer text;
         private readonly WorldLabelDrawer labels;
         private readonly UiRenderer ui;
 
-        public FrameDrawer(TextWriter error, bool noteUnknownSprites)
+        public FrameDrawer(Task<MeshData[][]> meshes, Task<FontPicture?> font, TextWriter error, bool noteUnknownSprites)
         {
+            scene = new SceneRenderer(meshes);
             sprites = new SpriteAtlas(noteUnknownSprites ? error : null);
-            text = new TextDrawer(GameFont.PathFromBase(AppContext.BaseDirectory), error);
+            text = new TextDrawer(font, GameFont.PathFromBase(AppContext.BaseDirectory), error);
             labels = new WorldLabelDrawer(text, sprites);
             ui = new UiRenderer(sprites, text);
         }
 
+        /// <summary>Where painted sprites are cached, once the game has its data folder.</summary>
+        public void KeepSpritesIn(string? dataFolder) => sprites.KeepIn(dataFolder);
+
         public void Draw(World world, Letterbox letterbox, Color skyTop, Color skyBottom)
         {
             Raylib.ClearBackground(skyBottom);
-            Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), skyTop, skyBottom);
             var camera = RenderSpace.Camera(world.Cameras);
             if (Vector3.DistanceSquared(camera.Position, camera.Target) > 1e-6f)
             {
-                scene.Draw(world, camera);
+                scene.Draw(world, camera, skyTop, skyBottom);
                 labels.Draw(scene.Labels, world.Ui.LabelKeepOuts, camera, letterbox);
             }
+            else
+            {
+                Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), skyTop, skyBottom);
+            }
             ui.Draw(world, letterbox);
+            sprites.FrameShown();
         }
 
         public void Dispose()

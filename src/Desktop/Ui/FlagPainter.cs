@@ -24,38 +24,40 @@ internal static class FlagPainter
 
     private static readonly Color Rim = new(40, 36, 52, 255);
 
-    /// <summary>The flag's pixels, row by row from the top.</summary>
-    public static Color[] Paint(FlagDesign flag)
+    /// <summary>The flag's pixels at the given size, row by row from the top (laid out as at 256 pixels, scaled).</summary>
+    public static Color[] Paint(FlagDesign flag, int size = Size)
     {
-        var pixels = new Color[Size * Size];
+        var pixels = new Color[size * size];
+        var unit = size / (float)Size;
         var halfSize = new Vector2(Width, Height) / 2;
         var centre = new Vector2(Size / 2f, Size / 2f);
-        for (var y = 0; y < Size; y++)
+        for (var y = 0; y < size; y++)
         {
-            for (var x = 0; x < Size; x++)
+            for (var x = 0; x < size; x++)
             {
-                var point = new Vector2(x + 0.5f, y + 0.5f);
-                var edge = RoundedBoxDistance(point - centre, halfSize, CornerRadius);
+                // Distances are measured in the 256-pixel layout, then in this canvas's pixels.
+                var point = new Vector2(x + 0.5f, y + 0.5f) / unit;
+                var edge = RoundedBoxDistance(point - centre, halfSize, CornerRadius) * unit;
                 var coverage = Math.Clamp(0.5f - edge, 0f, 1f);
-                var rim = Math.Clamp(edge + RimWidth + 0.5f, 0f, 1f);
-                var fill = rim < 1f ? Fill(flag, point) : Rim;
+                var rim = Math.Clamp(edge + RimWidth * unit + 0.5f, 0f, 1f);
+                var fill = rim < 1f ? Fill(flag, point, unit) : Rim;
                 var color = Mix(fill, Rim, rim);
                 // Transparent pixels keep the rim colour so shrinking blends the edge towards dark, not black or white.
                 color.A = (byte)MathF.Round(coverage * 255f);
-                pixels[y * Size + x] = color;
+                pixels[y * size + x] = color;
             }
         }
         return pixels;
     }
 
-    /// <summary>The flag's colour at a canvas point, with the disc's edge smoothed.</summary>
-    private static Color Fill(FlagDesign flag, Vector2 point)
+    /// <summary>The flag's colour at a point of the 256-pixel layout, with the disc's edge smoothed over a pixel of the canvas.</summary>
+    private static Color Fill(FlagDesign flag, Vector2 point, float unit)
     {
         var u = (point.X - Margin) / Width;
         var v = (point.Y - Top) / Height;
         if (flag.Disc is not { } disc || flag.OnCross(u, v)) return RenderSpace.ToColor(flag.ColorAt(u, v));
         var discCentre = new Vector2(Margin + disc.CentreX * Width, Top + Height / 2);
-        var discEdge = Vector2.Distance(point, discCentre) - disc.Radius * Height;
+        var discEdge = (Vector2.Distance(point, discCentre) - disc.Radius * Height) * unit;
         var under = RenderSpace.ToColor(flag.BandAt(flag.Direction == FlagBands.Horizontal ? v : u));
         return Mix(under, RenderSpace.ToColor(disc.Color), Math.Clamp(0.5f - discEdge, 0f, 1f));
     }

@@ -24,14 +24,18 @@ internal sealed class ImageDrawer
         this.clips = clips;
     }
 
+    /// <summary>Window pixels per reference pixel, so sprites are picked at the size they are seen.</summary>
+    public float Scale { get; set; } = 1f;
+
     public void Draw(UiImage image, UiBox box, Color color)
     {
         if (color.A == 0 || box.Width <= 0 || box.Height <= 0) return;
         var amount = image.Fill == FillMethod.None ? 1f : Math.Clamp(image.FillAmount, 0f, 1f);
         if (amount <= 0f) return;
-        var hasSprite = sprites.TryGet(image.Sprite, out var texture);
-        if (image.Rotation != 0f && DrawTurned(image, hasSprite, texture, box, amount, color)) return;
-        if (hasSprite) DrawSprite(texture, Square(box), image.Fill, amount, color);
+        var square = Square(box);
+        var hasSprite = sprites.TryGet(image.Sprite, square.Width * Scale, out var sprite);
+        if (image.Rotation != 0f && DrawTurned(image, hasSprite, sprite, box, amount, color)) return;
+        if (hasSprite) DrawSprite(sprite, square, image.Fill, amount, color);
         else DrawShape(image.Shape, box, image.Fill, amount, color);
     }
 
@@ -39,13 +43,13 @@ internal sealed class ImageDrawer
     /// A turned image: a whole sprite or rectangle turns about its centre, a radial circle starts its sweep
     /// from the turned twelve o'clock. Other cases are drawn unturned (false).
     /// </summary>
-    private static bool DrawTurned(UiImage image, bool hasSprite, Texture2D texture, UiBox box, float amount, Color color)
+    private static bool DrawTurned(UiImage image, bool hasSprite, AtlasSprite sprite, UiBox box, float amount, Color color)
     {
         var centre = box.Center;
         if (hasSprite && amount >= 1f)
         {
             var square = Square(box);
-            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, texture.Width, texture.Height),
+            Raylib.DrawTexturePro(sprite.Texture, sprite.Source,
                 new Rectangle(centre.X, centre.Y, square.Width, square.Height), new Vector2(square.Width / 2, square.Height / 2), image.Rotation, color);
             return true;
         }
@@ -67,29 +71,36 @@ internal sealed class ImageDrawer
         return new UiBox(box.X + (box.Width - side) / 2, box.Y + (box.Height - side) / 2, side, side);
     }
 
-    private static void DrawSprite(Texture2D texture, UiBox box, FillMethod fill, float amount, Color color)
+    private static void DrawSprite(AtlasSprite sprite, UiBox box, FillMethod fill, float amount, Color color)
     {
-        float w = texture.Width, h = texture.Height;
+        var texture = sprite.Texture;
+        var source = sprite.Source;
+        float x = source.X, y = source.Y, w = source.Width, h = source.Height;
         if (amount >= 1f || fill == FillMethod.None)
         {
-            Raylib.DrawTexturePro(texture, new Rectangle(0, 0, w, h), ToRect(box), Vector2.Zero, 0, color);
+            Raylib.DrawTexturePro(texture, source, ToRect(box), Vector2.Zero, 0, color);
             return;
         }
         switch (fill)
         {
             case FillMethod.Horizontal:
-                Raylib.DrawTexturePro(texture, new Rectangle(0, 0, w * amount, h),
+                Raylib.DrawTexturePro(texture, new Rectangle(x, y, w * amount, h),
                     new Rectangle(box.X, box.Y, box.Width * amount, box.Height), Vector2.Zero, 0, color);
                 break;
             case FillMethod.Vertical:
-                Raylib.DrawTexturePro(texture, new Rectangle(0, h * (1 - amount), w, h * amount),
+                Raylib.DrawTexturePro(texture, new Rectangle(x, y + h * (1 - amount), w, h * amount),
                     new Rectangle(box.X, box.Y + box.Height * (1 - amount), box.Width, box.Height * amount), Vector2.Zero, 0, color);
                 break;
             default:
-                RadialFan(box, amount, color, texture.Id);
+                RadialFan(box, amount, color, texture.Id, TexelWindow(sprite));
                 break;
         }
     }
+
+    /// <summary>The sprite's square on its page in texture coordinates: left, top, width, height.</summary>
+    private static Vector4 TexelWindow(AtlasSprite sprite) => new(
+        sprite.Source.X / sprite.Texture.Width, sprite.Source.Y / sprite.Texture.Height,
+        sprite.Source.Width / sprite.Texture.Width, sprite.Source.Height / sprite.Texture.Height);
 
     private void DrawShape(ImageShape shape, UiBox box, FillMethod fill, float amount, Color color)
     {
@@ -102,7 +113,7 @@ internal sealed class ImageDrawer
             }
             else
             {
-                RadialFan(box, amount, color, 0);
+                RadialFan(box, amount, color, 0, new Vector4(0, 0, 1, 1));
             }
             return;
         }
@@ -147,7 +158,7 @@ internal sealed class ImageDrawer
     /// The part of the box swept clockwise from twelve o'clock, as a triangle fan from the centre;
     /// boundary points are where the sweeping ray leaves the box, so corners stay sharp.
     /// </summary>
-    private static void RadialFan(UiBox box, float amount, Color color, uint textureId)
+    private static void RadialFan(UiBox box, float amount, Color color, uint textureId, Vector4 window)
     {
         var centre = box.Center;
         var half = new Vector2(box.Width / 2, box.Height / 2);
@@ -165,10 +176,10 @@ internal sealed class ImageDrawer
             var corner = CornerBetween(previous, next, half);
             if (corner is { } c)
             {
-                Triangle(box, centre, previous, c);
+                Triangle(box, window, centre, previous, c);
                 previous = c;
             }
-            Triangle(box, centre, previous, next);
+            Triangle(box, window, centre, previous, next);
             previous = next;
         }
         Rlgl.End();
@@ -196,18 +207,18 @@ internal sealed class ImageDrawer
         return new Vector2(MathF.Sign(x) * half.X, MathF.Sign(y) * half.Y);
     }
 
-    private static void Triangle(UiBox box, Vector2 centre, Vector2 a, Vector2 b)
+    private static void Triangle(UiBox box, Vector4 window, Vector2 centre, Vector2 a, Vector2 b)
     {
-        Vertex(box, centre, Vector2.Zero);
-        Vertex(box, centre, a);
-        Vertex(box, centre, b);
-        Vertex(box, centre, b);
+        Vertex(box, window, centre, Vector2.Zero);
+        Vertex(box, window, centre, a);
+        Vertex(box, window, centre, b);
+        Vertex(box, window, centre, b);
     }
 
-    private static void Vertex(UiBox box, Vector2 centre, Vector2 offset)
+    private static void Vertex(UiBox box, Vector4 window, Vector2 centre, Vector2 offset)
     {
         var p = centre + offset;
-        Rlgl.TexCoord2f((p.X - box.X) / box.Width, (p.Y - box.Y) / box.Height);
+        Rlgl.TexCoord2f(window.X + (p.X - box.X) / box.Width * window.Z, window.Y + (p.Y - box.Y) / box.Height * window.W);
         Rlgl.Vertex2f(p.X, p.Y);
     }
 

@@ -9,7 +9,8 @@ namespace CatchClash.Desktop.Ui;
 /// Paints monster pictures: a round, friendly face in the coat's colour with a soft darker outline,
 /// big eyes, a smile on a cream muzzle and a badge with the kind's mark. Rank shows as finery around
 /// the face: a silver ring at rank 1, a gold ring with a star at rank 2, a gold ring and a crown at
-/// rank 3; golden monsters sparkle. Faces are laid out on a 256-pixel frame centred on the canvas.
+/// rank 3; golden monsters sparkle. Faces are laid out on a 256-pixel frame centred on the canvas and
+/// scaled to the canvas's size.
 /// </summary>
 internal static class MonsterPortraitPainter
 {
@@ -32,9 +33,11 @@ internal static class MonsterPortraitPainter
     {
         canvas.Clear();
         var faces = picture.Faces;
+        var unit = canvas.Size / (float)Size;
+        var centre = new Vector2(canvas.Size / 2f);
         if (faces.Length == 1)
         {
-            Face(canvas, faces[0], new Vector2(Size / 2f), SingleScale);
+            Face(canvas, faces[0], centre, SingleScale * unit);
         }
         else
         {
@@ -42,9 +45,9 @@ internal static class MonsterPortraitPainter
             for (var i = 1; i < faces.Length; i++)
             {
                 var side = i % 2 == 1 ? -1 : 1;
-                Face(canvas, faces[i], new Vector2(Size / 2f + side * 66, Size / 2f - 22), 0.5f);
+                Face(canvas, faces[i], centre + new Vector2(side * 66, -22) * unit, 0.5f * unit);
             }
-            Face(canvas, faces[0], new Vector2(Size / 2f, Size / 2f + 26), 0.62f);
+            Face(canvas, faces[0], centre + new Vector2(0, 26) * unit, 0.62f * unit);
         }
         var backing = Outline(faces[0].Coat);
         canvas.CopyTo(pixels, backing, picture.Silhouette ? Shadow : null);

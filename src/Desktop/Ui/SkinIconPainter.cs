@@ -8,7 +8,7 @@ namespace CatchClash.Desktop.Ui;
 /// <summary>
 /// Paints the shop icons of player skins (the runner's head and cap in the skin's colour), hats, shoes
 /// and pets (a round eared critter that gains a silver, then a gold ring as it grows), with the same
-/// soft outline as the monster portraits.
+/// soft outline as the monster portraits, laid out on a 256-pixel frame scaled to the canvas.
 /// </summary>
 internal static class SkinIconPainter
 {
@@ -21,7 +21,7 @@ internal static class SkinIconPainter
     public static void Paint(SkinIcon icon, PixelCanvas canvas, Color[] pixels)
     {
         canvas.Clear();
-        var frame = new CanvasFrame(canvas, new Vector2(Size / 2f), 0.94f);
+        var frame = new CanvasFrame(canvas, new Vector2(canvas.Size / 2f), 0.94f * canvas.Size / Size);
         var fill = RenderSpace.ToColor(icon.Colour);
         var outline = MonsterPortraitPainter.Outline(icon.Colour);
         switch (icon.Shape)

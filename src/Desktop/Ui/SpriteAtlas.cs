@@ -1,114 +1,191 @@
-using CatchClash.Content;
 using Raylib_cs;
 
 namespace CatchClash.Desktop.Ui;
 
 /// <summary>
-/// The textures of the interface's sprite ids, painted once at start. A sprite's own colours are
-/// multiplied by the image colour, so white shows it as painted. The flags come from the flag catalogue and the leaderboard's flag folder,
-/// the monster pictures from the monster tables and the skin catalogue, the shop icons from the skin and
-/// pet catalogues. Unknown ids fall back to the image's shape.
+/// The textures of the interface's sprite ids. A sprite is painted (or read from the data folder's cache)
+/// the first time it is drawn, at about the size it is drawn: 32, 64, 128 or 256 pixels, the smaller ones
+/// shrunk from the 128-pixel painting as mipmaps would be. Sprites of one size share pages. A sprite's
+/// own colours are multiplied by the image colour, so white shows it as painted. Unknown ids fall back
+/// to the image's shape. After the first frame a background thread paints the cache's missing pictures,
+/// so a fresh data folder is filled once and later screens open without painting. Meanwhile, one a
+/// frame, every design already cached is put on the pages at the small sizes the play screens draw
+/// (a captured monster's portrait in the HUD, the stars of a level's end), so those moments read no
+/// file and allocate nothing.
 /// </summary>
-internal sealed class SpriteAtlas : IDisposable
+internal sealed unsafe class SpriteAtlas : IDisposable
 {
-    private readonly Dictionary<string, Texture2D> textures = new(StringComparer.Ordinal);
+    private static readonly int[] Sizes = [32, 64, 128, 256];
+    private const int BaseSize = 128;
+    private const int IconCanvasSize = 256;
+    /// <summary>The sizes the play screens draw most pictures at (HUD portraits, stars; flags on name tags).</summary>
+    private const int SmallSize = 64;
+    private const int TinySize = 32;
+
+    private readonly Dictionary<SpriteDesign, AtlasSprite>[] placed = new Dictionary<SpriteDesign, AtlasSprite>[Sizes.Length];
+    private readonly SpritePages[] pages = new SpritePages[Sizes.Length];
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly TextWriter? unknownIds;
+    private SpriteCache cache = new(null);
+    private SpriteCacheWarmer? warmer;
+    private RenderTexture2D iconCanvas;
+    private readonly Queue<SpriteDesign> preloads = new(SpriteDesigns.ById.Values.Distinct());
+    private readonly Color[] preloadBase = new Color[BaseSize * BaseSize];
+    private readonly Color[] preloadSmall = new Color[SmallSize * SmallSize];
+    private readonly Color[] preloadTiny = new Color[TinySize * TinySize];
 
     /// <param name="unknownIds">Where to note, once each, sprite ids that have no painting (development runs).</param>
     public SpriteAtlas(TextWriter? unknownIds = null)
     {
         this.unknownIds = unknownIds;
-        var canvas = Raylib.LoadRenderTexture(SpritePainter.Size, SpritePainter.Size);
-        foreach (var (id, paint) in SpritePainter.Paintings) textures[id] = Paint(canvas, paint);
-        Raylib.UnloadRenderTexture(canvas);
-        foreach (var flag in FlagCatalogue.All) textures[flag.Id] = Upload(FlagPainter.Paint(flag));
-        foreach (var flag in LeaderboardContent.Shipped.Flags)
+        for (var i = 0; i < Sizes.Length; i++)
         {
-            // Without the flag folder the leaderboard falls back to the rivals' flags, which are painted already.
-            if (!textures.ContainsKey(flag.SpriteId)) textures[flag.SpriteId] = Upload(FlagPainter.Paint(flag.Design));
+            placed[i] = new Dictionary<SpriteDesign, AtlasSprite>();
+            pages[i] = new SpritePages(Sizes[i]);
         }
-        UploadAll(MonsterPortraits.ById, MonsterPortraitPainter.Paint);
-        UploadAll(SkinIcons.ById, SkinIconPainter.Paint);
     }
 
     /// <summary>Whether the atlas paints a texture for the id.</summary>
-    public static bool Paints(string id) =>
-        SpritePainter.Paintings.ContainsKey(id) || FlagCatalogue.Find(id) != null || LeaderboardContent.Shipped.Flags.Any(f => f.SpriteId == id)
-        || MonsterPortraits.ById.ContainsKey(id)
-        || SkinIcons.ById.ContainsKey(id);
+    public static bool Paints(string id) => SpriteDesigns.ById.ContainsKey(id);
 
-    public bool TryGet(string? id, out Texture2D texture)
+    /// <summary>Bytes of texture memory the sprites hold.</summary>
+    public long Bytes
     {
-        texture = default;
-        if (id == null) return false;
-        if (textures.TryGetValue(id, out texture)) return true;
-        if (unknownIds != null && reported.Add(id)) unknownIds.WriteLine($"note: no sprite is painted for \"{id}\"; its image is drawn as a plain shape.");
-        return false;
+        get
+        {
+            long bytes = 0;
+            foreach (var set in pages) bytes += set.Bytes;
+            return bytes;
+        }
     }
 
-    private static Texture2D Paint(RenderTexture2D canvas, Action paint)
+    /// <summary>Caches painted sprites in the data folder from now on; null keeps none.</summary>
+    public void KeepIn(string? dataFolder)
     {
-        Raylib.BeginTextureMode(canvas);
-        Raylib.ClearBackground(new Color(0, 0, 0, 0));
-        Rlgl.DisableBackfaceCulling();
-        paint();
-        Rlgl.DrawRenderBatchActive();
-        Rlgl.EnableBackfaceCulling();
-        Raylib.EndTextureMode();
-        var image = Raylib.LoadImageFromTexture(canvas.Texture);
-        // Render targets come out upside down.
-        Raylib.ImageFlipVertical(ref image);
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        return Smooth(texture);
+        cache = new SpriteCache(dataFolder);
+        warmer?.Dispose();
+        warmer = new SpriteCacheWarmer(cache, BaseSize);
     }
 
     /// <summary>
-    /// Paints each distinct design once, side by side on the processor's cores (painting touches no
-    /// graphics), then uploads its texture.
+    /// Called once a frame is on screen: the first call sets the cache warmer going; each call puts one
+    /// more cached design on the small pages, until all are there.
     /// </summary>
-    private void UploadAll<TDesign>(IReadOnlyDictionary<string, TDesign> byId, Action<TDesign, PixelCanvas, Color[]> paint)
-        where TDesign : notnull
+    public void FrameShown()
     {
-        var designs = byId.Values.Distinct().ToArray();
-        var painted = new Color[designs.Length][];
-        Parallel.For(0, designs.Length, () => new PixelCanvas(SpritePainter.Size),
-            (i, _, canvas) =>
-            {
-                painted[i] = new Color[SpritePainter.Size * SpritePainter.Size];
-                paint(designs[i], canvas, painted[i]);
-                return canvas;
-            }, _ => { });
-        // Ids with the same design (a skin and its shop picture) share one texture.
-        var textureOf = new Dictionary<TDesign, Texture2D>(designs.Length);
-        for (var i = 0; i < designs.Length; i++) textureOf[designs[i]] = Upload(painted[i]);
-        foreach (var (id, design) in byId) textures[id] = textureOf[design];
+        warmer?.Start();
+        PreloadOne();
     }
 
-    private static Texture2D Upload(Color[] pixels)
+    /// <summary>
+    /// Puts the next design whose painting is cached on the small pages; a picture the warmer has not
+    /// painted yet goes to the back of the queue.
+    /// </summary>
+    private void PreloadOne()
     {
-        var image = Raylib.GenImageColor(SpritePainter.Size, SpritePainter.Size, new Color(0, 0, 0, 0));
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
-        Raylib.UpdateTexture(texture, pixels);
-        return Smooth(texture);
+        if (preloads.Count == 0 || !cache.Keeps) return;
+        var design = preloads.Dequeue();
+        if (design.Shapes == null && !cache.Has(design.Key, BaseSize))
+        {
+            preloads.Enqueue(design);
+            return;
+        }
+        // One reading of the cached painting serves both sizes; the buffers are kept for the next design.
+        var painted = design.Shapes == null && cache.Load(design.Key, BaseSize, preloadBase) ? preloadBase : Painted(design, BaseSize);
+        var small = PixelScale.Half(painted, BaseSize, preloadSmall);
+        Place(design, TierFor(SmallSize), small);
+        Place(design, TierFor(TinySize), PixelScale.Half(small, SmallSize, preloadTiny));
     }
 
-    /// <summary>Mipmaps and trilinear filtering, so a sprite shrunk to a small icon stays smooth.</summary>
-    private static Texture2D Smooth(Texture2D texture)
+    /// <summary>The sprite of an id for drawing about <paramref name="drawnPixels"/> window pixels across.</summary>
+    public bool TryGet(string? id, float drawnPixels, out AtlasSprite sprite)
     {
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        return texture;
+        sprite = default;
+        if (id == null) return false;
+        if (!SpriteDesigns.ById.TryGetValue(id, out var design))
+        {
+            if (unknownIds != null && reported.Add(id)) unknownIds.WriteLine($"note: no sprite is painted for \"{id}\"; its image is drawn as a plain shape.");
+            return false;
+        }
+        sprite = Place(design, TierFor(drawnPixels));
+        return true;
+    }
+
+    private AtlasSprite Place(SpriteDesign design, int tier, Color[]? pixels = null)
+    {
+        if (placed[tier].TryGetValue(design, out var sprite)) return sprite;
+        sprite = pages[tier].Add(pixels ?? PixelsAt(design, Sizes[tier]));
+        placed[tier][design] = sprite;
+        return sprite;
+    }
+
+    /// <summary>The smallest size at least as large as the sprite is drawn.</summary>
+    private static int TierFor(float drawnPixels)
+    {
+        for (var i = 0; i < Sizes.Length - 1; i++)
+        {
+            if (drawnPixels <= Sizes[i]) return i;
+        }
+        return Sizes.Length - 1;
+    }
+
+    private Color[] PixelsAt(SpriteDesign design, int size)
+    {
+        if (size > BaseSize) return Painted(design, size);
+        var pixels = Painted(design, BaseSize);
+        for (var s = BaseSize; s > size; s /= 2) pixels = PixelScale.Half(pixels, s);
+        return pixels;
+    }
+
+    /// <summary>A design's pixels at a painted size, from the cache or painted now and cached.</summary>
+    private Color[] Painted(SpriteDesign design, int size)
+    {
+        if (cache.Load(design.Key, size) is { } cached) return cached;
+        Color[] pixels;
+        if (design.Shapes is { } shapes)
+        {
+            pixels = PaintShapes(shapes);
+            for (var s = IconCanvasSize; s > size; s /= 2) pixels = PixelScale.Half(pixels, s);
+        }
+        else
+        {
+            pixels = design.Paint(size);
+        }
+        cache.Save(design.Key, size, pixels);
+        return pixels;
+    }
+
+    /// <summary>Paints graphics-library shapes on a 256-pixel render target and reads the pixels back, top row first.</summary>
+    private Color[] PaintShapes(Action shapes)
+    {
+        if (iconCanvas.Id == 0) iconCanvas = Raylib.LoadRenderTexture(IconCanvasSize, IconCanvasSize);
+        Raylib.BeginTextureMode(iconCanvas);
+        Raylib.ClearBackground(new Color(0, 0, 0, 0));
+        Rlgl.DisableBackfaceCulling();
+        shapes();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+        Raylib.EndTextureMode();
+        var image = Raylib.LoadImageFromTexture(iconCanvas.Texture);
+        try
+        {
+            var size = IconCanvasSize;
+            var source = new ReadOnlySpan<Color>(image.Data, size * size);
+            var pixels = new Color[size * size];
+            // Render targets come out upside down.
+            for (var y = 0; y < size; y++) source.Slice((size - 1 - y) * size, size).CopyTo(pixels.AsSpan(y * size, size));
+            return pixels;
+        }
+        finally
+        {
+            Raylib.UnloadImage(image);
+        }
     }
 
     public void Dispose()
     {
-        var unloaded = new HashSet<uint>();
-        foreach (var texture in textures.Values)
-        {
-            if (unloaded.Add(texture.Id)) Raylib.UnloadTexture(texture);
-        }
+        warmer?.Dispose();
+        foreach (var set in pages) set.Dispose();
+        if (iconCanvas.Id != 0) Raylib.UnloadRenderTexture(iconCanvas);
     }
 }

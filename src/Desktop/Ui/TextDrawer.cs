@@ -22,26 +22,23 @@ internal sealed unsafe class TextDrawer : IDisposable
     private readonly bool ownsFont;
     private int lineCount;
 
-    public TextDrawer(string fontPath, TextWriter error)
+    /// <summary>Starts rasterising the shipped font off the window's thread (before the window opens).</summary>
+    public static Task<FontPicture?> PrepareFont(string fontPath) =>
+        FontPicture.PrepareInBackground(fontPath, BaseSize, GameFont.Codepoints());
+
+    public TextDrawer(Task<FontPicture?> font, string fontPath, TextWriter error)
     {
-        if (File.Exists(fontPath))
+        if (font.GetAwaiter().GetResult() is { } picture)
         {
-            var codepoints = GameFont.Codepoints();
-            Font = Raylib.LoadFontEx(fontPath, BaseSize, codepoints, codepoints.Length);
+            Font = picture.Upload(BaseSize);
             ownsFont = Font.Texture.Id != 0 && Font.GlyphCount > 0;
+            if (!ownsFont) Raylib.UnloadFont(Font);
         }
         if (!ownsFont)
         {
             error.WriteLine($"warning: the font \"{fontPath}\" could not be loaded; texts use the built-in font.");
             Font = Raylib.GetFontDefault();
-            return;
         }
-        var texture = Font.Texture;
-        Raylib.GenTextureMipmaps(ref texture);
-        Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
-        var font = Font;
-        font.Texture = texture;
-        Font = font;
     }
 
     public Font Font { get; }

@@ -31,6 +31,7 @@ internal sealed class UiRenderer
     public void Draw(World world, Letterbox fit)
     {
         clips.Letterbox = fit;
+        images.Scale = fit.Scale;
         var camera = new Camera2D { Offset = fit.Offset, Target = System.Numerics.Vector2.Zero, Rotation = 0, Zoom = fit.Scale };
         Raylib.BeginMode2D(camera);
         Rlgl.DisableBackfaceCulling();

@@ -62,7 +62,7 @@ internal sealed class WorldLabelDrawer
     private Shape Measure(WorldLabel label, Vector2 centre, float size)
     {
         var textSize = label.Text.Length > 0 ? text.Measure(label.Text, size) : Vector2.Zero;
-        var iconSide = sprites.TryGet(label.Icon, out _) ? size * 1.1f : 0f;
+        var iconSide = sprites.TryGet(label.Icon, size * 1.1f, out _) ? size * 1.1f : 0f;
         var gap = iconSide > 0 && textSize.X > 0 ? size * 0.25f : 0f;
         var width = iconSide + gap + textSize.X;
         var height = MathF.Max(textSize.Y, iconSide);
@@ -92,9 +92,9 @@ internal sealed class WorldLabelDrawer
             back.Y += shift;
             Raylib.DrawRectangleRounded(back, 0.5f, 8, RenderSpace.ToColor(label.Background, alpha));
         }
-        if (shape.IconSide > 0 && sprites.TryGet(label.Icon, out var icon))
+        if (shape.IconSide > 0 && sprites.TryGet(label.Icon, shape.IconSide, out var icon))
         {
-            Raylib.DrawTexturePro(icon, new Rectangle(0, 0, icon.Width, icon.Height),
+            Raylib.DrawTexturePro(icon.Texture, icon.Source,
                 new Rectangle(shape.Left, top + (shape.Height - shape.IconSide) / 2, shape.IconSide, shape.IconSide), Vector2.Zero, 0,
                 RenderSpace.ToColor(Rgba.White, alpha));
         }

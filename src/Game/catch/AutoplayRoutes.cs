@@ -6,7 +6,9 @@ namespace CatchClash;
 /// A coarse cost grid over the arena for the built-in player: obstacles and the floor's edge are walls, the
 /// catch zones it must not touch are nearly walls with a costly margin round them. One search from where the
 /// character stands gives the walking distance to every ball and monster, and the route to the one chosen.
-/// All buffers are made once per arena, so planning allocates nothing while a level runs.
+/// All buffers are made once per arena, so planning allocates nothing while a level runs. A new plan
+/// only undoes the cells the last one changed, and a search marks the cells it reached instead of
+/// resetting the whole grid, so a plan costs the cells it touches rather than the whole arena.
 /// </summary>
 public sealed class AutoplayRoutes
 {
@@ -20,8 +22,20 @@ public sealed class AutoplayRoutes
     private readonly int columns, rows;
     private readonly float[] baseCost, cost, distance;
     private readonly int[] previous, route;
-    private readonly int[] heapCell;
-    private readonly float[] heapKey;
+    /// <summary>The search that last reached each cell: distances of other cells are unknown (infinite).</summary>
+    private readonly int[] reachedBy;
+    private int search;
+    /// <summary>Rows of cells the plan has changed since <see cref="Clear"/>: row, first and last column.</summary>
+    private readonly List<(int Row, int From, int To)> changed = new(64);
+    private bool planned;
+    private struct HeapEntry
+    {
+        public float Key;
+        public int Cell;
+    }
+
+    /// <summary>The search's queue, a binary heap on the walking cost (also the flood fill's queue).</summary>
+    private readonly HeapEntry[] heap;
     private int heapCount, routeLength;
 
     public AutoplayRoutes(ArenaBounds arena, float walkerRadius)
@@ -36,8 +50,8 @@ public sealed class AutoplayRoutes
         distance = new float[cells];
         previous = new int[cells];
         route = new int[cells];
-        heapCell = new int[cells * 8 + 8];
-        heapKey = new float[cells * 8 + 8];
+        reachedBy = new int[cells];
+        heap = new HeapEntry[cells * 8 + 8];
         MarkFixedWalls(arena, walkerRadius);
     }
 
@@ -58,7 +72,20 @@ public sealed class AutoplayRoutes
     }
 
     /// <summary>Starts a new plan: the fixed walls only.</summary>
-    public void Clear() => Array.Copy(baseCost, cost, cost.Length);
+    public void Clear()
+    {
+        if (!planned)
+        {
+            Array.Copy(baseCost, cost, cost.Length);
+            planned = true;
+        }
+        foreach (var (row, from, to) in changed)
+        {
+            var start = row * columns + from;
+            Array.Copy(baseCost, start, cost, start, to - from + 1);
+        }
+        changed.Clear();
+    }
 
     /// <summary>Width of the costly ring round a zone the character must keep clear of.</summary>
     public const float Ring = 0.7f;
@@ -77,6 +104,7 @@ public sealed class AutoplayRoutes
         CellRange(c.Z + r, floor.MinZ, rows, out var z1);
         for (var z = z0; z <= z1; z++)
         {
+            changed.Add((z, x0, x1));
             for (var x = x0; x <= x1; x++)
             {
                 var cell = z * columns + x;
@@ -111,17 +139,16 @@ public sealed class AutoplayRoutes
     /// <summary>Walking costs from the character's cell to every cell of the arena.</summary>
     public void SearchFrom(Vector3 here)
     {
-        Array.Fill(distance, float.MaxValue);
-        Array.Fill(previous, -1);
+        search++;
         heapCount = 0;
         var start = CellOf(here);
         if (cost[start] >= Wall) SoftenWallAround(start);
-        distance[start] = 0;
+        Reach(start, 0, -1);
         Push(start, 0);
         while (heapCount > 0)
         {
             Pop(out var c, out var d);
-            if (d > distance[c]) continue;
+            if (d > Distance(c)) continue;
             var cx = c % columns;
             var cz = c / columns;
             for (var dz = -1; dz <= 1; dz++)
@@ -141,13 +168,25 @@ public sealed class AutoplayRoutes
                         step = Diagonal;
                     }
                     var nd = d + step * CellSize * cost[n];
-                    if (nd >= distance[n]) continue;
-                    distance[n] = nd;
-                    previous[n] = c;
+                    if (nd >= Distance(n)) continue;
+                    Reach(n, nd, c);
                     Push(n, nd);
                 }
             }
         }
+    }
+
+    /// <summary>The walking cost to a cell from the last search's start; float.MaxValue where it did not reach.</summary>
+    private float Distance(int cell) => reachedBy[cell] == search ? distance[cell] : float.MaxValue;
+
+    /// <summary>The cell the route to a cell comes from; -1 for the start and cells not reached.</summary>
+    private int Previous(int cell) => reachedBy[cell] == search ? previous[cell] : -1;
+
+    private void Reach(int cell, float cost, int from)
+    {
+        reachedBy[cell] = search;
+        distance[cell] = cost;
+        previous[cell] = from;
     }
 
     /// <summary>
@@ -158,11 +197,12 @@ public sealed class AutoplayRoutes
     {
         var head = 0;
         var tail = 0;
-        heapCell[tail++] = start;
+        heap[tail++].Cell = start;
         cost[start] = Margin;
+        changed.Add((start / columns, start % columns, start % columns));
         while (head < tail)
         {
-            var c = heapCell[head++];
+            var c = heap[head++].Cell;
             var cx = c % columns;
             var cz = c / columns;
             Visit(cx - 1, cz);
@@ -178,12 +218,12 @@ public sealed class AutoplayRoutes
             // The floor's edge and the obstacles stay walls.
             if (cost[n] < Wall || baseCost[n] >= Wall) return;
             cost[n] = Margin;
-            heapCell[tail++] = n;
+            heap[tail++].Cell = n;
         }
     }
 
     /// <summary>Walking cost from the last search's start; a wall's cost or more means it cannot be reached cleanly.</summary>
-    public float CostTo(Vector3 p) => distance[CellOf(p)];
+    public float CostTo(Vector3 p) => Distance(CellOf(p));
 
     /// <summary>
     /// The cheapest point to walk to from which the reach touches <paramref name="zone"/> (closer to it than
@@ -204,8 +244,8 @@ public sealed class AutoplayRoutes
             for (var x = x0; x <= x1; x++)
             {
                 var cell = z * columns + x;
-                if (cost[cell] >= Wall || distance[cell] >= bestCost || zone.DistanceTo(Centre(cell)) >= within) continue;
-                bestCost = distance[cell];
+                if (cost[cell] >= Wall || Distance(cell) >= bestCost || zone.DistanceTo(Centre(cell)) >= within) continue;
+                bestCost = Distance(cell);
                 best = cell;
             }
         }
@@ -220,8 +260,8 @@ public sealed class AutoplayRoutes
         var bestCost = float.MaxValue;
         for (var c = 0; c < cost.Length; c++)
         {
-            if (cost[c] > 1 || distance[c] >= bestCost) continue;
-            bestCost = distance[c];
+            if (cost[c] > 1 || Distance(c) >= bestCost) continue;
+            bestCost = Distance(c);
             best = c;
         }
         return Centre(best) with { Y = here.Y };
@@ -234,9 +274,9 @@ public sealed class AutoplayRoutes
     public Vector3 Waypoint(Vector3 here, Vector3 goal)
     {
         var target = CellOf(goal);
-        if (distance[target] == float.MaxValue) return goal;
+        if (Distance(target) == float.MaxValue) return goal;
         routeLength = 0;
-        for (var c = target; c >= 0 && routeLength < route.Length; c = previous[c]) route[routeLength++] = c;
+        for (var c = target; c >= 0 && routeLength < route.Length; c = Previous(c)) route[routeLength++] = c;
         // route runs from the goal back to the start.
         var allowed = MathF.Max(1, cost[CellOf(here)]);
         if (StraightClear(here, goal, allowed)) return goal;
@@ -271,42 +311,36 @@ public sealed class AutoplayRoutes
 
     public static GroundRect Grow(GroundRect r, float by) => new(r.MinX - by, r.MinZ - by, r.MaxX + by, r.MaxZ + by);
 
+    // Sifting moves a hole and places the entry once, which leaves the heap exactly as swapping it along would.
     private void Push(int cell, float key)
     {
         var i = heapCount++;
-        heapCell[i] = cell;
-        heapKey[i] = key;
         while (i > 0)
         {
             var parent = (i - 1) / 2;
-            if (heapKey[parent] <= heapKey[i]) break;
-            Swap(i, parent);
+            if (heap[parent].Key <= key) break;
+            heap[i] = heap[parent];
             i = parent;
         }
+        heap[i] = new HeapEntry { Key = key, Cell = cell };
     }
 
     private void Pop(out int cell, out float key)
     {
-        cell = heapCell[0];
-        key = heapKey[0];
+        cell = heap[0].Cell;
+        key = heap[0].Key;
         heapCount--;
-        heapCell[0] = heapCell[heapCount];
-        heapKey[0] = heapKey[heapCount];
+        var moving = heap[heapCount];
         var i = 0;
         while (true)
         {
             var l = 2 * i + 1;
             if (l >= heapCount) break;
-            var smallest = l + 1 < heapCount && heapKey[l + 1] < heapKey[l] ? l + 1 : l;
-            if (heapKey[i] <= heapKey[smallest]) break;
-            Swap(i, smallest);
+            var smallest = l + 1 < heapCount && heap[l + 1].Key < heap[l].Key ? l + 1 : l;
+            if (moving.Key <= heap[smallest].Key) break;
+            heap[i] = heap[smallest];
             i = smallest;
         }
-    }
-
-    private void Swap(int a, int b)
-    {
-        (heapCell[a], heapCell[b]) = (heapCell[b], heapCell[a]);
-        (heapKey[a], heapKey[b]) = (heapKey[b], heapKey[a]);
+        heap[i] = moving;
     }
 }

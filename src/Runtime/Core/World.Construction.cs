@@ -65,6 +65,7 @@ public sealed partial class World
     {
         c.RegistrationIndex = components.Count;
         components.Add(c);
+        if (FrameHooks.Has(c.GetType())) ticking.Add(c);
         if (batchDepth > 0) pendingActivation.Add(c);
         else if (c.GameObject.ActiveInHierarchy) WakeAndEnable(c);
     }

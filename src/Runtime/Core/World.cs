@@ -15,6 +15,8 @@ public sealed partial class World
     [ThreadStatic] private static World? current;
 
     private readonly List<Component> components = new();
+    /// <summary>The components with frame hooks of their own, in the order of <see cref="components"/>.</summary>
+    private readonly List<Component> ticking = new();
     private readonly List<GameObject> roots = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
@@ -100,28 +102,28 @@ public sealed partial class World
         Navigation.Step(Clock.DeltaTime);
         Particles.Step(Clock.DeltaTime, Physics.Gravity);
 
-        var count = components.Count;
+        var count = ticking.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = ticking[i];
             if (c.IsActiveAndEnabled && !c.Started)
             {
                 c.Started = true;
                 c.Start();
             }
         }
-        count = components.Count;
+        count = ticking.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = ticking[i];
             if (c.Started && c.IsActiveAndEnabled) c.Update();
         }
         Sequences.Resume();
         Animators.Step(Clock.DeltaTime, Clock.UnscaledDeltaTime);
-        count = components.Count;
+        count = ticking.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = components[i];
+            var c = ticking[i];
             if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
         }
         Cameras.Update(Clock.UnscaledDeltaTime);

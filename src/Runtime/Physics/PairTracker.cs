@@ -2,14 +2,21 @@ namespace CatchClash.Runtime;
 
 /// <summary>
 /// This frame's set of touching pairs against last frame's: pairs only in the new set began,
-/// pairs only in the old set ended. Both sets are kept and swapped, so steady frames allocate nothing.
+/// pairs only in the old set ended, each list in the order the pairs were found. Each pair is added
+/// at most once a frame. The sets are lists with a sorted copy to look pairs up in: clearing a list
+/// costs nothing, where clearing a hash set wipes all its buckets every frame. Both sets are kept and
+/// swapped, so steady frames allocate nothing.
 /// </summary>
 internal sealed class PairTracker
 {
     // Sized for a busy arena (every character touching a crowd of balls and zones at once), so that a
     // frame with more contacts than any before it does not have to grow them in the middle of play.
-    private HashSet<long> previous = new(512);
-    private HashSet<long> current = new(512);
+    private const int Capacity = 512;
+
+    private List<long> previous = new(Capacity);
+    private List<long> current = new(Capacity);
+    private long[] previousSorted = new long[Capacity];
+    private long[] currentSorted = new long[Capacity];
 
     public List<long> Began { get; } = new(128);
     public List<long> Ended { get; } = new(128);
@@ -17,24 +24,27 @@ internal sealed class PairTracker
     public void BeginFrame()
     {
         (previous, current) = (current, previous);
+        (previousSorted, currentSorted) = (currentSorted, previousSorted);
         current.Clear();
     }
 
     public void Add(int a, int b) => current.Add(Key(a, b));
 
-    public bool Contains(int a, int b) => current.Contains(Key(a, b));
-
     public void EndFrame()
     {
+        var count = current.Count;
+        if (currentSorted.Length < count) currentSorted = new long[Math.Max(count, currentSorted.Length * 2)];
+        current.CopyTo(currentSorted);
+        Array.Sort(currentSorted, 0, count);
         Began.Clear();
         Ended.Clear();
-        foreach (var key in current)
+        for (var i = 0; i < count; i++)
         {
-            if (!previous.Contains(key)) Began.Add(key);
+            if (Array.BinarySearch(previousSorted, 0, previous.Count, current[i]) < 0) Began.Add(current[i]);
         }
-        foreach (var key in previous)
+        for (var i = 0; i < previous.Count; i++)
         {
-            if (!current.Contains(key)) Ended.Add(key);
+            if (Array.BinarySearch(currentSorted, 0, count, previous[i]) < 0) Ended.Add(previous[i]);
         }
     }
 

@@ -49,4 +49,62 @@ public class FrameOrderTests
         Assert.Equal(new[] { "contact", "update", "sequence", "clip", "late(cam 0)" }, log.Log);
         Assert.Equal(7f, fx.World.Cameras.Position.X);
     }
+
+    private sealed class Order : Component
+    {
+        public static readonly List<string> Calls = new();
+        public string Name = "";
+
+        public override void Update() => Calls.Add(Name);
+    }
+
+    /// <summary>Only a late hook of its own: it must still be started before its first LateUpdate.</summary>
+    private sealed class LateOnly : Component
+    {
+        public int Calls;
+
+        public override void LateUpdate() => Calls++;
+    }
+
+    /// <summary>A hook inherited from a base that has it.</summary>
+    private class OrderBase : Component
+    {
+        public static readonly List<string> Calls = new();
+
+        public override void Update() => Calls.Add(GetType().Name);
+    }
+
+    private sealed class OrderChild : OrderBase
+    {
+    }
+
+    [Fact]
+    public void Components_with_and_without_frame_hooks_mixed_keep_their_update_order_and_inherited_hooks_run()
+    {
+        var fx = new RuntimeFixture();
+        Order.Calls.Clear();
+        OrderBase.Calls.Clear();
+        var first = fx.Create("first");
+        first.AddComponent<Order>().Name = "a";
+        first.AddComponent<BoxCollider>();
+        var second = fx.Create("second");
+        second.AddComponent<MeshRenderer>();
+        second.AddComponent<Order>().Name = "b";
+        var late = second.AddComponent<LateOnly>();
+        fx.Create("third").AddComponent<OrderChild>();
+        first.AddComponent<Order>().Name = "c";
+
+        fx.Host.Step(2);
+
+        Assert.Equal(new[] { "a", "b", "c", "a", "b", "c" }, Order.Calls);
+        Assert.Equal(new[] { nameof(OrderChild), nameof(OrderChild) }, OrderBase.Calls);
+        Assert.Equal(2, late.Calls);
+
+        // A destroyed one still has the rest of its frame, then leaves the loops; the others keep their order.
+        fx.World.Destroy(second);
+        Order.Calls.Clear();
+        fx.Host.Step(2);
+        Assert.Equal(new[] { "a", "b", "c", "a", "c" }, Order.Calls);
+        Assert.Equal(3, late.Calls);
+    }
 }

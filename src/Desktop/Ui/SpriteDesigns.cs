@@ -1,0 +1,84 @@
+using System.Globalization;
+using System.Text;
+using CatchClash.Content;
+using CatchClash.Runtime;
+using Raylib_cs;
+
+namespace CatchClash.Desktop.Ui;
+
+/// <summary>
+/// The design of every sprite id: the shape icons, the catalogue and leaderboard flags, the monster pictures and the shop
+/// icons. Ids whose designs are equal get the same design object, so they share one painting.
+/// Keys carry a painting version: change it when a painter changes, so cached paintings are redone.
+/// </summary>
+internal static class SpriteDesigns
+{
+    private const string Version = "1";
+
+    public static readonly IReadOnlyDictionary<string, SpriteDesign> ById = Build();
+
+    private static Dictionary<string, SpriteDesign> Build()
+    {
+        var byId = new Dictionary<string, SpriteDesign>(StringComparer.Ordinal);
+        var byKey = new Dictionary<string, SpriteDesign>(StringComparer.Ordinal);
+        void Add(string id, string key, Func<SpriteDesign> create)
+        {
+            key = $"{Version}|{key}";
+            if (!byKey.TryGetValue(key, out var design)) byKey[key] = design = create();
+            byId.TryAdd(id, design);
+        }
+        foreach (var (id, shapes) in SpritePainter.Paintings) Add(id, "icon|" + id, () => SpriteDesign.Icon($"{Version}|icon|{id}", shapes));
+        foreach (var flag in FlagCatalogue.All)
+        {
+            var key = FlagKey(flag);
+            Add(flag.Id, key, () => SpriteDesign.Picture($"{Version}|{key}", size => FlagPainter.Paint(flag, size)));
+        }
+        // Without the leaderboard's flag folder its rivals fall back to the catalogue's flags, painted above.
+        foreach (var flag in LeaderboardContent.Shipped.Flags)
+        {
+            var key = FlagKey(flag.Design);
+            Add(flag.SpriteId, key, () => SpriteDesign.Picture($"{Version}|{key}", size => FlagPainter.Paint(flag.Design, size)));
+        }
+        foreach (var (id, picture) in MonsterPortraits.ById)
+        {
+            var key = PictureKey(picture);
+            Add(id, key, () => SpriteDesign.Picture($"{Version}|{key}", size => PaintOnCanvas(size, (canvas, pixels) => MonsterPortraitPainter.Paint(picture, canvas, pixels))));
+        }
+        foreach (var (id, icon) in SkinIcons.ById)
+        {
+            var key = string.Create(CultureInfo.InvariantCulture, $"skin|{icon.Shape}|{Hex(icon.Colour)}|{icon.Stage}");
+            Add(id, key, () => SpriteDesign.Picture($"{Version}|{key}", size => PaintOnCanvas(size, (canvas, pixels) => SkinIconPainter.Paint(icon, canvas, pixels))));
+        }
+        return byId;
+    }
+
+    // One canvas per thread: a canvas is large, and the cache warmer paints beside the window's thread.
+    [ThreadStatic] private static PixelCanvas? canvas;
+
+    private static Color[] PaintOnCanvas(int size, Action<PixelCanvas, Color[]> paint)
+    {
+        if (canvas == null || canvas.Size != size) canvas = new PixelCanvas(size);
+        var pixels = new Color[size * size];
+        paint(canvas, pixels);
+        return pixels;
+    }
+
+    private static string FlagKey(FlagDesign flag)
+    {
+        var key = new StringBuilder("flag|").Append(flag.Direction);
+        foreach (var band in flag.Bands) key.Append('|').Append(Hex(band));
+        if (flag.Disc is { } disc) key.Append(CultureInfo.InvariantCulture, $"|disc {Hex(disc.Color)} {disc.CentreX:R} {disc.Radius:R}");
+        if (flag.Cross is { } cross) key.Append(CultureInfo.InvariantCulture, $"|cross {Hex(cross.Color)} {cross.CentreX:R} {cross.Thickness:R}");
+        return key.ToString();
+    }
+
+    private static string PictureKey(MonsterPicture picture)
+    {
+        var key = new StringBuilder(picture.Silhouette ? "monster|silhouette" : "monster");
+        foreach (var face in picture.Faces)
+            key.Append(CultureInfo.InvariantCulture, $"|{face.Kind} {Hex(face.Coat)} {face.Rank} {face.Golden}");
+        return key.ToString();
+    }
+
+    private static string Hex(Rgba c) => string.Create(CultureInfo.InvariantCulture, $"{c.R:x2}{c.G:x2}{c.B:x2}{c.A:x2}");
+}
