@@ -62,7 +62,8 @@ public static class ShotTemplates
         return root;
     });
 
-    private static Template Burst(string name, Rgba color, int count, float speed, float life, float size) => new DelegateTemplate(name, world =>
+    /// <summary>A one-off burst of coloured particles (hits, puffs, sparkles), shared by the fight's and the pets' effects.</summary>
+    public static Template Burst(string name, Rgba color, int count, float speed, float life, float size) => new DelegateTemplate(name, world =>
     {
         var root = world.CreateObject(name);
         var burst = root.AddComponent<EffectBurst>();

@@ -22,12 +22,12 @@ public static class PetTemplates
 
     public static readonly AnimatorController Animations = BuildAnimations();
 
-    public static readonly Template Appear = Burst("PetAppear", new Rgba(255, 240, 170), 22, 3f, 0.6f, 0.16f);
-    public static readonly Template Portal = Burst("PetPortal", new Rgba(170, 110, 255), 40, 4.5f, 0.8f, 0.22f);
-    public static readonly Template Hearts = Burst("PetHearts", new Rgba(255, 110, 160), 26, 3f, 0.9f, 0.2f);
-    public static readonly Template Stun = Burst("PetStun", new Rgba(255, 236, 90), 24, 4f, 0.6f, 0.18f);
-    public static readonly Template Eat = Burst("PetEat", new Rgba(255, 120, 90), 12, 2.5f, 0.4f, 0.12f);
-    public static readonly Template Flash = Burst("PetFlash", new Rgba(255, 250, 200), 10, 2f, 0.25f, 0.14f);
+    public static readonly Template Appear = Content.ShotTemplates.Burst("PetAppear", new Rgba(255, 240, 170), 22, 3f, 0.6f, 0.16f);
+    public static readonly Template Portal = Content.ShotTemplates.Burst("PetPortal", new Rgba(170, 110, 255), 40, 4.5f, 0.8f, 0.22f);
+    public static readonly Template Hearts = Content.ShotTemplates.Burst("PetHearts", new Rgba(255, 110, 160), 26, 3f, 0.9f, 0.2f);
+    public static readonly Template Stun = Content.ShotTemplates.Burst("PetStun", new Rgba(255, 236, 90), 24, 4f, 0.6f, 0.18f);
+    public static readonly Template Eat = Content.ShotTemplates.Burst("PetEat", new Rgba(255, 120, 90), 12, 2.5f, 0.4f, 0.12f);
+    public static readonly Template Flash = Content.ShotTemplates.Burst("PetFlash", new Rgba(255, 250, 200), 10, 2f, 0.25f, 0.14f);
     public static readonly Template Shot = BuildShot();
 
     public static Template Companion(int pet, int form) =>
@@ -153,18 +153,6 @@ public static class PetTemplates
         var arrow = root.AddComponent<PetArrow>();
         arrow.damageText = Content.ShotTemplates.DamageText;
         arrow.hitPart = Content.ShotTemplates.HitSpark;
-        return root;
-    });
-
-    private static Template Burst(string name, Rgba color, int count, float speed, float life, float size) => new DelegateTemplate(name, world =>
-    {
-        var root = world.CreateObject(name);
-        var burst = root.AddComponent<EffectBurst>();
-        burst.Color = color;
-        burst.Count = count;
-        burst.Speed = speed;
-        burst.Lifetime = life;
-        burst.Size = size;
         return root;
     });
 }
