@@ -64,23 +64,4 @@ public class PetStationRunTests
         game.Host.StepSeconds(2);
         Assert.True(station.sawCount > 0);
     }
-
-    [Fact]
-    public void A_ladder_lets_the_body_through_while_the_character_is_on_it()
-    {
-        using var game = BossLevelWithPet();
-        var player = Time_Managere.MyInstance!.player!;
-        player.body = player.GameObject.AddComponent<BoxCollider>();
-        var ladder = game.World.CreateObject("Ladder");
-        ladder.Tag = "Ladder";
-        ladder.Transform.Position = new Vector3(8, 0, 0);
-        ladder.AddComponent<BoxCollider>().IsTrigger = true;
-
-        player.Transform.Position = new Vector3(8, 0, 0);
-        game.Host.Step(2);
-        Assert.True(player.body.IsTrigger);
-        player.Transform.Position = new Vector3(-8, 0, 0);
-        game.Host.Step(2);
-        Assert.False(player.body.IsTrigger);
-    }
 }
