@@ -54,7 +54,7 @@ public sealed partial class Player : Component
     public PositionSmoothing? smoothing;
     public Animator? animator;
     public SphereCollider? pickUpZone;
-    /// <summary>The character's solid body, when it has one: it lets go of the ground while on a ladder.</summary>
+    /// <summary>The character's solid body, when it has one: it passes through while the character is on a ladder.</summary>
     public BoxCollider? body;
     /// <summary>The stack display above the character (bag text and bar, or the plain counter).</summary>
     public Transform? stackDisplay;
