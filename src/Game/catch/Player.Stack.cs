@@ -118,7 +118,13 @@ public sealed partial class Player
     {
         var director = Time_Managere.MyInstance;
         var monster = throw_catch_monster;
-        if (director == null || director.fight_time || monster == null || my_first_poke_ball == null) return;
+        if (director == null || director.fight_time) return;
+        if (monster == null)
+        {
+            if (catchPet != null && catchTime) ThrowToPet();
+            return;
+        }
+        if (my_first_poke_ball == null) return;
         var h = monster.health_count;
         var s = stack_count;
         var ball = my_first_poke_ball.Transform;
@@ -151,6 +157,19 @@ public sealed partial class Player
             }
         }
         director.Arrow_Update();
+    }
+
+    /// <summary>
+    /// The throw to the pet at its station is a greeting: no ball is spent, the pile comes back and the
+    /// character is free to run on and gather the fruit.
+    /// </summary>
+    private void ThrowToPet()
+    {
+        CatchFeedback.Sound(SoundType.Throwing, 0.5f);
+        Refresh();
+        GiveBackControl();
+        SettleThrow();
+        PetRules.Trace(World, "greeted", PetRules.Current(GameManager.Instance));
     }
 
     /// <summary>The hand ball leaves the hand at its world size and becomes the monster's flying ball.</summary>

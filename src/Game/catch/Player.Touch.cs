@@ -4,7 +4,7 @@ using CatchClash.Runtime;
 
 namespace CatchClash;
 
-/// <summary>What the character does with what it touches: balls, catch zones, the golden ball and the magnet.</summary>
+/// <summary>What the character does with what it touches: balls, catch zones, the feeding station, fruit, the golden ball and the magnet.</summary>
 public sealed partial class Player
 {
     private PokeBall? lastBall;
@@ -12,6 +12,8 @@ public sealed partial class Player
 
     /// <summary>How far in front of a monster the character stops to throw, per unit of the monster's size.</summary>
     public float standDistance = 1.7f;
+    /// <summary>How far from the pet at the feeding station the character stops to throw.</summary>
+    public float stationStandDistance = 1.4f;
 
     public override void OnTriggerEnter(Collider other)
     {
@@ -25,13 +27,17 @@ public sealed partial class Player
             case "magnet": TouchMagnet(director, go); break;
             case "PokeBall": PokeBallTrigger(other); break;
             case "Apple": go.GetComponent<Apple>()?.Send(); break;
-            case "CatchPet": director.myPetCatchTarget?.arrow?.SetActive(false); break;
+            case "CatchPet": TouchStation(director, go); break;
+            // On a ladder the body lets go of what it stands against, so the character can climb past the ledge.
+            case "Ladder": if (body != null) body.IsTrigger = true; break;
         }
     }
 
     public override void OnTriggerExit(Collider other)
     {
-        if (other.GameObject.CompareTag("Catch_Cube")) fullAnim?.SetActive(false);
+        var go = other.GameObject;
+        if (go.CompareTag("Catch_Cube")) fullAnim?.SetActive(false);
+        else if (go.CompareTag("Ladder") && body != null) body.IsTrigger = false;
     }
 
     private void TouchCatchZone(Time_Managere director, GameObject zone)
@@ -47,12 +53,7 @@ public sealed partial class Player
         }
         if (monster.catching || once) return;
         CatchFeedback.Haptic(HapticType.MediumImpact);
-        if (walker != null)
-        {
-            director.Last_Speed = walker.MovementSpeed;
-            walker.MovementSpeed = 0;
-        }
-        director.CanMove = false;
+        StopForThrow(director);
         throwing = true;
         catchTime = true;
         animator?.SetBool("running", true);
@@ -65,16 +66,45 @@ public sealed partial class Player
         once = true;
     }
 
+    /// <summary>The character runs to the pet at the feeding station and throws to it, as it would at a monster.</summary>
+    private void TouchStation(Time_Managere director, GameObject zone)
+    {
+        if (once) return;
+        var station = zone.GetComponent<CatchPet>() ?? director.myPetCatchTarget;
+        if (station == null) return;
+        CatchFeedback.Haptic(HapticType.MediumImpact);
+        StopForThrow(director);
+        throwing02 = true;
+        catchTime = true;
+        animator?.SetBool("running", true);
+        catchPet = station;
+        move_target = StandPointBeside(station.Transform.Position, stationStandDistance);
+        station.arrow?.SetActive(false);
+        once = true;
+    }
+
+    private void StopForThrow(Time_Managere director)
+    {
+        if (walker != null)
+        {
+            director.Last_Speed = walker.MovementSpeed;
+            walker.MovementSpeed = 0;
+        }
+        director.CanMove = false;
+    }
+
     /// <summary>The spot in front of the monster, on the side the character comes from.</summary>
-    private Transform StandPointFor(Catch_Moster monster)
+    private Transform StandPointFor(Catch_Moster monster) =>
+        StandPointBeside(monster.Transform.Position, standDistance * MonsterModels.RankScale(monster.myRankIndex));
+
+    /// <summary>A spot <paramref name="reach"/> from a target on the ground, on the side the character comes from.</summary>
+    private Transform StandPointBeside(Vector3 target, float reach)
     {
         standPoint ??= World.CreateObject("PlayerStandPoint");
-        var m = monster.Transform.Position;
-        var away = Transform.Position - m;
+        var away = Transform.Position - target;
         away.Y = 0;
         away = away.LengthSquared() < 1e-6f ? -Vector3.UnitZ : Vector3.Normalize(away);
-        var reach = standDistance * MonsterModels.RankScale(monster.myRankIndex);
-        var spot = m + away * reach;
+        var spot = target + away * reach;
         standPoint.Transform.Position = new Vector3(spot.X, Transform.Position.Y, spot.Z);
         return standPoint.Transform;
     }

@@ -24,6 +24,8 @@ public sealed partial class Player : Component
     public bool catchTime;
     public bool once;
     public Catch_Moster? throw_catch_monster;
+    /// <summary>The feeding station the character runs to and throws at.</summary>
+    public CatchPet? catchPet;
     public Transform? move_target;
     // Room for a full side of three from the start, so the first capture grows nothing.
     public List<MonObject> myMonObject = new(3);
@@ -52,6 +54,8 @@ public sealed partial class Player : Component
     public PositionSmoothing? smoothing;
     public Animator? animator;
     public SphereCollider? pickUpZone;
+    /// <summary>The character's solid body, when it has one: it passes through while the character is on a ladder.</summary>
+    public BoxCollider? body;
     /// <summary>The stack display above the character (bag text and bar, or the plain counter).</summary>
     public Transform? stackDisplay;
 
@@ -109,7 +113,7 @@ public sealed partial class Player : Component
             return;
         }
         KeepStackDisplayOffHome();
-        if (throwing && move_target != null) RunToTarget();
+        if ((throwing || throwing02) && move_target != null) RunToTarget();
         if (myMonObject.Count > 2 && !slotTimerStarted)
         {
             slotTimerStarted = true;
@@ -170,7 +174,7 @@ public sealed partial class Player : Component
         yield return Wait.ForSeconds(wait_time);
     }
 
-    /// <summary>Runs straight at the stand point in front of the monster, then starts the throw.</summary>
+    /// <summary>Runs straight at the stand point in front of the monster (or the station's pet), then starts the throw.</summary>
     private void RunToTarget()
     {
         var here = Transform.Position;
@@ -186,6 +190,7 @@ public sealed partial class Player : Component
             if (distance > step) return;
         }
         throwing = false;
+        throwing02 = false;
         animator?.SetTrigger("throw");
         if (my_first_poke_ball != null) my_first_poke_ball.SetActive(true);
         if (parts != null && back_ball != null)
@@ -199,11 +204,14 @@ public sealed partial class Player : Component
 
     private void FaceMonster()
     {
-        if (throw_catch_monster == null || parts == null) return;
-        var d = throw_catch_monster.Transform.Position - Transform.Position;
+        var faced = throw_catch_monster?.Transform ?? (throwing02 ? StationPet() : null);
+        if (faced == null || parts == null) return;
+        var d = faced.Position - Transform.Position;
         d.Y = 0;
         if (d.LengthSquared() > 1e-6f) parts.Model.Transform.Rotation = Transform.LookRotation(d);
     }
+
+    private Transform? StationPet() => catchPet?.petMonsterObject?.Transform ?? catchPet?.myTarget ?? catchPet?.Transform;
 
     private void ShowBallModels(int look)
     {
