@@ -41,7 +41,7 @@ public sealed partial class Catch_Moster
     {
         target = null;
         if (!PlayerIsCatcher) bot?.Return_Balance();
-        if (suga_part != null && captureBall != null) EffectPool.Of(World).Play(suga_part, captureBall.Position);
+        if (suga_part != null && captureBall != null) ObjectPool.Of(World).Spawn(suga_part, captureBall.Position);
         pathIndex = 0;
         clock = 0;
         soundStarted = false;
@@ -66,7 +66,7 @@ public sealed partial class Catch_Moster
             }
             else if (bot != null && monObject != null) bot.myMonObject.Add(monObject);
             CatchTrace.Capture(World, PlayerIsCatcher ? "player" : BotName(), this);
-            if (smoke_part != null) EffectPool.Of(World).Play(smoke_part, Transform.Position);
+            if (smoke_part != null) ObjectPool.Of(World).Spawn(smoke_part, Transform.Position);
             if (placedModel != null) World.Destroy(placedModel);
             placedModel = null;
             StartShrink(0.6f);

@@ -5,7 +5,7 @@ namespace CatchClash;
 
 /// <summary>
 /// A one-off puff of particles where its object appears, on the first frame it is shown; afterwards the
-/// object removes itself, or hides and goes back to its <see cref="EffectPool"/> when it came from one.
+/// object removes itself, or hides and goes back to the <see cref="ObjectPool"/> when it came from it.
 /// </summary>
 public sealed class EffectBurst : Component
 {
@@ -15,15 +15,7 @@ public sealed class EffectBurst : Component
     public float Lifetime = 0.6f;
     public float Size = 0.18f;
 
-    private EffectPool? pool;
-    private Template? pooledAs;
     private bool due;
-
-    internal void ReturnTo(EffectPool owner, Template template)
-    {
-        pool = owner;
-        pooledAs = template;
-    }
 
     public override void OnEnable() => due = true;
 
@@ -32,8 +24,7 @@ public sealed class EffectBurst : Component
         if (!due) return;
         due = false;
         Emit(World, Transform.Position, Color, Count, Speed, Lifetime, Size);
-        if (pool != null && pooledAs != null) pool.Return(this, pooledAs);
-        else World.Destroy(GameObject);
+        ObjectPool.Release(GameObject);
     }
 
     /// <summary>Emits a burst; the spread uses its own sequence so effects never change the game's random draws.</summary>

@@ -32,7 +32,7 @@ public sealed class Arrow_Dude : Component
     public static Arrow_Dude? Fire(World world, Template? template, Vector3 at)
     {
         if (template == null) return null;
-        var shot = FightPool.Of(world).Spawn(template, at).GetComponent<Arrow_Dude>();
+        var shot = ObjectPool.Of(world).Spawn(template, at).GetComponent<Arrow_Dude>();
         shot?.Clear();
         return shot;
     }
@@ -55,12 +55,12 @@ public sealed class Arrow_Dude : Component
         }
         if (bot && director is { last_charge: true })
         {
-            FightPool.Release(GameObject);
+            ObjectPool.Release(GameObject);
             return;
         }
         if (target == null)
         {
-            FightPool.Release(GameObject);
+            ObjectPool.Release(GameObject);
             return;
         }
         var goal = target.Position;
@@ -105,7 +105,7 @@ public sealed class Arrow_Dude : Component
                 Spark(at);
                 CatchFeedback.Sound(SoundType.Explotion, 0.5f);
             }
-            FightPool.Release(GameObject);
+            ObjectPool.Release(GameObject);
             return;
         }
         var gm = GameManager.InstanceOrNull;
@@ -131,11 +131,11 @@ public sealed class Arrow_Dude : Component
             World.Cameras.Shake(ShakeAmount, ShakeSeconds);
             Spark(at);
         }
-        FightPool.Release(GameObject);
+        ObjectPool.Release(GameObject);
     }
 
     private void Spark(Vector3 at)
     {
-        if (part_dude != null) EffectPool.Of(World).Play(part_dude, at);
+        if (part_dude != null) ObjectPool.Of(World).Spawn(part_dude, at);
     }
 }

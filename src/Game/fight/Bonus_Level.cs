@@ -64,11 +64,11 @@ public sealed class Bonus_Level : Component
     private IEnumerator<Wait> HandOver(Time_Managere director, Player player, GameManager gm)
     {
         yield return Wait.ForSeconds(VanishDelay);
-        if (vanish_part != null) EffectPool.Of(World).Play(vanish_part, player.Transform.Position);
+        if (vanish_part != null) ObjectPool.Of(World).Spawn(vanish_part, player.Transform.Position);
         if (director.activePet is { } pet && pet.ActiveInHierarchy)
         {
             pet.SetActive(false);
-            if (vanish_part != null) EffectPool.Of(World).Play(vanish_part, pet.Transform.Position);
+            if (vanish_part != null) ObjectPool.Of(World).Spawn(vanish_part, pet.Transform.Position);
         }
         if (gm.bossLevel) petCatcher?.SetActive(false);
         player.GameObject.SetActive(false);

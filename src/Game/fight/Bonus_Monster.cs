@@ -16,7 +16,7 @@ public sealed class Bonus_Monster : Component
     /// <summary>A player's shot has hit the chest.</summary>
     public void GooD()
     {
-        if (part_dude != null) EffectPool.Of(World).Play(part_dude, (pos ?? Transform).Position);
+        if (part_dude != null) ObjectPool.Of(World).Spawn(part_dude, (pos ?? Transform).Position);
         animator?.SetTrigger("strike");
         FloatingText.Show(World, coin_part, (coin_pos ?? Transform).Position, "+10");
         var coins = GameManager.InstanceOrNull?.coinManager;

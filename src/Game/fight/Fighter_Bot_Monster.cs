@@ -114,7 +114,7 @@ public sealed class Fighter_Bot_Monster : Component
     {
         yield return Wait.ForSeconds(bossLevel ? 2f : 1f);
         var at = Transform.Position;
-        if (die_part != null) EffectPool.Of(World).Play(die_part, at);
+        if (die_part != null) ObjectPool.Of(World).Spawn(die_part, at);
         var coins = bossLevel ? BossCoins : Coins;
         FloatingText.Show(World, coin_part, at + new Vector3(0, 2.5f, 0), bossLevel ? "+25" : "+5");
         GameManager.InstanceOrNull?.coinManager.UpdateCoin(coins, true, false, bossLevel ? "boss_defeated" : "rival_monster_defeated");

@@ -209,7 +209,7 @@ public sealed class Fighter_Monster : Component
     private IEnumerator<Wait> Death()
     {
         yield return Wait.ForSeconds(DeathDelay);
-        if (die_part != null) EffectPool.Of(World).Play(die_part, Transform.Position);
+        if (die_part != null) ObjectPool.Of(World).Spawn(die_part, Transform.Position);
         World.Destroy(GameObject);
     }
 }

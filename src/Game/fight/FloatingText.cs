@@ -30,7 +30,7 @@ public sealed class FloatingText : Component
     public static void Show(World world, Template? template, Vector3 at, string text)
     {
         if (template == null) return;
-        var go = FightPool.Of(world).Spawn(template, at);
+        var go = ObjectPool.Of(world).Spawn(template, at);
         var popUp = go.GetComponent<FloatingText>();
         if (popUp?.label != null) popUp.label.Text = text;
     }
@@ -41,6 +41,6 @@ public sealed class FloatingText : Component
         var t = MathF.Min(1f, age / Lifetime);
         Transform.Position = start + new Vector3(0, Rise * (1f - (1f - t) * (1f - t)), 0);
         if (label != null) label.Color = Color with { A = (byte)(255 * MathF.Min(1f, 2.5f * (1f - t))) };
-        if (age >= Lifetime) FightPool.Release(GameObject);
+        if (age >= Lifetime) ObjectPool.Release(GameObject);
     }
 }

@@ -56,12 +56,12 @@ public sealed class Monster_Ball : Component
     private IEnumerator<Wait> Open()
     {
         var at = Transform.Position;
-        if (smoke_part != null) EffectPool.Of(World).Play(smoke_part, at);
-        if (smoke_part_01 != null) EffectPool.Of(World).Play(smoke_part_01, at - new Vector3(0, 2, 0));
+        if (smoke_part != null) ObjectPool.Of(World).Spawn(smoke_part, at);
+        if (smoke_part_01 != null) ObjectPool.Of(World).Spawn(smoke_part_01, at - new Vector3(0, 2, 0));
         CatchFeedback.Sound(SoundType.Poke_out, 0.1f);
         parts?.Root.SetActive(false);
         yield return Wait.ForSeconds(OpenSmokeSeconds);
-        if (star_part != null) EffectPool.Of(World).Play(star_part, at);
+        if (star_part != null) ObjectPool.Of(World).Spawn(star_part, at);
         yield return Wait.ForSeconds(OpenStarSeconds);
         if (monster_Pos != null && Monster_Type_Name != null) monster_Pos.SetActive_Monster(Monster_Type_Name);
         World.Destroy(GameObject);

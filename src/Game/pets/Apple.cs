@@ -39,7 +39,7 @@ public sealed class Apple : Component
         var step = speed * Time.DeltaTime;
         Transform.Position = distance <= step ? goal : at + toGoal / distance * step;
         if (Vector3.Distance(Transform.Position, goal) >= Reach) return;
-        if (catchPet != null && catchPet.Eat(this) && eatPart != null) EffectPool.Of(World).Play(eatPart, Transform.Position);
+        if (catchPet != null && catchPet.Eat(this) && eatPart != null) ObjectPool.Of(World).Spawn(eatPart, Transform.Position);
         feedPet = false;
         World.Destroy(GameObject);
     }

@@ -26,7 +26,7 @@ public sealed class PetArrow : Component
     {
         if (waypoints == null || index >= waypoints.Count)
         {
-            FightPool.Release(GameObject);
+            ObjectPool.Release(GameObject);
             return;
         }
         var target = waypoints[index].Position;
@@ -50,9 +50,9 @@ public sealed class PetArrow : Component
         var at = Transform.Position;
         if (director != null) director.bot_health -= damage;
         FloatingText.Show(World, damageText, at + DamageTextOffset, TextFor(damage));
-        if (hitPart != null) EffectPool.Of(World).Play(hitPart, at);
+        if (hitPart != null) ObjectPool.Of(World).Spawn(hitPart, at);
         CatchFeedback.Sound(SoundType.Explotion, 0.25f);
-        FightPool.Release(GameObject);
+        ObjectPool.Release(GameObject);
     }
 
     private static string TextFor(int value) =>

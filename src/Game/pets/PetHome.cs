@@ -195,6 +195,6 @@ public sealed partial class PetHome : Component
 
     private void PlayAt(int index, Template? effect)
     {
-        if (effect != null) EffectPool.Of(World).Play(effect, PenPosition(index) + new Vector3(0, 0.6f, 0));
+        if (effect != null) ObjectPool.Of(World).Spawn(effect, PenPosition(index) + new Vector3(0, 0.6f, 0));
     }
 }

@@ -59,7 +59,7 @@ public sealed class PetMonster : Component
         }
         else if (main)
         {
-            if (startPart != null) EffectPool.Of(World).Play(startPart, Transform.Position);
+            if (startPart != null) ObjectPool.Of(World).Spawn(startPart, Transform.Position);
             levelText?.GameObject.SetActive(true);
             TextChange();
             player = director?.player;
@@ -170,7 +170,7 @@ public sealed class PetMonster : Component
     private void LeaveForFight()
     {
         fightOnce = true;
-        if (portalPart != null) EffectPool.Of(World).Play(portalPart, Transform.Position);
+        if (portalPart != null) ObjectPool.Of(World).Spawn(portalPart, Transform.Position);
         GameObject.SetActive(false);
     }
 
@@ -196,8 +196,8 @@ public sealed class PetMonster : Component
     {
         if (petArrow == null) return;
         var at = Transform.Position + Transform.Forward * ShotStart + new Vector3(0, 0.6f, 0);
-        var shot = FightPool.Of(World).Spawn(petArrow, at).GetComponent<PetArrow>();
-        if (attackPart != null) EffectPool.Of(World).Play(attackPart, at);
+        var shot = ObjectPool.Of(World).Spawn(petArrow, at).GetComponent<PetArrow>();
+        if (attackPart != null) ObjectPool.Of(World).Spawn(attackPart, at);
         if (shot == null) return;
         shot.index = 0;
         shot.damage = PetRules.ShotDamage(PetRules.Current(game).level, DVR.FIGHT_DIFFICULTY);
@@ -218,7 +218,7 @@ public sealed class PetMonster : Component
         var controller = touched.GetComponentInParent<Bot_Controller>();
         if (controller == null) return;
         var at = controller.Transform.Position;
-        if (stunExplosion != null) EffectPool.Of(World).Play(stunExplosion, at + new Vector3(0, 3, 0));
+        if (stunExplosion != null) ObjectPool.Of(World).Spawn(stunExplosion, at + new Vector3(0, 3, 0));
         if (slimeObject != null)
         {
             var slime = World.Instantiate(slimeObject, at, Quaternion.CreateFromAxisAngle(Vector3.UnitY, World.Random.Range(0, 180) * MathF.PI / 180f));
@@ -238,7 +238,7 @@ public sealed class PetMonster : Component
         if (director != null && director.wildPet == GameObject) director.wildPet = null;
         player = director?.player;
         myTarget = player?.petTargetPos ?? player?.Transform;
-        if (adoptPart != null) EffectPool.Of(World).Play(adoptPart, Transform.Position + new Vector3(0, 2, 0));
+        if (adoptPart != null) ObjectPool.Of(World).Spawn(adoptPart, Transform.Position + new Vector3(0, 2, 0));
         lovePart?.SetActive(false);
         if (levelText != null)
         {
@@ -251,7 +251,7 @@ public sealed class PetMonster : Component
         {
             if (director.activePet is { } companion && companion != GameObject)
             {
-                if (startPart != null) EffectPool.Of(World).Play(startPart, companion.Transform.Position);
+                if (startPart != null) ObjectPool.Of(World).Spawn(startPart, companion.Transform.Position);
                 World.Destroy(companion);
             }
             director.activePet = GameObject;

@@ -116,7 +116,7 @@ public sealed class PetPanel : Component
             skins[selectedIndex].Refresh();
             ShowInfo(pet, true);
             var burst = result == UpgradeResult.Evolved ? evoluteParticle : particle;
-            if (burst != null && effectPoint != null) EffectPool.Of(World).Play(burst, effectPoint.Position);
+            if (burst != null && effectPoint != null) ObjectPool.Of(World).Spawn(burst, effectPoint.Position);
             if (result == UpgradeResult.Evolved) game.eventManager.RaiseEvolute(selectedIndex);
             else game.eventManager.RaiseSyncPetLevel();
         }

@@ -54,7 +54,7 @@ public class CatchFrameAllocationTests
         Assert.Equal(2, events.PlayerCaptures);
         Assert.Equal(0, allocated);
         // Every landing played a sparkle, and the same one or two objects served them all.
-        Assert.InRange(EffectPool.Of(game.World).IdleCount(CatchClash.Content.Pickups.Sparkle), 1, 2);
+        Assert.InRange(ObjectPool.Of(game.World).IdleCount(CatchClash.Content.Pickups.Sparkle), 1, 2);
     }
 
     /// <summary>Twice the ten seconds the rule is about, so the stretch holds several rival throws.</summary>

@@ -4,22 +4,23 @@ using CatchClash.Runtime;
 namespace CatchClash;
 
 /// <summary>
-/// Shots and pop-ups of the fight come and go many times a second, so they are reused: a finished one hides
-/// and waits here for the next spawn of the same template, and a steady fight builds no objects.
-/// One pool per world; objects left behind in a scene that has since closed were destroyed with it.
+/// Objects that come and go many times a level (the puffs of throws and captures, the fight's shots and
+/// pop-ups) are reused: a finished one hides and waits here for the next spawn of the same template, so
+/// steady play builds no objects. One pool per world; objects left behind in a scene that has since closed
+/// were destroyed with it.
 /// </summary>
-public sealed class FightPool
+public sealed class ObjectPool
 {
     private readonly World world;
     private readonly Dictionary<Template, Stack<Pooled>> idle = new();
 
-    private FightPool(World world) => this.world = world;
+    private ObjectPool(World world) => this.world = world;
 
-    public static FightPool Of(World world)
+    public static ObjectPool Of(World world)
     {
-        var pool = world.GetSingleton<FightPool>();
+        var pool = world.GetSingleton<ObjectPool>();
         if (pool != null) return pool;
-        pool = new FightPool(world);
+        pool = new ObjectPool(world);
         world.SetSingleton(pool);
         return pool;
     }
