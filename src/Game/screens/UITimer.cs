@@ -25,7 +25,7 @@ public sealed class UITimer : Component
     {
         yield return Wait.ForSeconds(StepSeconds);
         count--;
-        if (timer != null) timer.Text = Text(count);
+        if (timer != null) timer.Text = CountdownText.At(count);
         if (count <= -1)
         {
             Begin();
@@ -34,12 +34,6 @@ public sealed class UITimer : Component
         }
         runCountDown = true;
     }
-
-    private static readonly string[] Numbers = ["0", "1", "2", "3", "4", "5", "6", "7", "8", "9"];
-
-    /// <summary>The text at a count: the number, or "GO!" from 0 down.</summary>
-    public static string Text(int count) =>
-        count <= 0 ? "GO!" : count < Numbers.Length ? Numbers[count] : count.ToString(System.Globalization.CultureInfo.InvariantCulture);
 
     private static void Begin()
     {

@@ -37,7 +37,7 @@ public sealed class UITimer02 : Component
     {
         yield return Wait.ForSeconds(StepSeconds);
         count--;
-        if (text != null) text.Text = Label(count);
+        if (text != null) text.Text = CountdownText.At(count);
         if (count > -1)
         {
             runCountDown = true;
@@ -47,7 +47,4 @@ public sealed class UITimer02 : Component
         Monster_Manager.MyInstance?.FightDude();
         UI_Fight.instance?.health_bar_ui?.SetActive(true);
     }
-
-    /// <summary>"GO!" at zero and below, else the number (the few numbers a countdown shows are cached).</summary>
-    public static string Label(int count) => count switch { <= 0 => "GO!", 1 => "1", 2 => "2", 3 => "3", _ => count.ToString(System.Globalization.CultureInfo.InvariantCulture) };
 }
