@@ -32,6 +32,7 @@ internal static class WindowRunner
     {
         // Built on worker threads while the window opens.
         var meshes = MeshLibrary.BuildInBackground();
+        SpriteDesigns.BuildInBackground();
         var font = TextDrawer.PrepareFont(GameFont.PathFromBase(AppContext.BaseDirectory));
         // The game reports what matters in its own words (no window, no sound, a screenshot not written);
         // the library's own warnings are for development runs.

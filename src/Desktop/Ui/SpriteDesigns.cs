@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Text;
+using System.Linq;
 using CatchClash.Content;
 using CatchClash.Runtime;
 using Raylib_cs;
@@ -16,6 +17,22 @@ internal static class SpriteDesigns
     private const string Version = "1";
 
     public static readonly IReadOnlyDictionary<string, SpriteDesign> ById = Build();
+
+    /// <summary>
+    /// The designs the play screens draw small: the shape icons (stars, coins, the hand) and the monsters'
+    /// portraits (a captured monster in the HUD). Flags and skin pictures belong to the menus.
+    /// </summary>
+    public static readonly IReadOnlyList<SpriteDesign> DrawnInPlay = ById
+        .Where(pair => pair.Value.Shapes != null || MonsterPortraits.RecordIds.Contains(pair.Key))
+        .Select(pair => pair.Value)
+        .Distinct()
+        .ToArray();
+
+    /// <summary>
+    /// Builds the designs on a worker thread (reading the flag files and hashing every key), so the window's
+    /// thread finds them ready; a first use before they are done waits for them.
+    /// </summary>
+    public static Task BuildInBackground() => Task.Run(() => ById.Count);
 
     private static Dictionary<string, SpriteDesign> Build()
     {
