@@ -48,6 +48,12 @@ internal sealed unsafe class FontPicture
         if (glyphs == null) return null;
         Rectangle* recs = null;
         var atlas = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, size, Padding, 0);
+        // Text is drawn from the atlas alone; the glyphs' own pictures would only sit in memory.
+        for (var i = 0; i < codepoints.Length; i++)
+        {
+            Raylib.UnloadImage(glyphs[i].Image);
+            glyphs[i].Image = default;
+        }
         BoxMipmaps.Add(ref atlas);
         return new FontPicture(glyphs, recs, codepoints.Length, atlas);
     }

@@ -18,12 +18,16 @@ internal sealed record MonsterPicture(MonsterFace[] Faces, bool Silhouette = fal
 /// </summary>
 internal static class MonsterPortraits
 {
-    public static readonly IReadOnlyDictionary<string, MonsterPicture> ById = Build();
+    public static readonly IReadOnlyDictionary<string, MonsterPicture> ById = Build(out RecordIds);
 
-    private static Dictionary<string, MonsterPicture> Build()
+    /// <summary>The ids of the monster tables' portraits (the ones a level's HUD shows), without the skin pictures.</summary>
+    public static readonly IReadOnlySet<string> RecordIds;
+
+    private static Dictionary<string, MonsterPicture> Build(out IReadOnlySet<string> recordIds)
     {
         var pictures = new Dictionary<string, MonsterPicture>(StringComparer.Ordinal);
         AddRecords(pictures);
+        recordIds = new HashSet<string>(pictures.Keys, StringComparer.Ordinal);
         AddSkins(pictures);
         return pictures;
     }

@@ -9,9 +9,9 @@ namespace CatchClash.Desktop.Ui;
 /// own colours are multiplied by the image colour, so white shows it as painted. Unknown ids fall back
 /// to the image's shape. After the first frame a background thread paints the cache's missing pictures,
 /// so a fresh data folder is filled once and later screens open without painting. Meanwhile, one a
-/// frame, every design already cached is put on the pages at the small sizes the play screens draw
-/// (a captured monster's portrait in the HUD, the stars of a level's end), so those moments read no
-/// file and allocate nothing.
+/// frame, every design the play screens draw (a captured monster's portrait in the HUD, the stars of a
+/// level's end) is put on the pages at the small sizes they are drawn, so those moments read no file and
+/// allocate nothing; the menus' many flags and skin pictures are placed when a menu first shows them.
 /// </summary>
 internal sealed unsafe class SpriteAtlas : IDisposable
 {
@@ -29,7 +29,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private SpriteCache cache = new(null);
     private SpriteCacheWarmer? warmer;
     private RenderTexture2D iconCanvas;
-    private readonly Queue<SpriteDesign> preloads = new(SpriteDesigns.ById.Values.Distinct());
+    private readonly Queue<SpriteDesign> preloads = new(SpriteDesigns.DrawnInPlay);
     private readonly Color[] preloadBase = new Color[BaseSize * BaseSize];
     private readonly Color[] preloadSmall = new Color[SmallSize * SmallSize];
     private readonly Color[] preloadTiny = new Color[TinySize * TinySize];

@@ -63,11 +63,15 @@ internal sealed class SpritePages : IDisposable
         return padded;
     }
 
-    private Texture2D NewPage()
+    /// <summary>
+    /// A page with no pixels given: only its cells are ever written and sampled, and storage the driver
+    /// is not handed is not touched, so a page holding a few sprites costs about what they cost.
+    /// </summary>
+    private unsafe Texture2D NewPage()
     {
-        var image = Raylib.GenImageColor(pageSize, pageSize, new Color(0, 0, 0, 0));
-        var texture = Raylib.LoadTextureFromImage(image);
-        Raylib.UnloadImage(image);
+        const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
+        var id = Rlgl.LoadTexture(null, pageSize, pageSize, format, 1);
+        var texture = new Texture2D { Id = id, Width = pageSize, Height = pageSize, Mipmaps = 1, Format = format };
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;

@@ -11,8 +11,11 @@ namespace CatchClash.Desktop.Ui;
 /// </summary>
 internal sealed unsafe class TextDrawer : IDisposable
 {
-    /// <summary>Glyphs are rasterised large and scaled down with mipmaps, so big titles stay crisp.</summary>
-    public const int BaseSize = 96;
+    /// <summary>
+    /// Glyphs are rasterised larger than most text is drawn and scaled down with mipmaps, so titles stay
+    /// crisp: the largest title is about 54 pixels high in the default window and 68 in a full-height one.
+    /// </summary>
+    public const int BaseSize = 64;
     private const int MaxLines = 16;
     private const float LineHeight = 1.12f;
 
