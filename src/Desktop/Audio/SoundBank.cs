@@ -23,16 +23,20 @@ internal sealed unsafe class SoundBank : IDisposable
 
     public bool Enabled => sounds.Length > 0;
 
-    /// <summary>Opens the audio device and builds the clips; a bank that plays nothing when there is no device.</summary>
-    public static SoundBank Open(TextWriter error)
+    /// <summary>What the player is told when <see cref="Enabled"/> is false.</summary>
+    public const string NoDeviceMessage = "warning: no audio device; the game runs without sound.";
+
+    /// <summary>
+    /// Opens the audio device and synthesises the clips on a worker thread, beside the window's opening (the
+    /// sound library does not need the window); a bank that plays nothing when there is no device.
+    /// </summary>
+    public static Task<SoundBank> OpenInBackground() => Task.Run(Open);
+
+    private static SoundBank Open()
     {
         AlsaErrorSilencer.Install();
         Raylib.InitAudioDevice();
-        if (!Raylib.IsAudioDeviceReady())
-        {
-            error.WriteLine("warning: no audio device; the game runs without sound.");
-            return new SoundBank([]);
-        }
+        if (!Raylib.IsAudioDeviceReady()) return new SoundBank([]);
         var types = Enum.GetValues<SoundType>();
         var bank = new Sound[types.Max(t => (int)t) + 1][];
         foreach (var type in types) bank[(int)type] = Load(SoundSynth.Create(type));

@@ -28,7 +28,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     private readonly MeshLibrary meshes;
     private readonly LightingShader lighting = new();
-    private readonly MaterialTextures textures = new();
+    private readonly MaterialTextures textures;
     private readonly BlobShadows shadows = new();
     private readonly ParticleDrawer particles = new();
     private readonly DrawBatches opaque = new();
@@ -45,9 +45,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private float groundY;
 
     /// <param name="meshData">The primitives' meshes, built off the window's thread; uploaded here.</param>
-    public SceneRenderer(Task<MeshData[][]> meshData)
+    /// <param name="patterns">The materials' patterns, painted off the window's thread; uploaded here.</param>
+    public SceneRenderer(Task<MeshData[][]> meshData, Task<(string Id, Image Image)[]> patterns)
     {
         meshes = new MeshLibrary(meshData.GetAwaiter().GetResult());
+        textures = new MaterialTextures(patterns);
         // The arena is seen from a dozen or so units away: a near plane well past zero keeps the depth
         // buffer precise enough that a floor and the ground just under it do not flicker through each other.
         Rlgl.SetClipPlanes(NearPlane, FarPlane);

@@ -1,5 +1,6 @@
 using CatchClash.Desktop.Cli;
 using CatchClash.Platform;
+using CatchClash.Runtime;
 
 namespace CatchClash.Desktop.Hosting;
 
@@ -19,8 +20,14 @@ internal static class GameLauncher
             using var app = Started(GameApp.Create(options.Game), error);
             return HeadlessRunner.Run(app, options.Frames ?? LaunchOptions.DefaultHeadlessFrames, output);
         }
-        // The game is built while the window opens and its drawing is prepared: each is a good part of the start.
-        var building = Task.Run(() => GameApp.Create(options.Game));
+        // The game is built, and its first frame stepped, while the window opens and its drawing is prepared:
+        // each is a good part of the start. The first frame needs no window: nothing can have been pressed yet.
+        var building = Task.Run(() =>
+        {
+            var app = GameApp.Create(options.Game);
+            app.Step(HeadlessHost.FrameTime);
+            return app;
+        });
         return WindowRunner.Run(() => Started(building.GetAwaiter().GetResult(), error), options, output, error);
     }
 

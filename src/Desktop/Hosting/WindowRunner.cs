@@ -27,13 +27,15 @@ internal static class WindowRunner
     private static readonly Color SkyTop = new(122, 196, 255, 255);
     private static readonly Color SkyBottom = new(206, 236, 255, 255);
 
-    /// <param name="startGame">Waits for the game, which is built beside the window's opening.</param>
+    /// <param name="startGame">Waits for the game, which is built beside the window's opening with its first frame stepped.</param>
     public static int Run(Func<GameApp> startGame, LaunchOptions options, TextWriter output, TextWriter error)
     {
         // Built on worker threads while the window opens.
         var meshes = MeshLibrary.BuildInBackground();
+        var patterns = MaterialTextures.PaintInBackground();
         SpriteDesigns.BuildInBackground();
         var font = TextDrawer.PrepareFont(GameFont.PathFromBase(AppContext.BaseDirectory));
+        var audio = SoundBank.OpenInBackground();
         // The game reports what matters in its own words (no window, no sound, a screenshot not written);
         // the library's own warnings are for development runs.
         Raylib.SetTraceLogLevel(options.Game.Dev ? TraceLogLevel.Warning : TraceLogLevel.Error);
@@ -41,6 +43,7 @@ internal static class WindowRunner
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
+            audio.GetAwaiter().GetResult().Dispose();
             startGame().Dispose();
             error.WriteLine(WindowSystem.NoWindowMessage);
             return 1;
@@ -54,8 +57,9 @@ internal static class WindowRunner
             // Escape belongs to the game (it closes screens); the window closes with its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
-            using var frame = new FrameDrawer(meshes, font, error, options.Game.Dev);
-            using var sounds = SoundBank.Open(error);
+            using var frame = new FrameDrawer(meshes, patterns, font, error, options.Game.Dev);
+            using var sounds = audio.GetAwaiter().GetResult();
+            if (!sounds.Enabled) error.WriteLine(SoundBank.NoDeviceMessage);
             using var app = startGame();
             frame.KeepSpritesIn(app.DataFolder);
             var (stats, screenshotSaved) = RunLoop(app, options, frame, sounds, error);
@@ -96,7 +100,7 @@ internal static class WindowRunner
             else
             {
                 if (feedInput) InputFeeder.Feed(world.Input, letterbox);
-                app.Step(fixedClock ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
+                if (drawn > 0) app.Step(fixedClock ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
             }
             sounds.Play(world.Audio);
             var last = options.Frames is { } total && drawn + 1 >= total;
@@ -166,9 +170,9 @@ internal static class WindowRunner
         private readonly WorldLabelDrawer labels;
         private readonly UiRenderer ui;
 
-        public FrameDrawer(Task<MeshData[][]> meshes, Task<FontPicture?> font, TextWriter error, bool noteUnknownSprites)
+        public FrameDrawer(Task<MeshData[][]> meshes, Task<(string Id, Image Image)[]> patterns, Task<FontPicture?> font, TextWriter error, bool noteUnknownSprites)
         {
-            scene = new SceneRenderer(meshes);
+            scene = new SceneRenderer(meshes, patterns);
             sprites = new SpriteAtlas(noteUnknownSprites ? error : null);
             text = new TextDrawer(font, GameFont.PathFromBase(AppContext.BaseDirectory), error);
             labels = new WorldLabelDrawer(text, sprites);

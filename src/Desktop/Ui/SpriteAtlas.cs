@@ -7,7 +7,7 @@ namespace CatchClash.Desktop.Ui;
 /// the first time it is drawn, at about the size it is drawn: 32, 64, 128 or 256 pixels, the smaller ones
 /// shrunk from the 128-pixel painting as mipmaps would be. Sprites of one size share pages. A sprite's
 /// own colours are multiplied by the image colour, so white shows it as painted. Unknown ids fall back
-/// to the image's shape. After the first frame a background thread paints the cache's missing pictures,
+/// to the image's shape. Half a second after the start a background thread paints the cache's missing pictures,
 /// so a fresh data folder is filled once and later screens open without painting. Meanwhile, one a
 /// frame, every design the play screens draw (a captured monster's portrait in the HUD, the stars of a
 /// level's end) is put on the pages at the small sizes they are drawn, so those moments read no file and
@@ -21,6 +21,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>The sizes the play screens draw most pictures at (HUD portraits, stars; flags on name tags).</summary>
     private const int SmallSize = 64;
     private const int TinySize = 32;
+    /// <summary>Half a second: no captured monster or level end can come sooner.</summary>
+    private const int SettleFrames = 30;
 
     private readonly Dictionary<SpriteDesign, AtlasSprite>[] placed = new Dictionary<SpriteDesign, AtlasSprite>[Sizes.Length];
     private readonly SpritePages[] pages = new SpritePages[Sizes.Length];
@@ -33,6 +35,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private readonly Color[] preloadBase = new Color[BaseSize * BaseSize];
     private readonly Color[] preloadSmall = new Color[SmallSize * SmallSize];
     private readonly Color[] preloadTiny = new Color[TinySize * TinySize];
+    private int framesShown;
 
     /// <param name="unknownIds">Where to note, once each, sprite ids that have no painting (development runs).</param>
     public SpriteAtlas(TextWriter? unknownIds = null)
@@ -68,11 +71,17 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     }
 
     /// <summary>
-    /// Called once a frame is on screen: the first call sets the cache warmer going; each call puts one
-    /// more cached design on the small pages, until all are there.
+    /// Called once a frame is on screen. The first frames belong to the start (shader builds, the first
+    /// uploads), so only after <see cref="SettleFrames"/> of them does the cache warmer start; from then on
+    /// each call puts one more play-screen design on the small pages, until all are there.
     /// </summary>
     public void FrameShown()
     {
+        if (framesShown < SettleFrames)
+        {
+            framesShown++;
+            return;
+        }
         warmer?.Start();
         PreloadOne();
     }
