@@ -33,10 +33,14 @@ PROBE="$WORK/probe/BareWindowProbe"
 
 # One run: prints "wall_s user_s sys_s peak_kb work_ms_per_frame frames" for a command.
 run() {
-    local out="$WORK/out" times="$WORK/time"
+    local out="$WORK/out" times="$WORK/time" started ended
+    # The wall time is taken to the microsecond here: GNU time's own is in hundredths of a second, too
+    # coarse for a start of a fifth of one.
+    started=$EPOCHREALTIME
     /usr/bin/time -v -o "$times" "$@" >"$out" 2>/dev/null || { echo "failed: $*" >&2; exit 1; }
+    ended=$EPOCHREALTIME
     local wall user sys peak work frames
-    wall=$(awk -F': ' '/Elapsed \(wall clock\)/ { n = split($2, p, ":"); s = 0; for (i = 1; i <= n; i++) s = s * 60 + p[i]; print s }' "$times")
+    wall=$(awk -v a="$started" -v b="$ended" 'BEGIN { printf "%.4f", b - a }')
     user=$(awk -F': ' '/User time/ { print $2 }' "$times")
     sys=$(awk -F': ' '/System time/ { print $2 }' "$times")
     peak=$(awk -F': ' '/Maximum resident/ { print $2 }' "$times")
@@ -87,18 +91,18 @@ soak_out="$WORK/soak"
 soak_wall=$(cat "$WORK/soak-time")
 soak_ms=$(sed -n 's/.* in \([0-9]*\) ms\./\1/p' "$soak_out")
 
-row() { # name, game file, bare file, unit, scale
+row() { # name, game file, bare file, unit, decimals (default 2)
     local g b
     g=$(median <"$WORK/$2")
     b=$(median <"$WORK/$3")
-    awk -v n="$1" -v g="$g" -v b="$b" -v u="$4" 'BEGIN { printf "| %s | %.2f %s | %.2f %s | %.2fx |\n", n, g, u, b, u, (b > 0 ? g / b : 0) }'
+    awk -v n="$1" -v g="$g" -v b="$b" -v u="$4" -v d="${5:-2}" 'BEGIN { f = "%." d "f"; printf "| %s | " f " %s | " f " %s | %.2fx |\n", n, g, u, b, u, (b > 0 ? g / b : 0) }'
 }
 echo
 echo "Medians of $RUNS runs (seed $SEED; catch phase = frames $PLAY_FROM to $PLAY_TO):"
 echo
 echo "| What | The game | Bare window | Ratio |"
 echo "|---|---|---|---|"
-row "Process start to the first frame (\`--frames 2\`, whole process)" game-start bare-start s
+row "Process start to the first frame (\`--frames 2\`, whole process)" game-start bare-start s 3
 row "Peak memory (a level in play, $PLAY_TO frames)" game-peak bare-peak MB
 row "Work per frame in a busy catch phase (top of the loop to the swap)" game-work bare-work ms
 row "Process CPU per frame, same" game-cpu bare-cpu ms
