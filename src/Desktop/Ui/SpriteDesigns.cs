@@ -1,6 +1,5 @@
 using System.Globalization;
 using System.Text;
-using System.Linq;
 using CatchClash.Content;
 using CatchClash.Runtime;
 using Raylib_cs;
