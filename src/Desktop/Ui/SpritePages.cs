@@ -9,41 +9,48 @@ internal readonly record struct AtlasSprite(Texture2D Texture, Rectangle Source)
 /// Shared textures that hold many sprites of one size side by side, so a screen of small pictures costs a
 /// few textures instead of one large texture each. Each sprite sits in a cell one texel wider all round,
 /// filled with its edge, so smooth sampling at the sprite's border never picks up a neighbour. Pages are
-/// sampled smoothly without mipmaps: a sprite is kept at about the size it is drawn.
+/// sampled smoothly without mipmaps: a sprite is kept at about the size it is drawn. The first page of a
+/// size holds two by two sprites and each next one twice as many across, up to a page of at most 1024
+/// texels, so a size a screen draws once or twice (a large glow behind a reward) costs what it uses.
 /// </summary>
 internal sealed class SpritePages : IDisposable
 {
+    private const int FirstPerRow = 2;
+    private const int LargestPage = 1024;
+
     private readonly List<Texture2D> pages = new();
-    private readonly int pageSize;
     private readonly int cell;
-    private readonly int perRow;
-    private int used;
+    private readonly int mostPerRow;
+    private int perRow;
+    private int usedOnPage;
+    private long bytes;
     private Color[] padded = [];
 
     public SpritePages(int spriteSize)
     {
         SpriteSize = spriteSize;
         cell = spriteSize + 2;
-        // Seven by seven small sprites to a page; the largest come three by three.
-        pageSize = Math.Clamp(spriteSize * 8, 256, 1024);
-        perRow = pageSize / cell;
+        mostPerRow = Math.Max(1, Math.Min(LargestPage / cell, 7));
     }
 
     public int SpriteSize { get; }
 
     /// <summary>Bytes of texture memory the pages hold.</summary>
-    public long Bytes => (long)pages.Count * pageSize * pageSize * 4;
+    public long Bytes => bytes;
 
     /// <summary>Uploads a sprite's pixels (row by row from the top) into the next free cell.</summary>
     public AtlasSprite Add(Color[] pixels)
     {
         var size = SpriteSize;
         if (pixels.Length != size * size) throw new ArgumentException($"a sprite of {size} pixels needs {size * size} pixels", nameof(pixels));
-        var perPage = perRow * perRow;
-        if (used == pages.Count * perPage) pages.Add(NewPage());
-        var page = pages[used / perPage];
-        var index = used % perPage;
-        used++;
+        if (pages.Count == 0 || usedOnPage == perRow * perRow)
+        {
+            perRow = pages.Count == 0 ? Math.Min(FirstPerRow, mostPerRow) : Math.Min(perRow * 2, mostPerRow);
+            pages.Add(NewPage(perRow * cell));
+            usedOnPage = 0;
+        }
+        var page = pages[^1];
+        var index = usedOnPage++;
         var x = index % perRow * cell;
         var y = index / perRow * cell;
         Raylib.UpdateTextureRec(page, new Rectangle(x, y, cell, cell), Padded(pixels));
@@ -63,15 +70,13 @@ internal sealed class SpritePages : IDisposable
         return padded;
     }
 
-    /// <summary>
-    /// A page with no pixels given: only its cells are ever written and sampled, and storage the driver
-    /// is not handed is not touched, so a page holding a few sprites costs about what they cost.
-    /// </summary>
-    private unsafe Texture2D NewPage()
+    /// <summary>A page with no pixels given (no blank picture made and copied): only its cells are ever written and sampled.</summary>
+    private unsafe Texture2D NewPage(int pageSize)
     {
         const PixelFormat format = PixelFormat.UncompressedR8G8B8A8;
         var id = Rlgl.LoadTexture(null, pageSize, pageSize, format, 1);
         var texture = new Texture2D { Id = id, Width = pageSize, Height = pageSize, Mipmaps = 1, Format = format };
+        bytes += (long)pageSize * pageSize * 4;
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(texture, TextureWrap.Clamp);
         return texture;
@@ -81,6 +86,7 @@ internal sealed class SpritePages : IDisposable
     {
         foreach (var page in pages) Raylib.UnloadTexture(page);
         pages.Clear();
-        used = 0;
+        usedOnPage = 0;
+        bytes = 0;
     }
 }
