@@ -234,8 +234,9 @@ public sealed partial class CatchAutoplay
         Scan(director.green_poke);
         if (chosenBall != null && chosenBall != best && Takeable(chosenBall, golden) && !staleBalls.Contains(chosenBall))
         {
-            var kept = map.CostTo(chosenBall.Transform.Position);
-            if (kept < AutoplayRoutes.Wall && kept <= bestCost * 1.3f + 0.5f) best = chosenBall;
+            var keepUpTo = bestCost * 1.3f + 0.5f;
+            var kept = map.CostBelow(chosenBall.Transform.Position, MathF.Min(AutoplayRoutes.Wall, MathF.BitIncrement(keepUpTo)));
+            if (kept < AutoplayRoutes.Wall && kept <= keepUpTo) best = chosenBall;
         }
         chosenBall = best;
         return best;
@@ -246,7 +247,8 @@ public sealed partial class CatchAutoplay
             {
                 var ball = slot.my_poke;
                 if (ball == null || !Takeable(ball, golden) || staleBalls.Contains(ball)) continue;
-                var cost = map.CostTo(ball.Transform.Position);
+                // Only a ball nearer than the best so far matters, so the search need not reach further.
+                var cost = map.CostBelow(ball.Transform.Position, MathF.Min(AutoplayRoutes.Wall, bestCost));
                 if (cost >= AutoplayRoutes.Wall || cost >= bestCost) continue;
                 bestCost = cost;
                 best = ball;
