@@ -26,6 +26,10 @@ public sealed class AutoplayRoutes
     private readonly int[] reachedBy;
     /// <summary>The search that last settled each cell: its cost and route from that search are final.</summary>
     private readonly int[] settledBy;
+    /// <summary>The cells of the goals asked about by <see cref="NearestGoalCost"/>, marked with the round that asks.</summary>
+    private readonly int[] goalBy;
+    private readonly List<int> goals = new(64);
+    private int goalRound;
     private int search;
     /// <summary>Rows of cells the plan has changed since <see cref="Clear"/>: row, first and last column.</summary>
     private readonly List<(int Row, int From, int To)> changed = new(64);
@@ -54,6 +58,7 @@ public sealed class AutoplayRoutes
         route = new int[cells];
         reachedBy = new int[cells];
         settledBy = new int[cells];
+        goalBy = new int[cells];
         heap = new HeapEntry[cells * 8 + 8];
         MarkFixedWalls(arena, walkerRadius);
     }
@@ -160,6 +165,44 @@ public sealed class AutoplayRoutes
         while (settledBy[cell] != search && heapCount > 0 && heap[0].Key < below) SettleNext();
     }
 
+    /// <summary>Starts a new set of goals for <see cref="NearestGoalCost"/>.</summary>
+    public void ClearGoals()
+    {
+        goalRound++;
+        goals.Clear();
+    }
+
+    public void AddGoal(Vector3 p)
+    {
+        var cell = CellOf(p);
+        goalBy[cell] = goalRound;
+        goals.Add(cell);
+    }
+
+    /// <summary>
+    /// The walking cost to the nearest goal added since <see cref="ClearGoals"/> if it is below a wall's cost,
+    /// float.MaxValue otherwise; the search goes no further than that goal.
+    /// </summary>
+    public float NearestGoalCost()
+    {
+        var nearest = float.MaxValue;
+        foreach (var cell in goals)
+        {
+            if (settledBy[cell] == search && distance[cell] < nearest) nearest = distance[cell];
+        }
+        while (heapCount > 0 && heap[0].Key < MathF.Min(nearest, Wall))
+        {
+            var c = SettleNext();
+            // Cells settle in order of cost, so the first goal settled now is the nearest.
+            if (c >= 0 && goalBy[c] == goalRound)
+            {
+                nearest = distance[c];
+                break;
+            }
+        }
+        return nearest < Wall ? nearest : float.MaxValue;
+    }
+
     /// <summary>The walking cost to a cell if it is below <paramref name="below"/>; float.MaxValue otherwise.</summary>
     private float CostBelow(int cell, float below)
     {
@@ -167,8 +210,11 @@ public sealed class AutoplayRoutes
         return settledBy[cell] == search ? distance[cell] : float.MaxValue;
     }
 
-    /// <summary>Takes the cheapest cell off the queue for good and offers its neighbours a way through it.</summary>
-    private void SettleNext()
+    /// <summary>
+    /// Takes the cheapest cell off the queue for good and offers its neighbours a way through it; the cell
+    /// settled, or -1 if the queue only held entries superseded by cheaper ones.
+    /// </summary>
+    private int SettleNext()
     {
         float d;
         int c;
@@ -176,7 +222,7 @@ public sealed class AutoplayRoutes
         {
             Pop(out c, out d);
             if (d <= distance[c]) break;
-            if (heapCount == 0) return;
+            if (heapCount == 0) return -1;
         }
         while (true);
         settledBy[c] = search;
@@ -201,6 +247,7 @@ public sealed class AutoplayRoutes
             Straight(c + columns, d, c);
             if (right) Diagonal(c + columns + 1, c + 1, c + columns, d, c);
         }
+        return c;
     }
 
     private void Straight(int n, float d, int from)
