@@ -8,14 +8,17 @@ namespace CatchClash.Desktop.Hosting;
 /// <summary>
 /// Runs the game without a window: a fixed number of frames on the fixed 60 Hz clock. Sound requests
 /// are dropped each frame, as a window without an audio device would, so long runs do not pile them up.
+/// Collections are put off (see <see cref="DeferredCollections"/>).
 /// </summary>
 internal static class HeadlessRunner
 {
     public static int Run(GameApp app, int frames, TextWriter output)
     {
+        using var collections = DeferredCollections.Begin();
         var watch = Stopwatch.StartNew();
         for (var i = 0; i < frames; i++)
         {
+            collections.Renew();
             app.Step(HeadlessHost.FrameTime);
             app.World.Audio.ClearPending();
         }

@@ -16,7 +16,7 @@ public sealed class AutoplayRoutes
     /// <summary>Cost of a cell one must not enter.</summary>
     public const float Wall = 1000f;
     private const float Margin = 4f;
-    private static readonly float Diagonal = MathF.Sqrt(2);
+    private static readonly float DiagonalStep = MathF.Sqrt(2);
 
     private readonly GroundRect floor;
     private readonly int columns, rows;
@@ -24,6 +24,12 @@ public sealed class AutoplayRoutes
     private readonly int[] previous, route;
     /// <summary>The search that last reached each cell: distances of other cells are unknown (infinite).</summary>
     private readonly int[] reachedBy;
+    /// <summary>The search that last settled each cell: its cost and route from that search are final.</summary>
+    private readonly int[] settledBy;
+    /// <summary>The cells of the goals asked about by <see cref="NearestGoalCost"/>, marked with the round that asks.</summary>
+    private readonly int[] goalBy;
+    private readonly List<int> goals = new(64);
+    private int goalRound;
     private int search;
     /// <summary>Rows of cells the plan has changed since <see cref="Clear"/>: row, first and last column.</summary>
     private readonly List<(int Row, int From, int To)> changed = new(64);
@@ -51,6 +57,8 @@ public sealed class AutoplayRoutes
         previous = new int[cells];
         route = new int[cells];
         reachedBy = new int[cells];
+        settledBy = new int[cells];
+        goalBy = new int[cells];
         heap = new HeapEntry[cells * 8 + 8];
         MarkFixedWalls(arena, walkerRadius);
     }
@@ -136,7 +144,11 @@ public sealed class AutoplayRoutes
     private static void CellRange(float v, float min, int count, out int index) =>
         index = Math.Clamp((int)MathF.Floor((v - min) / CellSize), 0, count - 1);
 
-    /// <summary>Walking costs from the character's cell to every cell of the arena.</summary>
+    /// <summary>
+    /// Starts the search for walking costs from the character's cell. Cells are settled in order of cost only
+    /// as far as the questions asked of this plan need (most goals are near), so a plan rarely pays for the
+    /// whole arena; answers are the same as those of a search run to the end.
+    /// </summary>
     public void SearchFrom(Vector3 here)
     {
         search++;
@@ -145,35 +157,115 @@ public sealed class AutoplayRoutes
         if (cost[start] >= Wall) SoftenWallAround(start);
         Reach(start, 0, -1);
         Push(start, 0);
-        while (heapCount > 0)
+    }
+
+    /// <summary>Settles cells until <paramref name="cell"/> is settled or every cell left costs at least <paramref name="below"/>.</summary>
+    private void SettleUntil(int cell, float below)
+    {
+        while (settledBy[cell] != search && heapCount > 0 && heap[0].Key < below) SettleNext();
+    }
+
+    /// <summary>Starts a new set of goals for <see cref="NearestGoalCost"/>.</summary>
+    public void ClearGoals()
+    {
+        goalRound++;
+        goals.Clear();
+    }
+
+    public void AddGoal(Vector3 p)
+    {
+        var cell = CellOf(p);
+        goalBy[cell] = goalRound;
+        goals.Add(cell);
+    }
+
+    /// <summary>
+    /// The walking cost to the nearest goal added since <see cref="ClearGoals"/> if it is below a wall's cost,
+    /// float.MaxValue otherwise; the search goes no further than that goal.
+    /// </summary>
+    public float NearestGoalCost()
+    {
+        var nearest = float.MaxValue;
+        foreach (var cell in goals)
         {
-            Pop(out var c, out var d);
-            if (d > Distance(c)) continue;
-            var cx = c % columns;
-            var cz = c / columns;
-            for (var dz = -1; dz <= 1; dz++)
+            if (settledBy[cell] == search && distance[cell] < nearest) nearest = distance[cell];
+        }
+        while (heapCount > 0 && heap[0].Key < MathF.Min(nearest, Wall))
+        {
+            var c = SettleNext();
+            // Cells settle in order of cost, so the first goal settled now is the nearest.
+            if (c >= 0 && goalBy[c] == goalRound)
             {
-                for (var dx = -1; dx <= 1; dx++)
-                {
-                    if (dx == 0 && dz == 0) continue;
-                    var nx = cx + dx;
-                    var nz = cz + dz;
-                    if (nx < 0 || nz < 0 || nx >= columns || nz >= rows) continue;
-                    var n = nz * columns + nx;
-                    var step = 1f;
-                    if (dx != 0 && dz != 0)
-                    {
-                        // No cutting a wall's corner.
-                        if (cost[cz * columns + nx] >= Wall || cost[nz * columns + cx] >= Wall) continue;
-                        step = Diagonal;
-                    }
-                    var nd = d + step * CellSize * cost[n];
-                    if (nd >= Distance(n)) continue;
-                    Reach(n, nd, c);
-                    Push(n, nd);
-                }
+                nearest = distance[c];
+                break;
             }
         }
+        return nearest < Wall ? nearest : float.MaxValue;
+    }
+
+    /// <summary>The walking cost to a cell if it is below <paramref name="below"/>; float.MaxValue otherwise.</summary>
+    private float CostBelow(int cell, float below)
+    {
+        SettleUntil(cell, below);
+        return settledBy[cell] == search ? distance[cell] : float.MaxValue;
+    }
+
+    /// <summary>
+    /// Takes the cheapest cell off the queue for good and offers its neighbours a way through it; the cell
+    /// settled, or -1 if the queue only held entries superseded by cheaper ones.
+    /// </summary>
+    private int SettleNext()
+    {
+        float d;
+        int c;
+        do
+        {
+            Pop(out c, out d);
+            if (d <= distance[c]) break;
+            if (heapCount == 0) return -1;
+        }
+        while (true);
+        settledBy[c] = search;
+        var cx = c % columns;
+        var cz = c / columns;
+        var up = cz > 0;
+        var down = cz < rows - 1;
+        var left = cx > 0;
+        var right = cx < columns - 1;
+        // Neighbours in the order the route has always been built in: the row above, this row, the row below.
+        if (up)
+        {
+            if (left) Diagonal(c - columns - 1, c - 1, c - columns, d, c);
+            Straight(c - columns, d, c);
+            if (right) Diagonal(c - columns + 1, c + 1, c - columns, d, c);
+        }
+        if (left) Straight(c - 1, d, c);
+        if (right) Straight(c + 1, d, c);
+        if (down)
+        {
+            if (left) Diagonal(c + columns - 1, c - 1, c + columns, d, c);
+            Straight(c + columns, d, c);
+            if (right) Diagonal(c + columns + 1, c + 1, c + columns, d, c);
+        }
+        return c;
+    }
+
+    private void Straight(int n, float d, int from)
+    {
+        var nd = d + CellSize * cost[n];
+        if (nd >= Distance(n)) return;
+        Reach(n, nd, from);
+        Push(n, nd);
+    }
+
+    /// <summary>A diagonal step, never cutting a wall's corner (<paramref name="side"/> and <paramref name="ahead"/> are the two cells it passes).</summary>
+    private void Diagonal(int n, int side, int ahead, float d, int from)
+    {
+        if (cost[ahead] >= Wall || cost[side] >= Wall) return;
+        var nd = d + DiagonalStep * CellSize * cost[n];
+        if (nd >= Distance(n)) return;
+        Reach(n, nd, from);
+        Push(n, nd);
     }
 
     /// <summary>The walking cost to a cell from the last search's start; float.MaxValue where it did not reach.</summary>
@@ -223,7 +315,13 @@ public sealed class AutoplayRoutes
     }
 
     /// <summary>Walking cost from the last search's start; a wall's cost or more means it cannot be reached cleanly.</summary>
-    public float CostTo(Vector3 p) => Distance(CellOf(p));
+    public float CostTo(Vector3 p) => CostBelow(p, Wall);
+
+    /// <summary>
+    /// Walking cost from the last search's start if it is below <paramref name="below"/>; float.MaxValue if it is
+    /// not (the search then goes no further than it must to know that).
+    /// </summary>
+    public float CostBelow(Vector3 p, float below) => CostBelow(CellOf(p), below);
 
     /// <summary>
     /// The cheapest point to walk to from which the reach touches <paramref name="zone"/> (closer to it than
@@ -244,8 +342,10 @@ public sealed class AutoplayRoutes
             for (var x = x0; x <= x1; x++)
             {
                 var cell = z * columns + x;
-                if (cost[cell] >= Wall || Distance(cell) >= bestCost || zone.DistanceTo(Centre(cell)) >= within) continue;
-                bestCost = Distance(cell);
+                if (cost[cell] >= Wall || zone.DistanceTo(Centre(cell)) >= within) continue;
+                var d = CostBelow(cell, bestCost);
+                if (d >= bestCost) continue;
+                bestCost = d;
                 best = cell;
             }
         }
@@ -256,6 +356,7 @@ public sealed class AutoplayRoutes
     /// <summary>The nearest point (by walking cost) on open ground, clear of every zone, for stepping out of one.</summary>
     public Vector3 NearestClear(Vector3 here)
     {
+        while (heapCount > 0) SettleNext();
         var best = CellOf(here);
         var bestCost = float.MaxValue;
         for (var c = 0; c < cost.Length; c++)
@@ -274,7 +375,7 @@ public sealed class AutoplayRoutes
     public Vector3 Waypoint(Vector3 here, Vector3 goal)
     {
         var target = CellOf(goal);
-        if (Distance(target) == float.MaxValue) return goal;
+        if (CostBelow(target, float.PositiveInfinity) == float.MaxValue) return goal;
         routeLength = 0;
         for (var c = target; c >= 0 && routeLength < route.Length; c = Previous(c)) route[routeLength++] = c;
         // route runs from the goal back to the start.

@@ -229,24 +229,44 @@ public sealed partial class CatchAutoplay
         var golden = director.Bonus_Color;
         PokeBall? best = null;
         var bestCost = float.MaxValue;
+        // The search first goes as far as the nearest candidate, then the balls are compared in their order
+        // (the first of equally near ones is taken) without reaching any further.
+        map.ClearGoals();
+        Mark(director.blue_poke);
+        Mark(director.red_poke);
+        Mark(director.green_poke);
+        var nearest = map.NearestGoalCost();
+        var reach = MathF.Min(AutoplayRoutes.Wall, MathF.BitIncrement(nearest));
         Scan(director.blue_poke);
         Scan(director.red_poke);
         Scan(director.green_poke);
         if (chosenBall != null && chosenBall != best && Takeable(chosenBall, golden) && !staleBalls.Contains(chosenBall))
         {
-            var kept = map.CostTo(chosenBall.Transform.Position);
-            if (kept < AutoplayRoutes.Wall && kept <= bestCost * 1.3f + 0.5f) best = chosenBall;
+            var keepUpTo = bestCost * 1.3f + 0.5f;
+            var kept = map.CostBelow(chosenBall.Transform.Position, MathF.Min(AutoplayRoutes.Wall, MathF.BitIncrement(keepUpTo)));
+            if (kept < AutoplayRoutes.Wall && kept <= keepUpTo) best = chosenBall;
         }
         chosenBall = best;
         return best;
+
+        bool Candidate(PokeBall? ball) => ball != null && Takeable(ball, golden) && !staleBalls.Contains(ball);
+
+        void Mark(List<Poke_Ball_Parent> slots)
+        {
+            foreach (var slot in slots)
+            {
+                if (Candidate(slot.my_poke)) map.AddGoal(slot.my_poke!.Transform.Position);
+            }
+        }
 
         void Scan(List<Poke_Ball_Parent> slots)
         {
             foreach (var slot in slots)
             {
                 var ball = slot.my_poke;
-                if (ball == null || !Takeable(ball, golden) || staleBalls.Contains(ball)) continue;
-                var cost = map.CostTo(ball.Transform.Position);
+                if (!Candidate(ball)) continue;
+                // Only a ball nearer than the best so far matters, so the search need not reach further.
+                var cost = map.CostBelow(ball!.Transform.Position, MathF.Min(reach, bestCost));
                 if (cost >= AutoplayRoutes.Wall || cost >= bestCost) continue;
                 bestCost = cost;
                 best = ball;

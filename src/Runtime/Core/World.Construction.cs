@@ -65,7 +65,10 @@ public sealed partial class World
     {
         c.RegistrationIndex = components.Count;
         components.Add(c);
-        if (FrameHooks.Has(c.GetType())) ticking.Add(c);
+        var hooks = FrameHooks.Of(c.GetType());
+        if (hooks != FrameHook.None) unstarted.Add(c);
+        if ((hooks & FrameHook.Update) != 0) updating.Add(c);
+        if ((hooks & FrameHook.LateUpdate) != 0) lateUpdating.Add(c);
         if (batchDepth > 0) pendingActivation.Add(c);
         else if (c.GameObject.ActiveInHierarchy) WakeAndEnable(c);
     }

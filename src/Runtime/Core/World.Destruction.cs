@@ -50,7 +50,7 @@ public sealed partial class World
             destroyQueue.Clear();
         }
         components.RemoveAll(static c => c.IsDestroyed);
-        ticking.RemoveAll(static c => c.IsDestroyed);
+        ForgetDestroyedHooks();
     }
 
     private void TearDownTree(GameObject go, bool detach)

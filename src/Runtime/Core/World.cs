@@ -15,8 +15,11 @@ public sealed partial class World
     [ThreadStatic] private static World? current;
 
     private readonly List<Component> components = new();
-    /// <summary>The components with frame hooks of their own, in the order of <see cref="components"/>.</summary>
-    private readonly List<Component> ticking = new();
+    // The components with frame hooks of their own, each list in the order of components: those not started
+    // yet (a hook of any kind waits for Start), those with an Update and those with a LateUpdate.
+    private readonly List<Component> unstarted = new();
+    private readonly List<Component> updating = new();
+    private readonly List<Component> lateUpdating = new();
     private readonly List<GameObject> roots = new();
     private readonly List<GameObject> destroyQueue = new();
     private readonly List<Component> componentDestroyQueue = new();
@@ -102,28 +105,19 @@ public sealed partial class World
         Navigation.Step(Clock.DeltaTime);
         Particles.Step(Clock.DeltaTime, Physics.Gravity);
 
-        var count = ticking.Count;
+        StartNewComponents();
+        var count = updating.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = ticking[i];
-            if (c.IsActiveAndEnabled && !c.Started)
-            {
-                c.Started = true;
-                c.Start();
-            }
-        }
-        count = ticking.Count;
-        for (var i = 0; i < count; i++)
-        {
-            var c = ticking[i];
+            var c = updating[i];
             if (c.Started && c.IsActiveAndEnabled) c.Update();
         }
         Sequences.Resume();
         Animators.Step(Clock.DeltaTime, Clock.UnscaledDeltaTime);
-        count = ticking.Count;
+        count = lateUpdating.Count;
         for (var i = 0; i < count; i++)
         {
-            var c = ticking[i];
+            var c = lateUpdating[i];
             if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
         }
         Cameras.Update(Clock.UnscaledDeltaTime);
@@ -131,5 +125,42 @@ public sealed partial class World
         if (pendingScene != null) ApplySceneLoad();
         Settings.Flush();
         Input.EndFrame();
+    }
+
+    /// <summary>
+    /// Start for the components that are active and not started, in registration order; those made by a Start
+    /// wait for the next frame. Started components leave the list, so later frames do not look at them again.
+    /// </summary>
+    private void StartNewComponents()
+    {
+        var count = unstarted.Count;
+        var started = false;
+        for (var i = 0; i < count; i++)
+        {
+            var c = unstarted[i];
+            if (c.IsActiveAndEnabled && !c.Started)
+            {
+                c.Started = true;
+                c.Start();
+                started = true;
+            }
+        }
+        if (!started) return;
+        var kept = 0;
+        for (var i = 0; i < unstarted.Count; i++)
+        {
+            var c = unstarted[i];
+            // Those registered by a Start (past count) are kept whatever they are.
+            if (i >= count || !c.Started) unstarted[kept++] = c;
+        }
+        unstarted.RemoveRange(kept, unstarted.Count - kept);
+    }
+
+    /// <summary>Forgets destroyed components in the frame's loops.</summary>
+    private void ForgetDestroyedHooks()
+    {
+        unstarted.RemoveAll(static c => c.IsDestroyed);
+        updating.RemoveAll(static c => c.IsDestroyed);
+        lateUpdating.RemoveAll(static c => c.IsDestroyed);
     }
 }

@@ -1,3 +1,4 @@
+using System.Buffers;
 using System.Text.Json;
 using System.Text.Json.Nodes;
 
@@ -22,7 +23,7 @@ public sealed class SettingsStore
     private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
-    private static readonly JsonSerializerOptions WriteOptions = new() { WriteIndented = true };
+    private static readonly JsonWriterOptions WriteOptions = new() { Indented = true };
 
     private readonly string? path;
     private readonly bool readOnly;
@@ -122,7 +123,7 @@ public sealed class SettingsStore
         WriteAttempts++;
         try
         {
-            AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(root, WriteOptions));
+            AtomicFile.Write(path, ToUtf8(root));
             dirty = false;
             retryAt = null;
             if (WriteError != null)
@@ -143,6 +144,14 @@ public sealed class SettingsStore
                     + "The game keeps them while it runs and tries again every few seconds.");
             }
         }
+    }
+
+    /// <summary>The file's bytes, written straight from the tree: the serializer would first build its type model by reflection, a good part of the first write.</summary>
+    private static ReadOnlySpan<byte> ToUtf8(JsonObject root)
+    {
+        var buffer = new ArrayBufferWriter<byte>(4096);
+        using (var writer = new Utf8JsonWriter(buffer, WriteOptions)) root.WriteTo(writer);
+        return buffer.WrittenSpan;
     }
 
     private static JsonObject ToObject<T>(Dictionary<string, T> values, Func<T, JsonNode?> convert)
