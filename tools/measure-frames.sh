@@ -86,10 +86,15 @@ for ((i = 1; i <= RUNS; i++)); do
     done
 done
 
-soak_out="$WORK/soak"
-/usr/bin/time -f "%e" -o "$WORK/soak-time" "$GAME" --headless --autoplay --seed "$SEED" --data-dir "$(data)" --frames "$SOAK_FRAMES" >"$soak_out" 2>/dev/null
-soak_wall=$(cat "$WORK/soak-time")
-soak_ms=$(sed -n 's/.* in \([0-9]*\) ms\./\1/p' "$soak_out")
+# The soak is timed as often as the rest, on a data folder as a player's would be.
+: >"$WORK/soak-wall"; : >"$WORK/soak-ms"
+for ((i = 1; i <= RUNS; i++)); do
+    soak=$(run "$GAME" --headless --autoplay --seed "$SEED" --data-dir "$(data)" --frames "$SOAK_FRAMES")
+    echo "$soak" | awk '{ print $1 }' >>"$WORK/soak-wall"
+    sed -n 's/.* in \([0-9]*\) ms\./\1/p' "$WORK/out" >>"$WORK/soak-ms"
+done
+soak_wall=$(median <"$WORK/soak-wall")
+soak_ms=$(median <"$WORK/soak-ms")
 
 row() { # name, game file, bare file, unit, decimals (default 2)
     local g b
