@@ -48,22 +48,15 @@ public sealed class BonusLevelPanel : Component, IApplicationLifecycle
         noThanksButton.GameObject.SetActive(false);
         playButton.Interactable = true;
         noThanksButton.Interactable = true;
-        StartSequence(ShowAfter(header, HeaderDelay));
-        StartSequence(ShowAfter(playButton.GameObject, PlayDelay));
-        StartSequence(ShowAfter(noThanksButton.GameObject, NoThanksDelay));
+        StartSequence(UiReveal.After(header, HeaderDelay, UiReveal.Pop));
+        StartSequence(UiReveal.After(playButton.GameObject, PlayDelay, UiReveal.Pop));
+        StartSequence(UiReveal.After(noThanksButton.GameObject, NoThanksDelay, UiReveal.Pop));
     }
 
     public override void OnDisable()
     {
         if (hub != null) hub.bonusLevel -= callBackHandler;
         hub = null;
-    }
-
-    private static IEnumerator<Wait> ShowAfter(GameObject target, float delay)
-    {
-        yield return Wait.ForSeconds(delay);
-        target.SetActive(true);
-        target.GetComponent<UiMotion>()?.SetState(1);
     }
 
     /// <summary>Leaving the game declines the offer, but not while its sponsor break plays: that would throw the paid level away.</summary>

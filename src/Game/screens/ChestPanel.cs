@@ -103,8 +103,8 @@ public sealed class ChestPanel : Component
             bestPrize.SetActive(true);
             previewImage.Sprite = skinData.mask;
         }
-        StartSequence(ShowAfter(chestContainer, 0.5f));
-        StartSequence(ShowAfter(keysContainer, 1.0f));
+        StartSequence(UiReveal.After(chestContainer, 0.5f));
+        StartSequence(UiReveal.After(keysContainer, 1.0f));
         keysFade = StartSequence(FadeKeys(1f, 1.5f));
         PlacePrizes();
         UpdateCoinText();
@@ -132,12 +132,6 @@ public sealed class ChestPanel : Component
             positions.Add(order[i].Kind);
             chests[i].SetPrize(order[i].Kind, this);
         }
-    }
-
-    private static IEnumerator<Wait> ShowAfter(GameObject target, float delay)
-    {
-        yield return Wait.ForSeconds(delay);
-        target.SetActive(true);
     }
 
     private IEnumerator<Wait> FadeKeys(float to, float seconds)
@@ -201,7 +195,7 @@ public sealed class ChestPanel : Component
             GameServices.Of(World).Analytics.SuggestedRewarded(Placement);
             Fade(0f, 0.5f);
             StartSequence(OfferKeys());
-            noThanksPending = StartSequence(ShowAfter(noThanksButton.GameObject, NoThanksDelay));
+            noThanksPending = StartSequence(UiReveal.After(noThanksButton.GameObject, NoThanksDelay));
         }
         else
         {

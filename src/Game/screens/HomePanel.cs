@@ -118,14 +118,7 @@ public sealed partial class HomePanel : Component
     }
 
     /// <summary>Shows an element after a delay, then starts its entrance move ("state" 1 pops, 2 slides in).</summary>
-    private void ShowAfter(GameObject target, float delay, int state) => StartSequence(ShowLater(target, delay, state));
-
-    private static IEnumerator<Wait> ShowLater(GameObject target, float delay, int state)
-    {
-        yield return Wait.ForSeconds(delay);
-        target.SetActive(true);
-        if (state != 0) SetMotion(target, state);
-    }
+    private void ShowAfter(GameObject target, float delay, int state) => StartSequence(UiReveal.After(target, delay, state));
 
     private static void SetMotion(GameObject target, int state) => target.GetComponent<UiMotion>()?.SetState(state);
 

@@ -102,16 +102,9 @@ public sealed class SkinUnlockedPanel : Component
         if (claimLabel != null) claimLabel.Text = page == MonsterPage ? "GREAT!" : "GET IT";
         claimVideoMark?.SetActive(page != MonsterPage);
         skin.SetActive(true);
-        StartSequence(ShowAfter(header, HeaderDelay));
-        StartSequence(ShowAfter(claimButton.GameObject, ClaimDelay));
-        StartSequence(ShowAfter(noThanksButton.GameObject, NoThanksDelay));
-    }
-
-    private static IEnumerator<Wait> ShowAfter(GameObject target, float delay)
-    {
-        yield return Wait.ForSeconds(delay);
-        target.SetActive(true);
-        target.GetComponent<UiMotion>()?.SetState(1);
+        StartSequence(UiReveal.After(header, HeaderDelay, UiReveal.Pop));
+        StartSequence(UiReveal.After(claimButton.GameObject, ClaimDelay, UiReveal.Pop));
+        StartSequence(UiReveal.After(noThanksButton.GameObject, NoThanksDelay, UiReveal.Pop));
     }
 
     /// <summary>The sponsor-break button; on the monster page, where a break would pay nothing, it leads on at once.</summary>

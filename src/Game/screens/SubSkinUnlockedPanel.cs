@@ -39,15 +39,8 @@ public sealed class SubSkinUnlockedPanel : Component
         header.SetActive(false);
         nextButton.GameObject.SetActive(false);
         nextButton.Interactable = true;
-        StartSequence(ShowAfter(header, HeaderDelay));
-        StartSequence(ShowAfter(nextButton.GameObject, NextDelay));
-    }
-
-    private static IEnumerator<Wait> ShowAfter(GameObject target, float delay)
-    {
-        yield return Wait.ForSeconds(delay);
-        target.SetActive(true);
-        target.GetComponent<UiMotion>()?.SetState(1);
+        StartSequence(UiReveal.After(header, HeaderDelay, UiReveal.Pop));
+        StartSequence(UiReveal.After(nextButton.GameObject, NextDelay, UiReveal.Pop));
     }
 
     public void Close()

@@ -75,7 +75,7 @@ public sealed class UIGauge : Component
         texts.Clear();
         levelCoinText.Text = LevelEndRules.PlusText(LevelEndRules.Amount(LevelCoin, CoinMultiplier, 1));
         totalCoinText.Text = Game.coinManager.GetTotalCoin().ToString(System.Globalization.CultureInfo.InvariantCulture);
-        StartSequence(ShowAfter(collectable, 0f));
+        StartSequence(UiReveal.After(collectable, 0f, UiReveal.Pop));
         ChangeMultiplier(LevelEndRules.FixedMultiplier);
         float t;
         if (!LevelEndRules.ShowsNeedle(Game.levelManager.GetLevel()))
@@ -85,24 +85,17 @@ public sealed class UIGauge : Component
         else
         {
             showGauge = true;
-            StartSequence(ShowAfter(gauge, NeedleDelay));
+            StartSequence(UiReveal.After(gauge, NeedleDelay, UiReveal.Pop));
             t = 1.0f;
         }
-        StartSequence(ShowAfter(earnMultiply.GameObject, t));
-        StartSequence(ShowAfter(earn.GameObject, t + 1f));
+        StartSequence(UiReveal.After(earnMultiply.GameObject, t, UiReveal.Pop));
+        StartSequence(UiReveal.After(earn.GameObject, t + 1f, UiReveal.Pop));
         GameServices.Of(World).Analytics.SuggestedRewarded(Placement);
     }
 
     public override void OnDestroy()
     {
         if (hub != null) hub.earnMultiply -= earnCallback;
-    }
-
-    private static IEnumerator<Wait> ShowAfter(GameObject target, float delay)
-    {
-        yield return Wait.ForSeconds(delay);
-        target.SetActive(true);
-        target.GetComponent<UiMotion>()?.SetState(1);
     }
 
     /// <summary>The offer under the needle; each multiplier's texts are built once per visit, as the needle passes them often.</summary>
