@@ -38,7 +38,7 @@ public sealed class ReportWriter(RunSettings settings, Balance balance, IReadOnl
         Line($"| Levels 11-30 won | {Pct(balance.WinRate(11, 30))} | 55-80 % (casual) |");
         Line($"| Fights lost in levels 11-30 | {Pct(balance.FightLossRate(11, 30))} | at least 15 % (casual) |");
         Line($"| Median won level, first touch to reward screen | {Sec(Balance.Median(balance.WonLengths(1, settings.Levels)))} | 35-70 s |");
-        Line($"| First shop purchase, level per seed | {Levels(balance.FirstPurchases())} | within 8 (casual) |");
+        Line($"| First shop purchase, after level, per seed | {Levels(balance.FirstPurchases())} | within 8 (casual) |");
         Line($"| Something affordable between levels from level, per seed | {Levels(balance.AffordableFrom())} | 15 or earlier (casual) |");
         Line();
     }
@@ -144,7 +144,7 @@ public sealed class ReportWriter(RunSettings settings, Balance balance, IReadOnl
     {
         Line("## Purchases, upgrades and unlocks");
         Line();
-        Line("The level number at which each happened, per seed.");
+        Line("The level at which each happened, per seed: unlocks on that level's reward screens, purchases and upgrades on the screens after it (before the next level).");
         Line();
         Line("| Seed | First purchase | Purchases | Upgrades | Unlocks |");
         Line("|---|---|---|---|---|");

@@ -22,6 +22,9 @@ public sealed record AutoplayStyle
     /// <summary>Whether it takes the monster it happens to look at first rather than the nearest it can take.</summary>
     public bool TakesAnyMonster { get; init; }
 
+    /// <summary>Whether the screens between levels are visited to spend the coins it has (else by turns, as the expert does).</summary>
+    public bool SpendsWhenItCan { get; init; }
+
     /// <summary>Fight taps: the gap between two taps, and the odds and length of a breather.</summary>
     public double TapGapMin { get; init; } = 0.16;
     public double TapGapSpread { get; init; } = 0.12;
@@ -47,6 +50,7 @@ public sealed record AutoplayStyle
         PauseMin = 0.3f,
         PauseSpread = 0.7f,
         TakesAnyMonster = true,
+        SpendsWhenItCan = true,
         TapGapMin = 0.17,
         TapGapSpread = 0.08,
         BreatherChance = 0.1f,

@@ -8,7 +8,10 @@ public sealed record Attempt(int Level, string Mode, double Start, double End, b
 /// <summary>One fight of a level: its mode ("normal", "boss", "bonus"), the outcome and how long the shooting lasted.</summary>
 public sealed record Fight(int Level, string Mode, bool Won, double Seconds);
 
-/// <summary>Something that happened at a level number: a purchase, an upgrade or an unlock.</summary>
+/// <summary>
+/// Something that happened at a level number: an unlock (on that level's reward screens), or a purchase or an
+/// upgrade (on the screens after it, before the next level).
+/// </summary>
 public sealed record Milestone(int Level, string What, string How);
 
 /// <summary>A visit of the screens between levels: whether anything on sale there was within the balance.</summary>
@@ -37,6 +40,7 @@ public sealed class TraceRun
 
     private int level = 1;
     private (int Level, string Mode, double Start, bool FightLost)? open;
+    private bool fightOpen;
     private int visitMax;
     private bool visitBought;
     private int? pendingCheapest;
@@ -98,10 +102,20 @@ public sealed class TraceRun
             case "level_ended" when Text(e, "name") == "finished":
                 LevelsWon = Math.Max(LevelsWon, (int)(Number(e, "value") ?? 0));
                 break;
-            case "fight_ended":
+            case "fight_started":
+                fightOpen = true;
+                break;
+            case "fight_ended" when fightOpen:
+                // A lost fight can end twice (two final shots in flight); the first end counts.
+                fightOpen = false;
                 var fightWon = Text(e, "name") == "won";
                 Fights.Add(new Fight(open?.Level ?? level, Text(e, "mode") ?? "normal", fightWon, Number(e, "seconds") ?? 0));
                 if (!fightWon && open is { } o) open = o with { FightLost = true };
+                break;
+            case "finishing_blow" when Fights.Count > 0 && !Fights[^1].Won && open != null:
+                // The player's pool can empty just before the rival's: the fight is traced as lost, then won after all.
+                Fights[^1] = Fights[^1] with { Won = true };
+                open = open.Value with { FightLost = false };
                 break;
             case "multiplier":
                 Multipliers.Add(Text(e, "name") ?? ((int)(Number(e, "value") ?? 0)).ToString(System.Globalization.CultureInfo.InvariantCulture));
@@ -114,16 +128,19 @@ public sealed class TraceRun
                 SeeBalance((int)(Number(e, "balance") ?? lastBalance), between: open == null);
                 break;
             case "purchase":
-                Purchases.Add(new Milestone(level, Text(e, "what") ?? "?", "shop"));
+                Purchases.Add(new Milestone(SpentAfter(), Text(e, "what") ?? "?", "shop"));
                 break;
             case "upgrade":
-                Upgrades.Add(new Milestone(level, $"{Text(e, "what")} {Number(e, "level")}", Text(e, "how") ?? "?"));
+                Upgrades.Add(new Milestone(SpentAfter(), $"{Text(e, "what")} {Number(e, "level")}", Text(e, "how") ?? "?"));
                 break;
             case "unlock":
                 Unlocks.Add(new Milestone(level, Text(e, "what") ?? "?", Text(e, "how") ?? "?"));
                 break;
         }
     }
+
+    /// <summary>Spending between levels counts with the last level won before it (the level number shown is the next one).</summary>
+    private int SpentAfter() => open == null ? Math.Max(0, level - 1) : level;
 
     private void StartVisit()
     {
