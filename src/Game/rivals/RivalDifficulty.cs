@@ -17,16 +17,10 @@ public readonly record struct RivalDifficulty(int StackCount, float Speed, float
     /// then quicker level by level, so that from the second ten levels on a fight can be lost. Where the pet slows the
     /// rivals down they bring fewer monsters to the fight, and each shoots quicker still to make up for it.
     /// </summary>
-    public static float ShotInterval(int level, bool petSlowsRivals) => FirstShotInterval - Quickening(level, petSlowsRivals);
-
-    /// <summary>A boss starts at its own pace and quickens like the rivals' monsters.</summary>
-    public static float BossShotInterval(int level, bool petSlowsRivals) => FirstBossShotInterval - Quickening(level, petSlowsRivals);
-
-    private static float Quickening(int level, bool petSlowsRivals) =>
-        Math.Clamp(level - SteadyFightsUntil, 0, HardestLevel - SteadyFightsUntil) * (petSlowsRivals ? SlowedShotIntervalStep : ShotIntervalStep);
+    public static float ShotInterval(int level, bool petSlowsRivals) =>
+        FirstShotInterval - Math.Clamp(level - SteadyFightsUntil, 0, HardestLevel - SteadyFightsUntil) * (petSlowsRivals ? SlowedShotIntervalStep : ShotIntervalStep);
 
     public const float FirstShotInterval = 1.85f;
-    public const float FirstBossShotInterval = 1.7f;
     public const int SteadyFightsUntil = 10;
     public const float ShotIntervalStep = 0.04f;
     public const float SlowedShotIntervalStep = 0.1f;
