@@ -229,20 +229,16 @@ public sealed partial class CatchAutoplay
         input.SetPointer(true, Origin + screen * Reach);
     }
 
-    private float Slip()
-    {
-        slips ^= slips << 13;
-        slips ^= slips >> 17;
-        slips ^= slips << 5;
-        return (slips & 0xFFFF) / 65536f;
-    }
+    private float Slip() => Draw(ref slips);
 
-    private float Next()
+    private float Next() => Draw(ref noise);
+
+    private static float Draw(ref uint state)
     {
-        noise ^= noise << 13;
-        noise ^= noise >> 17;
-        noise ^= noise << 5;
-        return (noise & 0xFFFF) / 65536f;
+        state ^= state << 13;
+        state ^= state >> 17;
+        state ^= state << 5;
+        return (state & 0xFFFF) / 65536f;
     }
 
     /// <summary>The autoplayer a run of the game uses, if any (set when --autoplay was given).</summary>
