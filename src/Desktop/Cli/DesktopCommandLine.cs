@@ -34,6 +34,12 @@ internal sealed class DesktopCommandLine
     private readonly Option<bool> noAds = new("--no-ads") { Description = "No sponsor breaks are available (rewarded offers cannot be taken)." };
     private readonly Option<bool> dev = new("--dev") { Description = "Development shortcuts (for example a key that ends the catch phase), notes on missing sprites and the window library's warnings." };
     private readonly Option<bool> autoplay = new("--autoplay") { Description = "A built-in player plays the game (demos, soak tests)." };
+    private readonly Option<AutoplaySkill?> autoplaySkill = new("--autoplay-skill")
+    {
+        Description = "How the built-in player plays: expert (cleanly, the default) or casual (as a person does, with slips); implies --autoplay.",
+        HelpName = "casual|expert",
+        CustomParser = ParseSkill,
+    };
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window on the fixed 1/60 s clock." };
     private readonly Option<int?> frames = new("--frames")
     {
@@ -51,7 +57,7 @@ internal sealed class DesktopCommandLine
         sets.Validators.Add(CheckSets);
         root = new RootCommand("Catch & Clash: catch monsters with balls of your colour, then let them fight.")
         {
-            dataDir, remoteConfig, sets, seed, offline, noAds, dev, autoplay, headless, frames, screenshot, trace,
+            dataDir, remoteConfig, sets, seed, offline, noAds, dev, autoplay, autoplaySkill, headless, frames, screenshot, trace,
         };
         root.Validators.Add(CheckCombination);
         root.SetAction(result => launch(ToLaunchOptions(result), result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
@@ -90,7 +96,8 @@ internal sealed class DesktopCommandLine
             Offline = result.GetValue(offline),
             NoAds = result.GetValue(noAds),
             Dev = result.GetValue(dev),
-            Autoplay = result.GetValue(autoplay),
+            Autoplay = result.GetValue(autoplay) || result.GetValue(autoplaySkill) != null,
+            AutoplaySkill = result.GetValue(autoplaySkill) ?? AutoplaySkill.Expert,
             TraceFile = result.GetValue(trace),
         };
         return new LaunchOptions(game, result.GetValue(headless), result.GetValue(frames), result.GetValue(screenshot));
@@ -140,6 +147,19 @@ internal sealed class DesktopCommandLine
         if (int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)) return value;
         result.AddError($"--seed expects a whole number, got \"{text}\".");
         return null;
+    }
+
+    private static AutoplaySkill? ParseSkill(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        switch (text)
+        {
+            case "expert": return AutoplaySkill.Expert;
+            case "casual": return AutoplaySkill.Casual;
+            default:
+                result.AddError($"--autoplay-skill expects casual or expert, got \"{text}\".");
+                return null;
+        }
     }
 
     private static int? ParseFrames(ArgumentResult result)

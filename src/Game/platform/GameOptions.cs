@@ -18,6 +18,11 @@ public sealed class GameOptions
     public bool Dev { get; init; }
     /// <summary>The built-in player plays through the same input path as a person.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>How well the built-in player plays: the expert plays cleanly, the casual one as a person does.</summary>
+    public AutoplaySkill AutoplaySkill { get; init; } = AutoplaySkill.Expert;
     /// <summary>Writes one JSON line per game event worth following to this file.</summary>
     public string? TraceFile { get; init; }
 }
+
+/// <summary>The built-in player's skill (--autoplay-skill).</summary>
+public enum AutoplaySkill { Expert, Casual }
