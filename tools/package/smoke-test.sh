@@ -7,7 +7,8 @@
 # that has no dotnet and DOTNET_ROOT unset; run as root, the SDK's own folder is hidden as well (a
 # framework-dependent build would find it there whatever PATH says). Checks a headless autoplay run
 # (3000 frames, seed 3, whose trace must equal REFERENCE_TRACE when given: the development build's
-# trace of the same run), the save export of what it saved, and a few frames of the window under Xvfb.
+# trace of the same run), a run of the operator profile that reads the content files, the save export
+# of what was saved, and a few frames of the window under Xvfb.
 set -euo pipefail
 
 archive="$(realpath "$1")"
@@ -52,6 +53,10 @@ if [ -n "$reference" ]; then
     }
     echo "smoke test: trace equals the development build's ($(wc -l <"$work/trace.jsonl") lines)"
 fi
+# The operator profile switches on what reads the content files (the leaderboard): none may be missing.
+player "${game[0]}" --headless --autoplay --frames 600 --seed 3 --data-dir "$work/operator" \
+    --remote-config "${game[0]%/*}/content/remote-config.operator.json" >/dev/null 2>"$work/operator.txt"
+if [ -s "$work/operator.txt" ]; then echo "smoke test: the operator profile's run warned:" >&2; cat "$work/operator.txt" >&2; exit 1; fi
 player "${game[0]}" save export --data-dir "$work/data" >"$work/export.json"
 grep -q '"status": "loaded"' "$work/export.json" || { echo "smoke test: save export read no save back" >&2; exit 1; }
 
