@@ -67,17 +67,14 @@ licences() {
 }
 
 stage="$work/stage"
+mkdir -p "$stage"
 case "$rid" in
     linux-*)
         dir="$stage/$name"
-        mkdir -p "$stage"
         mv "$publish" "$dir"
         mv "$dir/CatchClash.Desktop" "$dir/catch-clash"
-        cp "$here/catch-clash.desktop" "$dir/"
-        cp "$root/assets/icon/catch-clash.png" "$dir/"
+        cp "$here/catch-clash.desktop" "$root/assets/icon/catch-clash.png" "$dir/"
         licences "$dir/licenses"
-        archive="$out/$name.tar.gz"
-        tar -czf "$archive" --owner=0 --group=0 --numeric-owner --sort=name -C "$stage" "$name"
         ;;
     osx-*)
         app="$stage/$name/CatchClash.app/Contents"
@@ -88,15 +85,17 @@ case "$rid" in
         licences "$app/Resources/licenses"
         cp "$root/assets/icon/catch-clash.icns" "$app/Resources/"
         sed "s/@VERSION@/$version/g" "$here/Info.plist" >"$app/Info.plist"
-        archive="$out/$name.tar.gz"
-        tar -czf "$archive" --owner=0 --group=0 --numeric-owner --sort=name -C "$stage" "$name"
         ;;
     win-*)
         dir="$stage/$name"
-        mkdir -p "$stage"
         mv "$publish" "$dir"
         mv "$dir/CatchClash.Desktop.exe" "$dir/CatchClash.exe"
         licences "$dir/licenses"
+        ;;
+esac
+
+case "$rid" in
+    win-*)
         archive="$out/$name.zip"
         rm -f "$archive"
         if command -v zip >/dev/null 2>&1; then
@@ -104,6 +103,10 @@ case "$rid" in
         else
             (cd "$stage" && python3 -m zipfile -c "$archive" "$name")
         fi
+        ;;
+    *)
+        archive="$out/$name.tar.gz"
+        tar -czf "$archive" --owner=0 --group=0 --numeric-owner --sort=name -C "$stage" "$name"
         ;;
 esac
 
