@@ -31,9 +31,17 @@ public sealed partial class FileManager
         InitMissions();
         var now = Now();
         if (!Settings.HasKey(MissionDateKey)) StoreMissionDate(now);
-        // A date that cannot be read counts as another day.
-        if (!DateTime.TryParse(Settings.GetString(MissionDateKey), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var drawn)
-            || drawn.Date != now.Date)
+        if (!DateTime.TryParse(Settings.GetString(MissionDateKey), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var drawn))
+        {
+            // Nothing says a day has passed, and a damaged date must not cost the player today's progress:
+            // the missions stay and the day starts again from now.
+            var copy = Settings.KeepOriginal();
+            Log($"The date of today's missions \"{MissionDateKey}\" in \"{Settings.FilePath}\" cannot be read "
+                + $"(\"{Settings.GetString(MissionDateKey)}\"); the missions are kept and their day starts now."
+                + (copy == null ? "" : $" The settings file as it was is kept as \"{copy}\"."));
+            StoreMissionDate(now);
+        }
+        else if (drawn.Date != now.Date)
         {
             StoreMissionDate(now);
             RefreshMissions();

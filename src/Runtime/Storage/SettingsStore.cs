@@ -181,7 +181,10 @@ public sealed class SettingsStore
             if (read.Count == 0) return;
             // Some values were left out: keep the file as it was, since the next write drops them for good.
             loadProblems.AddRange(read);
-            if (!readOnly) CopyAside();
+            if (readOnly) return;
+            CopyAside();
+            // The mended file is written once, so the next start neither repeats the warning nor keeps another copy.
+            dirty = true;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -197,7 +200,7 @@ public sealed class SettingsStore
 
     private static byte[] ReadAll(string path)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var stream = RegularFile.OpenRead(path);
         if (stream.Length > MaxFileBytes) throw new JsonException($"{stream.Length} bytes is far larger than any settings file.");
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);
