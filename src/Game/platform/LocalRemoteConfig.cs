@@ -145,6 +145,9 @@ public sealed class LocalRemoteConfig : IRemoteConfig
         }
     }
 
+    /// <summary>A value given on the command line is named as it was typed there.</summary>
+    public string NameOf(string key) => overrides.ContainsKey(key) ? "--set " + key : key;
+
     public bool GetBool(string key, bool defaultValue)
     {
         if (overrides.TryGetValue(key, out var text)) return ParseBool(text) ?? defaultValue;

@@ -146,6 +146,17 @@ public sealed class SettingsStore
         }
     }
 
+    /// <summary>Writes the values as the file holds them ("ints", "floats" and "strings", keys in order) into the open object.</summary>
+    public void WriteValues(Utf8JsonWriter json)
+    {
+        json.WritePropertyName("ints");
+        ToObject(ints, static v => JsonValue.Create(v)).WriteTo(json);
+        json.WritePropertyName("floats");
+        ToObject(floats, static v => JsonValue.Create(v)).WriteTo(json);
+        json.WritePropertyName("strings");
+        ToObject(strings, static v => JsonValue.Create(v)).WriteTo(json);
+    }
+
     /// <summary>The file's bytes, written straight from the tree: the serializer would first build its type model by reflection, a good part of the first write.</summary>
     private static ReadOnlySpan<byte> ToUtf8(JsonObject root)
     {
