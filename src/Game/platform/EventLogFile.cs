@@ -47,7 +47,13 @@ public sealed class EventLogFile : IDisposable
         this.freeSpace = freeSpace ?? FreeSpaceAt;
         MaxBytes = maxBytes;
         json = new Utf8JsonWriter(line);
+        // A pipe in the log's place would block the game once its buffer filled: then nothing is logged.
+        NotAFile = path != null && Runtime.RegularFile.IsSpecial(path);
+        closed = NotAFile;
     }
+
+    /// <summary>Something other than a file (a pipe, a device) stands where the log belongs, so nothing is logged.</summary>
+    public bool NotAFile { get; }
 
     private readonly Func<string, long> freeSpace;
 

@@ -39,7 +39,26 @@ public static partial class RegularFile
         }
         if (stream.CanSeek) return stream;
         stream.Dispose();
-        throw new IOException(NotAFile);
+        throw new NotAFileException();
+    }
+
+    /// <summary>Something other than a plain file or a folder (a pipe, a socket...) stands at the path.</summary>
+    public static bool IsSpecial(string path)
+    {
+        if (!OperatingSystem.IsLinux() || !File.Exists(path)) return false;
+        try
+        {
+            using var stream = OpenRead(path);
+            return false;
+        }
+        catch (NotAFileException)
+        {
+            return true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
     }
 
     /// <summary>The whole file, refused when it is larger than <paramref name="maxBytes"/>.</summary>
@@ -51,6 +70,9 @@ public static partial class RegularFile
         stream.ReadExactly(bytes);
         return bytes;
     }
+
+    /// <summary>A pipe, socket or terminal stands where a file was expected.</summary>
+    public sealed class NotAFileException() : IOException(NotAFile);
 
     [LibraryImport("libc.so.6", EntryPoint = "open", StringMarshalling = StringMarshalling.Utf8, SetLastError = true)]
     private static partial int Open(string path, int flags);

@@ -49,6 +49,8 @@ public class BadFileTests
         ["a named pipe as the settings"] = new(f => MakePipe(f.Settings), "not a regular file", SettingsStore.FileName, (1, 0, true), Pipe: true),
         ["a named pipe as a save"] = new(f => MakePipe(f.File("accessories.data")), "not a regular file", "accessories.data",
             (PlayerFolder.Level, PlayerFolder.Coins, false), Pipe: true),
+        ["a named pipe as the event log"] = new(f => MakePipe(f.File(EventLogFile.FileName)), "not a regular file", null, AsSaved,
+            Silent: false, Pipe: true),
         ["a named pipe as the remote configuration"] = new(f => MakePipe(f.File("remote-config.json")), "not a regular file", null, AsSaved,
             Silent: false, Pipe: true),
         ["counters at the largest whole number"] = new(
