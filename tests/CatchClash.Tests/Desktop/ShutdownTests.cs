@@ -59,7 +59,7 @@ public sealed class ShutdownTests : IDisposable
         // The game in the background, then its window found and its close button pressed once it has played a little.
         var script = "\"$0\" \"$@\" & game=$!; "
             + "for i in $(seq 1 300); do w=$(xdotool search --name 'Catch & Clash' 2>/dev/null | head -1); [ -n \"$w\" ] && break; sleep 0.1; done; "
-            + $"for i in $(seq 1 300); do [ -s '{Trace}' ] && break; sleep 0.1; done; "
+            + $"for i in $(seq 1 300); do grep -q {InPlay} '{Trace}' 2>/dev/null && break; sleep 0.1; done; "
             + $"python3 '{closer}' \"$w\"; wait $game; echo \"game exit: $?\" >&2";
         var start = new ProcessStartInfo(WindowSmokeTests.FindOnPath("xvfb-run")!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
         foreach (var arg in new[] { "-a", "-s", "-screen 0 720x1280x24", "sh", "-c", script, WindowSmokeTests.DotnetHost(), Executable,
@@ -74,16 +74,26 @@ public sealed class ShutdownTests : IDisposable
         AssertSavedOnQuit();
     }
 
-    /// <summary>Waits until the game has opened its trace, so the signal finds it playing rather than starting.</summary>
+    /// <summary>The trace line of a level set out for play.</summary>
+    private const string InPlay = "level_placed";
+
+    /// <summary>Waits until the trace shows a level in play, so the signal finds the game playing rather than starting.</summary>
     private void WaitForPlay(Process game)
     {
         var watch = Stopwatch.StartNew();
         while (watch.Elapsed < TimeSpan.FromSeconds(30) && !game.HasExited)
         {
-            if (File.Exists(Trace) && new FileInfo(Trace).Length > 0) return;
+            if (File.Exists(Trace) && ReadShared(Trace).Contains(InPlay, StringComparison.Ordinal)) return;
             Thread.Sleep(50);
         }
         Assert.Fail("the game never started playing");
+    }
+
+    private static string ReadShared(string path)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite);
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
     }
 
     private void AssertSavedOnQuit()
