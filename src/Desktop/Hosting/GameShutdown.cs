@@ -32,8 +32,8 @@ internal sealed class GameShutdown : IDisposable
         var shutdown = new GameShutdown();
         shutdown.Handle(PosixSignal.SIGINT, 130);
         shutdown.Handle(PosixSignal.SIGTERM, 143);
-        // Windows has no hang-up; closing the console there is its own event.
-        if (!OperatingSystem.IsWindows()) shutdown.Handle(PosixSignal.SIGHUP, 129);
+        // A closed terminal (on Windows, a closed console window).
+        shutdown.Handle(PosixSignal.SIGHUP, 129);
         return shutdown;
     }
 

@@ -22,13 +22,13 @@ public static class SettingsRules
     private static readonly Rule[] Rules =
     [
         new(LevelManager.LevelKey, 1, CountCeiling),
-        new(LevelManager.LevelIndexKey, 0, CountCeiling),
+        new(LevelManager.LevelIndexKey, 0, int.MaxValue),
         new(LevelManager.SessionKey, 1, CountCeiling),
         new(LevelManager.BonusLevelKey, 0, 1),
         new(LevelManager.LevelUpKey, 0, 1),
         new(CoinManager.CoinKey, 0, int.MaxValue),
-        new("SessionScore", 0, CountCeiling),
-        new("Score", 0, CountCeiling),
+        new("SessionScore", 0, int.MaxValue),
+        new("Score", 0, int.MaxValue),
         new(SoundManager.SoundKey, 0, 1),
         new(TapticManager.VibrationKey, 0, 1),
         new("IncomeClaimed", 0, 1),
