@@ -125,6 +125,22 @@ public class BadFileTests
     }
 
     [Fact]
+    public void Counters_at_their_ceiling_stay_there_when_a_level_is_won()
+    {
+        using var folder = new TempFolder();
+        using var game = Rewards.RewardGame.Start(folder);
+        Rewards.RewardGame.WinLevel(game, SettingsRules.CountCeiling, 10, 1,
+            s => s.SetInt(LevelManager.SessionKey, SettingsRules.CountCeiling));
+        var gauge = Rewards.RewardGame.WaitForGauge(game);
+        game.Host.StepSeconds(1.6f);
+        game.Host.Tap(gauge.earn);
+        Assert.True(game.Host.RunUntil(() => gauge.Ended, 10));
+
+        Assert.Equal(SettingsRules.CountCeiling, game.Settings.GetInt(LevelManager.LevelKey));
+        Assert.Equal(SettingsRules.CountCeiling, game.Settings.GetInt(LevelManager.SessionKey));
+    }
+
+    [Fact]
     public void A_named_pipe_among_the_shipped_leaderboard_files_is_refused_at_once()
     {
         if (!OperatingSystem.IsLinux()) return;
