@@ -18,13 +18,22 @@ public static partial class RegularFile
     /// <exception cref="IOException">The path is missing, unreadable, or not a regular file.</exception>
     public static FileStream OpenRead(string path)
     {
-        if (!OperatingSystem.IsLinux()) return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        if (!OperatingSystem.IsLinux()) return Plain(path);
         if (Directory.Exists(path)) throw new UnauthorizedAccessException($"\"{path}\" is a folder.");
-        var fd = Open(path, ReadOnlyNoWait);
+        int fd;
+        try
+        {
+            fd = Open(path, ReadOnlyNoWait);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // A C library under another name (musl): the file is opened the usual way.
+            return Plain(path);
+        }
         if (fd < 0)
         {
             // The usual exception and message for a file that is missing or may not be read.
-            return new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            return Plain(path);
         }
         var handle = new SafeFileHandle(fd, ownsHandle: true);
         FileStream stream;
@@ -41,6 +50,8 @@ public static partial class RegularFile
         stream.Dispose();
         throw new NotAFileException();
     }
+
+    private static FileStream Plain(string path) => new(path, FileMode.Open, FileAccess.Read, FileShare.Read);
 
     /// <summary>Something other than a plain file or a folder (a pipe, a socket...) stands at the path.</summary>
     public static bool IsSpecial(string path)
