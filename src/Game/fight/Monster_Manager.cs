@@ -45,10 +45,15 @@ public sealed partial class Monster_Manager : Component
     public GameObject? poly;
     /// <summary>Monsters may shoot (also read by the pet).</summary>
     public bool play;
+    /// <summary>The environment the arena is dressed for, read from the settings when the scene starts.</summary>
     public int environmentIndex;
+    /// <summary>Arena dressing of environments 0 to 5 in a normal fight.</summary>
     public Template? invo_01, invo_02, invo_03, invo_04, invo_05, invo_06;
+    /// <summary>Arena dressing of environments 0 to 4 in boss and bonus fights (the last one serves environment 5 too).</summary>
     public Template? invo_01_fight, invo_02_fight, invo_03_fight, invo_04_fight, invo_05_fight;
+    /// <summary>The pieces of the stage's frame, recoloured for the environment.</summary>
     public List<MeshRenderer> frameMeshs = new();
+    /// <summary>One frame material per environment.</summary>
     public List<Material> frameMaterials = new();
     /// <summary>The treasure chest of a bonus level.</summary>
     public GameObject? chest;
