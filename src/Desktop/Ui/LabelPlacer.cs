@@ -4,8 +4,8 @@ namespace CatchClash.Desktop.Ui;
 /// Keeps the labels over the arena out of each other's way, and out from under the interface's keep-out
 /// elements, once per frame. Labels are placed in order of priority (then the lowest on screen, the
 /// nearest character, first); a label that would cover one already placed moves up or down to the nearest
-/// free spot within a few of its heights, or else stays and fades; one that would stay under a see-through
-/// keep-out element, or that may give way entirely, is not drawn at all. Arrays grow once and are reused, so
+/// free spot within a few of its heights, or else stays and fades; one that may give way entirely is then
+/// not drawn at all. Arrays grow once and are reused, so
 /// placing allocates nothing in steady play.
 /// </summary>
 internal sealed class LabelPlacer
@@ -35,14 +35,11 @@ internal sealed class LabelPlacer
         screenHeight = height;
     }
 
-    /// <summary>
-    /// An area no label may cover (added before the labels of the frame are placed); under a see-through one
-    /// (<paramref name="hides"/>) a label that finds no room is left out instead of faded.
-    /// </summary>
-    public void AddKeepOut(float x, float y, float width, float height, bool hides = false)
+    /// <summary>An area no label may cover (added before the labels of the frame are placed).</summary>
+    public void AddKeepOut(float x, float y, float width, float height)
     {
         Grow(ref obstacles, keepOutCount + 1);
-        obstacles[keepOutCount++] = new Box { X = x, Y = y, Width = width, Height = height, Priority = hides ? 1 : 0 };
+        obstacles[keepOutCount++] = new Box { X = x, Y = y, Width = width, Height = height };
     }
 
     /// <summary>Adds a label's box (top left and size) at its own spot; returns its index.</summary>
@@ -81,7 +78,7 @@ internal sealed class LabelPlacer
             }
             else
             {
-                box.Alpha = box.Priority == LabelPriority.Decoration || UnderSeeThrough(box) ? 0f : FadedAlpha;
+                box.Alpha = box.Priority == LabelPriority.Decoration ? 0f : FadedAlpha;
             }
         }
         // Faded labels first, then the placed ones from the last placed (least important) up, so the important ones end on top.
@@ -134,16 +131,6 @@ internal sealed class LabelPlacer
             if (OverlapsHorizontally(box, other) && top < other.Y + other.Height && other.Y < top + box.Height) return false;
         }
         return true;
-    }
-
-    private bool UnderSeeThrough(in Box box)
-    {
-        for (var i = 0; i < keepOutCount; i++)
-        {
-            ref readonly var other = ref obstacles[i];
-            if (other.Priority > 0 && OverlapsHorizontally(box, other) && box.Y < other.Y + other.Height && other.Y < box.Y + box.Height) return true;
-        }
-        return false;
     }
 
     private static bool OverlapsHorizontally(in Box a, in Box b) => a.X < b.X + b.Width && b.X < a.X + a.Width;

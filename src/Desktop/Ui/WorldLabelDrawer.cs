@@ -35,7 +35,7 @@ internal sealed class WorldLabelDrawer
             if (rect == null) continue;
             var box = rect.GetBox();
             var min = letterbox.ToWindow(box.Min);
-            placer.AddKeepOut(min.X, min.Y, box.Width * letterbox.Scale, box.Height * letterbox.Scale, keepOuts[i].HidesLabels);
+            placer.AddKeepOut(min.X, min.Y, box.Width * letterbox.Scale, box.Height * letterbox.Scale);
         }
         var forward = camera.Target - camera.Position;
         for (var i = 0; i < labels.Count; i++)

@@ -94,7 +94,7 @@ public sealed partial class PetHome : Component
     public void UpdateCoinText()
     {
         var text = petIslandUI?.coinText;
-        if (text != null) text.Text = GameManager.Instance.coinManager.GetTotalCoin().ToString(CultureInfo.InvariantCulture);
+        if (text != null) text.Text = CoinCountUp.Format(GameManager.Instance.coinManager.GetTotalCoin());
     }
 
     private List<SkinsManager.Pet> Catalogue => GameManager.Instance.skinsManager.pets;

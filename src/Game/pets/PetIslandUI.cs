@@ -115,10 +115,10 @@ public sealed class PetIslandUI : Component
         PetRules.Trace(World, "paid", pet, coin);
         var steps = LevelEndRules.CountSteps(coin);
         var start = total + coin - steps;
-        if (coinText != null) coinText.Text = start.ToString(CultureInfo.InvariantCulture);
+        if (coinText != null) coinText.Text = CoinCountUp.Format(start);
         for (var i = 1; i <= steps; i++)
         {
-            if (coinText != null) coinText.Text = (start + i).ToString(CultureInfo.InvariantCulture);
+            if (coinText != null) coinText.Text = CoinCountUp.Format(start + i);
             yield return Wait.ForSeconds(CountStep);
         }
     }

@@ -57,10 +57,6 @@ public sealed partial class HomePanel
             moving.AddComponent<UiMotion>();
         }
 
-        // The level strip is see-through: the arena's labels waiting behind the home screen stay out from under it.
-        bar.AddComponent<LabelKeepOut>().HidesLabels = true;
-        barWithBoss.AddComponent<LabelKeepOut>().HidesLabels = true;
-
         var home = screen.AddComponent<HomePanel>();
         home.settingsButton = settings;
         home.levelText = levelText;

@@ -157,5 +157,5 @@ public sealed class LevelCompletePanel : Component
     }
 
     public void UpdateCoinText() =>
-        coinText.Text = GameManager.Instance.coinManager.GetTotalCoin().ToString(CultureInfo.InvariantCulture);
+        coinText.Text = CoinCountUp.Format(GameManager.Instance.coinManager.GetTotalCoin());
 }

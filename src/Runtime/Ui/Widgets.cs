@@ -109,9 +109,6 @@ public sealed class WorldLabel : Component
 /// <summary>An interface element that world labels keep clear of, so none slides under it (the HUD's top bar).</summary>
 public sealed class LabelKeepOut : Component
 {
-    /// <summary>A see-through element: a label with no room beside it is not drawn, rather than faded under it.</summary>
-    public bool HidesLabels;
-
     public override void OnEnable() => World.Ui.AddKeepOut(this);
     public override void OnDisable() => World.Ui.RemoveKeepOut(this);
 }

@@ -72,15 +72,9 @@ public class LabelPlacerTests
     }
 
     [Fact]
-    public void With_no_room_a_label_under_a_see_through_strip_and_a_sign_that_may_give_way_are_left_out()
+    public void With_no_room_a_sign_that_may_give_way_is_left_out()
     {
         var placer = new LabelPlacer();
-        placer.Begin(960);
-        placer.AddKeepOut(0, 0, 540, 600, hides: true);
-        var buried = placer.Add(1, 200, 300, W, H);
-        placer.Place();
-        Assert.Equal(0f, placer.Alpha(buried));
-
         placer.Begin(960);
         // A column of counters with no gap near the sign's spot.
         var column = new List<int>();

@@ -100,6 +100,7 @@ public static class PetTemplates
         label.Background = new Rgba(34, 30, 44, 170);
         // The pet trots beside the character, so its sign gives way to the bag counter and the monsters' counters.
         label.Priority = LabelPriority.Decoration;
+        sign.AddComponent<LabelHiddenOnHome>().label = label;
         sign.SetActive(false);
         return label;
     }
@@ -122,6 +123,7 @@ public static class PetTemplates
         call.Color = new Rgba(255, 170, 200);
         call.Background = new Rgba(34, 30, 44, 170);
         call.Priority = LabelPriority.Hint;
+        love.AddComponent<LabelHiddenOnHome>().label = call;
         return love;
     }
 
