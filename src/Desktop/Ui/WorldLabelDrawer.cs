@@ -77,8 +77,11 @@ internal sealed class WorldLabelDrawer
             var pad = size * 0.3f;
             outer = new Rectangle(left - pad, top - pad * 0.5f, width + pad * 2, height + pad);
         }
+        // Only a label whose own spot is on screen slides in; one whose object is out of view stays out with it.
         var margin = size * 0.15f;
-        var slide = outer.X < margin ? margin - outer.X
+        var onScreen = centre.X >= 0 && centre.X <= windowWidth;
+        var slide = !onScreen ? 0f
+            : outer.X < margin ? margin - outer.X
             : outer.X + outer.Width > windowWidth - margin ? windowWidth - margin - outer.X - outer.Width : 0f;
         left += slide;
         outer.X += slide;
