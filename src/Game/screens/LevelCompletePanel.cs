@@ -165,5 +165,5 @@ public sealed class LevelCompletePanel : Component, IApplicationLifecycle
     }
 
     public void UpdateCoinText() =>
-        coinText.Text = GameManager.Instance.coinManager.GetTotalCoin().ToString(CultureInfo.InvariantCulture);
+        coinText.Text = CoinCountUp.Format(GameManager.Instance.coinManager.GetTotalCoin());
 }

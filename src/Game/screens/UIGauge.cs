@@ -76,7 +76,7 @@ public sealed class UIGauge : Component
         collectable.SetActive(false);
         texts.Clear();
         levelCoinText.Text = LevelEndRules.PlusText(LevelEndRules.Amount(LevelCoin, CoinMultiplier, 1));
-        totalCoinText.Text = Game.coinManager.GetTotalCoin().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        totalCoinText.Text = CoinCountUp.Format(Game.coinManager.GetTotalCoin());
         StartSequence(UiReveal.After(collectable, 0f, UiReveal.Pop));
         ChangeMultiplier(LevelEndRules.FixedMultiplier);
         float t;
