@@ -4,8 +4,9 @@ using CatchClash.Runtime;
 namespace CatchClash;
 
 /// <summary>
-/// The skin-unlock screen with its two pages: the monster page announces the monster skin the progress
-/// bar revealed; the hat-or-shoe page offers the suggested hat or shoe for a sponsor break. Either way
+/// The skin-unlock screen with its two pages: the monster page gives the monster skin the progress bar
+/// revealed (owned and saved as the page opens, so the shop never sells it and the session's unlock takes
+/// the next one); the hat-or-shoe page offers the suggested hat or shoe for a sponsor break. Either way
 /// the level-complete screen goes on: to the gauge from the monster page, to the skin step from the other.
 /// </summary>
 public sealed class SkinUnlockedPanel : Component
@@ -27,7 +28,7 @@ public sealed class SkinUnlockedPanel : Component
     public UiImage accessoryImage = null!;
     /// <summary>The name under the picture.</summary>
     public UiText? skinName;
-    /// <summary>The claim button's label and video mark: the monster page has nothing to pay for, so it just goes on.</summary>
+    /// <summary>The claim button's label and video mark: the monster page gives its skin, so its button just goes on.</summary>
     public UiText? claimLabel;
     public GameObject? claimVideoMark;
     public SkinsManager.SkinData? skinData;
@@ -86,7 +87,12 @@ public sealed class SkinUnlockedPanel : Component
             image.GameObject.SetActive(true);
             accessoryImage.GameObject.SetActive(false);
             skinData = skins.FindNextSkin(SkinType.Monster);
-            if (skinData != null) image.Sprite = skins.GetSkinImage(skinData.index).mask;
+            if (skinData != null)
+            {
+                var pictures = skins.GetSkinImage(skinData.index);
+                image.Sprite = pictures.family.Length > 0 ? pictures.family : pictures.mask;
+                SkinUnlocks.Unlock(World, GameManager.Instance, skinData.type, skinData.index, "progress_bar", wear: false);
+            }
         }
         else
         {
@@ -104,7 +110,8 @@ public sealed class SkinUnlockedPanel : Component
         skin.SetActive(true);
         StartSequence(UiReveal.After(header, HeaderDelay, UiReveal.Pop));
         StartSequence(UiReveal.After(claimButton.GameObject, ClaimDelay, UiReveal.Pop));
-        StartSequence(UiReveal.After(noThanksButton.GameObject, NoThanksDelay, UiReveal.Pop));
+        // A gift has nothing to turn down.
+        if (page == AccessoryPage) StartSequence(UiReveal.After(noThanksButton.GameObject, NoThanksDelay, UiReveal.Pop));
     }
 
     /// <summary>The sponsor-break button; on the monster page, where a break would pay nothing, it leads on at once.</summary>
