@@ -67,7 +67,7 @@ public sealed class ScreenKeys : Component
         World.FindObjectsOfType(mainButtons);
         for (var i = mainButtons.Count - 1; i >= 0; i--)
         {
-            if (mainButtons[i].button?.Click() == true) break;
+            if (mainButtons[i].button?.Press() == true) break;
         }
         mainButtons.Clear();
     }

@@ -204,9 +204,12 @@ public class EnterKeyTests
         game.WaitForPlayButton();
         game.Screens.ChangeState(Panels.HomePanel, false, 0);
         game.Screens.ChangeState(Panels.GameOverPanel, true, 0);
-        game.Host.StepSeconds(1.2f);
+        game.Host.StepSeconds(GameOverPanel.ReplayButtonDelay + 0.05f);
         var loads = 0;
         game.World.SceneLoaded += _ => loads++;
+        // Space still tapped from the fight does not replay as the button appears.
+        Press(game, Key.Space);
+        Assert.False(game.Host.RunUntil(() => loads > 0, 1.5f));
         Press(game, Key.Enter);
         Assert.True(game.Host.RunUntil(() => loads > 0, 2f));
     }
