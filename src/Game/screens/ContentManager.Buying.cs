@@ -9,7 +9,7 @@ public sealed partial class ContentManager
     {
         var game = GameManager.Instance;
         var price = GetPrice();
-        if (!clickable) return;
+        if (!clickable || shopPanel.Closing) return;
         if (game.coinManager.GetTotalCoin() < price)
         {
             Refuse();
