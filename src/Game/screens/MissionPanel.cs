@@ -79,7 +79,12 @@ public sealed class MissionPanel : Component
             + ":" + left.Seconds.ToString("00", CultureInfo.InvariantCulture);
     }
 
-    public void HoldCoinText(bool hold) => holdCoinText = hold;
+    public void HoldCoinText(bool hold)
+    {
+        holdCoinText = hold;
+        // Let go, the counter shows the balance as it is, whatever was spent while the count ran.
+        if (!hold) UpdateCoinText();
+    }
 
     public void UpdateCoinText()
     {

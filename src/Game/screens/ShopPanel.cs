@@ -81,7 +81,12 @@ public sealed class ShopPanel : Component
     public bool Closing => closing;
 
     /// <summary>While a payment counts up, the counter is the count-up's.</summary>
-    public void HoldCoinText(bool hold) => holdCoinText = hold;
+    public void HoldCoinText(bool hold)
+    {
+        holdCoinText = hold;
+        // Let go, the counter shows the balance as it is, whatever was spent while the count ran.
+        if (!hold) UpdateCoinText();
+    }
 
     public void UpdateCoinText()
     {
