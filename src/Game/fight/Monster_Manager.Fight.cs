@@ -36,12 +36,24 @@ public sealed partial class Monster_Manager
         {
             once_03 = true;
             EndFight(true);
-            if (Mode == FightMode.Boss) StartSequence(Last(2));
-            else StartCharge(ui);
-            ui?.Tap_UI?.SetActive(true);
             if (DVR.SKILLS_IN_FIGHT) ui?.skilUI?.SetActive(false);
+            if (Mode == FightMode.Boss)
+            {
+                // A boss fight has no finishing blow: nothing is left to tap.
+                ui?.Tap_UI?.SetActive(false);
+                StartSequence(Last(2));
+            }
+            else
+            {
+                StartCharge(ui);
+                ui?.Tap_UI?.SetActive(true);
+            }
         }
-        else if (player_health <= 0 && play) EndFight(false);
+        else if (player_health <= 0 && play)
+        {
+            EndFight(false);
+            Last_Shoot_Bot();
+        }
         if (last_charge) UpdateCharge(ui);
     }
 

@@ -134,8 +134,9 @@ public sealed class LevelCompletePanel : Component
     }
 
     /// <summary>
-    /// With the leaderboard on (and not after a bonus level) the board takes its turn first: the level's
-    /// picked-up balls raise the player's score, the row climbs, and the gauge comes once the board closes.
+    /// With the leaderboard on (and not after a bonus level) the board takes its turn first: the banner makes
+    /// room, the level's picked-up balls raise the player's score, the row climbs, and once the board closes
+    /// the banner comes back with the gauge.
     /// </summary>
     private IEnumerator<Wait> GaugeNextFrame()
     {
@@ -147,7 +148,14 @@ public sealed class LevelCompletePanel : Component
             yield break;
         }
         levelComplete.SetActive(false);
-        LeaderboardStep.Show(World, game.ballMission, () => gauge.SetActive(true));
+        LeaderboardStep.Show(World, game.ballMission, AfterLeaderboard);
+    }
+
+    private void AfterLeaderboard()
+    {
+        if (!IsActiveAndEnabled) return;
+        levelComplete.SetActive(true);
+        gauge.SetActive(true);
     }
 
     private static IEnumerator<Wait> EnableNextFrame(GameObject target)
