@@ -87,7 +87,7 @@ public sealed partial class Monster_Manager
     /// </summary>
     public void Last_Shoot_Bot()
     {
-        if (losing) return;
+        if (losing || once_03) return;
         losing = true;
         StartSequence(Last_Bot());
     }
@@ -105,6 +105,11 @@ public sealed partial class Monster_Manager
     private void DevWin()
     {
         devUsed = true;
+        // The fight is over: the rival's monsters, still standing, must not beat the player behind the result.
+        once_03 = true;
+        play = false;
+        fighting_monsters = false;
+        EndFight(true);
         var gm = GameManager.InstanceOrNull;
         if (gm != null)
         {

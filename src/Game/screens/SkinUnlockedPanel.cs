@@ -18,6 +18,8 @@ public sealed class SkinUnlockedPanel : Component
     public const float HeaderDelay = 0.25f;
     public const float ClaimDelay = 0.5f;
     public const float NoThanksDelay = 2.0f;
+    /// <summary>How far the claim label stands right of the button's centre beside the video mark.</summary>
+    public const float VideoMarkRoom = 50f;
 
     public UiButton noThanksButton = null!;
     public UiButton claimButton = null!;
@@ -105,7 +107,12 @@ public sealed class SkinUnlockedPanel : Component
             if (skinData != null) accessoryImage.Sprite = skinData.mask;
         }
         if (skinName != null) skinName.Text = skinData?.name ?? "";
-        if (claimLabel != null) claimLabel.Text = page == MonsterPage ? "GREAT!" : "GET IT";
+        if (claimLabel != null)
+        {
+            claimLabel.Text = page == MonsterPage ? "GREAT!" : "GET IT";
+            // The label makes room for the video mark only when the button shows it.
+            if (claimLabel.GetComponent<UiRect>() is { } label) label.Position = new System.Numerics.Vector2(page == MonsterPage ? 0 : VideoMarkRoom, 0);
+        }
         claimVideoMark?.SetActive(page != MonsterPage);
         skin.SetActive(true);
         StartSequence(UiReveal.After(header, HeaderDelay, UiReveal.Pop));
