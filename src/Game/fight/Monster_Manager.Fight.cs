@@ -16,7 +16,8 @@ public sealed partial class Monster_Manager
     public override void Update()
     {
         var ui = UI_Fight.instance;
-        if (devShortcuts && !devUsed && Input.GetKeyDown(Key.Q))
+        // A fight already decided keeps its result.
+        if (devShortcuts && !devUsed && !fightOver && Input.GetKeyDown(Key.Q))
         {
             DevWin();
             return;
