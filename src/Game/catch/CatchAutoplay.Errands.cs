@@ -77,10 +77,19 @@ public sealed partial class CatchAutoplay
                 home.upgrade.GetComponentsInChildren(blocks);
                 // The cheaper of the affordable upgrades, as a careful player would.
                 UIUpgrade? cheapest = null;
+                var settling = false;
                 foreach (var block in blocks)
                 {
-                    if (!block.Affordable || !Ready(block.button)) continue;
+                    if (!block.Affordable) continue;
+                    // A button that has only just come in takes no tap yet.
+                    settling |= block.button.IsActiveAndEnabled && !block.button.Settled;
+                    if (!Ready(block.button)) continue;
                     if (cheapest == null || block.price < cheapest.price) cheapest = block;
+                }
+                if (cheapest == null && settling)
+                {
+                    Lift(input);
+                    return true;
                 }
                 if (upgradeTaps < 2 && cheapest != null)
                 {
