@@ -18,6 +18,8 @@ public sealed class GameOptions
     public bool Dev { get; init; }
     /// <summary>The built-in player plays through the same input path as a person.</summary>
     public bool Autoplay { get; init; }
+    /// <summary>When set, the local clock starts here and runs with the game's steps (a recorded or replayed run).</summary>
+    public DateTime? FixedStartTime { get; init; }
     /// <summary>Writes one JSON line per game event worth following to this file.</summary>
     public string? TraceFile { get; init; }
 }
