@@ -43,6 +43,14 @@ internal sealed class DesktopCommandLine
     };
     private readonly Option<string?> screenshot = PathOption("--screenshot", "FILE", "Save a PNG of the last frame before exiting (window only).");
     private readonly Option<string?> trace = PathOption("--trace", "FILE", "Write one JSON line per game event worth following to FILE.");
+    private readonly Option<int?> fps = new("--fps")
+    {
+        Description = "Draw at most N frames a second (default: the display's refresh); the game still steps 60 times a second.",
+        HelpName = "N",
+        CustomParser = ParseFps,
+    };
+    private readonly Option<string?> record = PathOption("--record", "FILE", "Record the session (its start and every step's input) to FILE, for --replay.");
+    private readonly Option<string?> replay = PathOption("--replay", "FILE", "Play a recording instead of the mouse and keys into the empty folder of --data-dir, then exit.");
     private readonly Option<string?> exportDataDir = PathOption("--data-dir", "DIR", "Data folder to read (default: the per-user data folder).");
     private readonly RootCommand root;
 
@@ -51,7 +59,7 @@ internal sealed class DesktopCommandLine
         sets.Validators.Add(CheckSets);
         root = new RootCommand("Catch & Clash: catch monsters with balls of your colour, then let them fight.")
         {
-            dataDir, remoteConfig, sets, seed, offline, noAds, dev, autoplay, headless, frames, screenshot, trace,
+            dataDir, remoteConfig, sets, seed, offline, noAds, dev, autoplay, headless, frames, screenshot, trace, fps, record, replay,
         };
         root.Validators.Add(CheckCombination);
         root.SetAction(result => launch(ToLaunchOptions(result), result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
@@ -93,7 +101,8 @@ internal sealed class DesktopCommandLine
             Autoplay = result.GetValue(autoplay),
             TraceFile = result.GetValue(trace),
         };
-        return new LaunchOptions(game, result.GetValue(headless), result.GetValue(frames), result.GetValue(screenshot));
+        return new LaunchOptions(game, result.GetValue(headless), result.GetValue(frames), result.GetValue(screenshot),
+            result.GetValue(fps), result.GetValue(record), result.GetValue(replay));
     }
 
     /// <summary>Later values of the same key win, as a person retyping a value would expect.</summary>
@@ -127,11 +136,37 @@ internal sealed class DesktopCommandLine
         {
             result.AddError("--screenshot needs the window; it cannot be combined with --headless.");
         }
+        if (result.GetValue(headless) && result.GetValue(fps) != null)
+        {
+            result.AddError("--fps sets the window's drawing rate; it cannot be combined with --headless.");
+        }
+        CheckReplay(result);
         var configFile = result.GetValue(remoteConfig);
         if (configFile != null && !File.Exists(configFile))
         {
             result.AddError($"--remote-config: the file \"{configFile}\" does not exist.");
         }
+    }
+
+    /// <summary>A replay takes the game's options from its recording; it only needs a folder to play into.</summary>
+    private void CheckReplay(CommandResult result)
+    {
+        if (result.GetValue(replay) == null) return;
+        if (result.GetValue(record) != null) result.AddError("--replay and --record cannot be combined.");
+        if (result.GetValue(dataDir) == null) result.AddError("--replay needs --data-dir DIR: a new or empty folder the replay plays into.");
+        Option[] fromRecording = [remoteConfig, sets, seed, offline, noAds, dev, autoplay, frames];
+        foreach (var option in fromRecording)
+        {
+            if (result.GetResult(option) is { Implicit: false }) result.AddError($"{option.Name} cannot be combined with --replay: the recording brings its own.");
+        }
+    }
+
+    private static int? ParseFps(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value is >= 1 and <= 1000) return value;
+        result.AddError($"--fps expects a whole number from 1 to 1000, got \"{text}\".");
+        return null;
     }
 
     private static int? ParseSeed(ArgumentResult result)

@@ -1,30 +1,30 @@
 using System.Diagnostics;
 using System.Globalization;
-using CatchClash.Platform;
 using CatchClash.Runtime;
 
 namespace CatchClash.Desktop.Hosting;
 
 /// <summary>
-/// Runs the game without a window: a fixed number of frames on the fixed 60 Hz clock. Sound requests
-/// are dropped each frame, as a window without an audio device would, so long runs do not pile them up.
-/// Collections are put off (see <see cref="DeferredCollections"/>).
+/// Runs the game without a window: a fixed number of steps on the fixed 60 Hz clock, or a replay to its end.
+/// Sound requests are dropped each step, as a window without an audio device would, so long runs do not pile
+/// them up. Collections are put off (see <see cref="DeferredCollections"/>).
 /// </summary>
 internal static class HeadlessRunner
 {
-    public static int Run(GameApp app, int frames, TextWriter output)
+    public static int Run(GameSession session, int frames, TextWriter output)
     {
         using var collections = DeferredCollections.Begin();
+        var runner = session.Runner;
         var watch = Stopwatch.StartNew();
-        for (var i = 0; i < frames; i++)
+        while ((session.IsReplay || runner.Steps < frames) && !session.App.QuitRequested)
         {
             collections.Renew();
-            app.Step(HeadlessHost.FrameTime);
-            app.World.Audio.ClearPending();
+            if (!runner.Step()) break;
+            session.App.World.Audio.ClearPending();
         }
         watch.Stop();
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Ran {frames} frames ({frames * HeadlessHost.FrameTime:0.0} s of game time) in {watch.Elapsed.TotalMilliseconds:0} ms."));
+            $"Ran {runner.Steps} frames ({runner.Steps * HeadlessHost.FrameTime:0.0} s of game time) in {watch.Elapsed.TotalMilliseconds:0} ms."));
         return 0;
     }
 }

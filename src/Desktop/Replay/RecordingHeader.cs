@@ -1,0 +1,93 @@
+using System.IO.Compression;
+using System.Reflection;
+using System.Text.Json;
+using System.Text.Json.Serialization;
+using CatchClash.Platform;
+
+namespace CatchClash.Desktop.Replay;
+
+/// <summary>
+/// Everything a replay needs before its first step: which build of the game made it (a replay is exact only
+/// in the same one), the seed, the options that change play, the remote configuration's text, when the
+/// session began on the local clock, and the game's own files of the data folder at the start (none when fresh).
+/// </summary>
+internal sealed class RecordingHeader
+{
+    public string Game { get; init; } = "";
+    public int Seed { get; init; }
+    /// <summary>The local time the session began at, in ticks (its local clock runs on from there with the steps).</summary>
+    public long StartTicks { get; init; }
+    public Dictionary<string, string> Sets { get; init; } = new(StringComparer.Ordinal);
+    public bool Offline { get; init; }
+    public bool NoAds { get; init; }
+    public bool Dev { get; init; }
+    public bool Autoplay { get; init; }
+    /// <summary>The text of the remote-configuration file the session read, or null when it read none.</summary>
+    public string? RemoteConfig { get; init; }
+    /// <summary>True when the data folder held none of the game's files.</summary>
+    public bool Fresh { get; init; }
+    public List<RecordedFile> Files { get; init; } = new();
+
+    /// <summary>The build of the game this is: its version and the identity of its compiled rules.</summary>
+    public static string ThisGame { get; } = Describe();
+
+    public byte[] ToBytes()
+    {
+        using var packed = new MemoryStream();
+        using (var zip = new ZLibStream(packed, CompressionLevel.SmallestSize, leaveOpen: true))
+        {
+            JsonSerializer.Serialize(zip, this, HeaderJson.Default.RecordingHeader);
+        }
+        return packed.ToArray();
+    }
+
+    /// <summary>Unpacks a header, reading at most <paramref name="maxBytes"/> of JSON; null when it is larger or damaged.</summary>
+    public static RecordingHeader? FromBytes(ReadOnlySpan<byte> packed, int maxBytes)
+    {
+        try
+        {
+            using var zip = new ZLibStream(new MemoryStream(packed.ToArray()), CompressionMode.Decompress);
+            var json = new byte[maxBytes + 1];
+            var length = 0;
+            int read;
+            while (length < json.Length && (read = zip.Read(json, length, json.Length - length)) > 0) length += read;
+            if (length > maxBytes) return null;
+            return JsonSerializer.Deserialize(json.AsSpan(0, length), HeaderJson.Default.RecordingHeader);
+        }
+        catch (Exception e) when (e is InvalidDataException or JsonException or IOException or NotSupportedException)
+        {
+            return null;
+        }
+    }
+
+    /// <summary>The options of the session; the data folder and the trace are the replay's own.</summary>
+    public GameOptions ToOptions(string dataDir, string? traceFile) => new()
+    {
+        DataDir = dataDir,
+        Sets = Sets,
+        Seed = Seed,
+        Offline = Offline,
+        NoAds = NoAds,
+        Dev = Dev,
+        Autoplay = Autoplay,
+        TraceFile = traceFile,
+        FixedStartTime = new DateTime(StartTicks, DateTimeKind.Local),
+    };
+
+    private static string Describe()
+    {
+        var assembly = typeof(GameApp).Assembly;
+        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
+        var plus = version.IndexOf('+', StringComparison.Ordinal);
+        if (plus >= 0) version = version[..plus];
+        // Same sources, same build, same identity: a rebuilt game with other rules cannot replay this one's sessions.
+        var engine = typeof(Runtime.World).Assembly.ManifestModule.ModuleVersionId;
+        return $"{version}+{assembly.ManifestModule.ModuleVersionId.ToString("N")[..12]}{engine.ToString("N")[..12]}";
+    }
+}
+
+/// <summary>One of the game's own files of the data folder, by its known name.</summary>
+internal sealed record RecordedFile(string Name, byte[] Data);
+
+[JsonSerializable(typeof(RecordingHeader))]
+internal sealed partial class HeaderJson : JsonSerializerContext;
