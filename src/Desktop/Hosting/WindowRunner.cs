@@ -84,9 +84,9 @@ internal static class WindowRunner
         var stats = new FrameStats();
         var watch = new Stopwatch();
         var blend = new StepBlend();
-        var steps = new WindowSteps(session.Runner, world, blend, oneStepPerFrame: options.Frames != null);
         // The built-in player owns the input while it plays, and a replay brings its own.
         var feedInput = !options.Game.Autoplay && !session.IsReplay;
+        var steps = new WindowSteps(session.Runner, world, blend, feedInput ? session.Live : null, oneStepPerFrame: options.Frames != null);
         var drawn = 0;
         while (!Raylib.WindowShouldClose() && !app.QuitRequested && !session.Runner.Ended)
         {

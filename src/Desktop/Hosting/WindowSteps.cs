@@ -1,4 +1,5 @@
 using CatchClash.Desktop.Drawing;
+using CatchClash.Desktop.Input;
 using CatchClash.Runtime;
 
 namespace CatchClash.Desktop.Hosting;
@@ -15,11 +16,14 @@ internal sealed class WindowSteps
     private readonly World world;
     private readonly StepBlend blend;
     private readonly bool oneStepPerFrame;
+    private readonly PendingInput? live;
 
+    /// <param name="live">The player's input, sampled before each frame; null when a recording or the built-in player brings it.</param>
     /// <param name="oneStepPerFrame">Every drawn frame is one step and shows it (--frames: exact, repeatable runs).</param>
-    public WindowSteps(StepRunner runner, World world, StepBlend blend, bool oneStepPerFrame)
+    public WindowSteps(StepRunner runner, World world, StepBlend blend, PendingInput? live, bool oneStepPerFrame)
     {
         this.runner = runner;
+        this.live = live;
         this.world = world;
         this.blend = blend;
         this.oneStepPerFrame = oneStepPerFrame;
@@ -29,6 +33,7 @@ internal sealed class WindowSteps
     public int RunFrame(double frameSeconds)
     {
         var owed = clock.Advance(oneStepPerFrame ? FixedSteps.StepSeconds : frameSeconds);
+        live?.StepsBeforeSample(owed - 1);
         var ran = 0;
         for (var i = 0; i < owed; i++)
         {
