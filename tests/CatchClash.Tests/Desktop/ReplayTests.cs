@@ -86,6 +86,27 @@ public sealed class ReplayTests : IDisposable
     }
 
     [Fact]
+    public void Ten_minutes_of_steady_dragging_and_tapping_record_in_under_200_KB()
+    {
+        var recording = Path("long.rec");
+        var options = new LaunchOptions(new CatchClash.Platform.GameOptions { DataDir = Path("live") }, true, null, null, RecordFile: recording);
+        using (var session = GameSession.Start(GameSession.Prepare(options), TextWriter.Null))
+        {
+            for (var step = 0; step < 10 * 60 * 60; step++)
+            {
+                // A finger that never rests: it moves on every step, lifts every few seconds, and a key goes down every second.
+                var angle = step * 0.05f;
+                var at = new System.Numerics.Vector2(540 + 300 * MathF.Cos(angle), 1300 + 300 * MathF.Sin(angle));
+                session.Live.Sample(step % 300 < 280, at, 0, step % 60 == 0 ? KeyBits.Of(Key.Space) : 0, 0);
+                session.Runner.Step();
+            }
+        }
+        var size = new FileInfo(recording).Length;
+        Assert.True(size < 200 * 1024, $"{size} bytes");
+        Assert.True(Recording.Read(recording) is { Complete: true, Steps: 36000 });
+    }
+
+    [Fact]
     public void A_cut_recording_plays_as_far_as_it_is_whole_and_says_where_it_stopped()
     {
         var recording = Path("whole.rec");
