@@ -30,7 +30,7 @@ public class WindowStepsTests
     [Fact]
     public void Every_drawing_rate_takes_the_same_steps_charges_the_same_and_lands_on_the_same_multiplier()
     {
-        var reference = Play(Rates.First()[1] is int[] first ? first : throw new InvalidOperationException());
+        var reference = Play([TicksPerStep]);
         Assert.Contains(reference.Lines, line => line.Contains("\"kind\":\"multiplier\"", StringComparison.Ordinal));
         Assert.Contains(reference.Lines, line => line.Contains("\"kind\":\"finishing_blow\"", StringComparison.Ordinal));
         foreach (var rate in Rates)
@@ -46,9 +46,7 @@ public class WindowStepsTests
     public void Steps_follow_real_time_in_whole_steps(string rate, int[] frameTicks)
     {
         using var game = ChargingFight(null);
-        var live = new PendingInput();
-        var runner = new StepRunner(game.App, live, null, feedsInput: true);
-        var steps = new WindowSteps(runner, game.World, new StepBlend(), live, oneStepPerFrame: false);
+        var (_, runner, steps) = Stepping(game);
         var ticks = 0;
         for (var frame = 0; ticks < 3 * TicksPerSecond; frame++)
         {
@@ -76,9 +74,7 @@ public class WindowStepsTests
         var checkpoints = new List<(long, float)>();
         using (var game = ChargingFight(trace))
         {
-            var live = new PendingInput();
-            var runner = new StepRunner(game.App, live, null, feedsInput: true);
-            var steps = new WindowSteps(runner, game.World, new StepBlend(), live, oneStepPerFrame: false);
+            var (live, runner, steps) = Stepping(game);
             var ticks = 0;
             for (var frame = 0; ticks < 12 * TicksPerSecond; frame++)
             {
@@ -91,6 +87,14 @@ public class WindowStepsTests
         }
         var lines = File.ReadAllLines(trace).Where(l => l.Contains("\"scene\":\"Fight\"", StringComparison.Ordinal)).ToList();
         return (checkpoints, lines);
+    }
+
+    /// <summary>The window's stepping of the game, with the player's input sampled per frame.</summary>
+    private static (PendingInput Live, StepRunner Runner, WindowSteps Steps) Stepping(FightGame game)
+    {
+        var live = new PendingInput();
+        var runner = new StepRunner(game.App, live, null, feedsInput: true);
+        return (live, runner, new WindowSteps(runner, game.World, new StepBlend(), live, oneStepPerFrame: false));
     }
 
     /// <summary>A won fight at its finishing blow, the charge just begun.</summary>
