@@ -16,7 +16,7 @@ internal static class HeadlessRunner
         using var collections = DeferredCollections.Begin();
         var runner = session.Runner;
         var watch = Stopwatch.StartNew();
-        while ((session.IsReplay || runner.Steps < frames) && !session.App.QuitRequested)
+        while ((session.IsReplay || runner.Steps < frames) && !runner.QuitRequested)
         {
             collections.Renew();
             if (!runner.Step()) break;

@@ -32,6 +32,9 @@ internal sealed class StepRunner
     /// <summary>The source has no more steps (a replay reached its end).</summary>
     public bool Ended { get; private set; }
 
+    /// <summary>The player chose to quit; no step runs after the one that asked.</summary>
+    public bool QuitRequested => app.QuitRequested;
+
     /// <summary>Called just before each step, to keep what the drawing interpolates from.</summary>
     public Action? BeforeStep { get; set; }
 

@@ -39,7 +39,8 @@ internal sealed class WindowSteps
         {
             // Only the last step's starting point is ever drawn from.
             if (i == owed - 1) blend.Keep(world);
-            if (!runner.Step()) break;
+            // A step that asked to quit is the session's last, as it is headless.
+            if (runner.QuitRequested || !runner.Step()) break;
             ran++;
         }
         blend.Alpha = oneStepPerFrame ? 1f : clock.Alpha;

@@ -64,7 +64,7 @@ internal sealed class Recording
             ?? throw new RecordingRefusedException($"\"{name}\" is damaged or too large: its start cannot be read");
         if (header.Game != RecordingHeader.ThisGame)
         {
-            throw new RecordingRefusedException($"\"{name}\" was recorded by another build of the game ({Short(header.Game)}; this is {RecordingHeader.ThisGame})");
+            throw new RecordingRefusedException($"\"{name}\" was recorded by another version of the game ({Short(header.Game)}; this is {RecordingHeader.ThisGame})");
         }
         if (DataFolderFiles.Problem(header.Files) is { } problem) throw new RecordingRefusedException($"\"{name}\" is refused: {problem}; nothing was written");
         if (header.Fresh != (header.Files.Count == 0)) throw new RecordingRefusedException($"\"{name}\" is damaged: it says it started fresh and carries files");

@@ -7,8 +7,8 @@ using CatchClash.Platform;
 namespace CatchClash.Desktop.Replay;
 
 /// <summary>
-/// Everything a replay needs before its first step: which build of the game made it (a replay is exact only
-/// in the same one), the seed, the options that change play, the remote configuration's text, when the
+/// Everything a replay needs before its first step: which version of the game made it (a replay is exact
+/// only in the same one), the seed, the options that change play, the remote configuration's text, when the
 /// session began on the local clock, and the game's own files of the data folder at the start (none when fresh).
 /// </summary>
 internal sealed class RecordingHeader
@@ -28,7 +28,7 @@ internal sealed class RecordingHeader
     public bool Fresh { get; init; }
     public List<RecordedFile> Files { get; init; } = new();
 
-    /// <summary>The build of the game this is: its version and the identity of its compiled rules.</summary>
+    /// <summary>The version of the game this is.</summary>
     public static string ThisGame { get; } = Describe();
 
     public byte[] ToBytes()
@@ -74,16 +74,13 @@ internal sealed class RecordingHeader
         FixedStartTime = new DateTime(StartTicks, DateTimeKind.Local),
     };
 
-    private static string Describe()
-    {
-        var assembly = typeof(GameApp).Assembly;
-        var version = assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "0";
-        var plus = version.IndexOf('+', StringComparison.Ordinal);
-        if (plus >= 0) version = version[..plus];
-        // Same sources, same build, same identity: a rebuilt game with other rules cannot replay this one's sessions.
-        var engine = typeof(Runtime.World).Assembly.ManifestModule.ModuleVersionId;
-        return $"{version}+{assembly.ManifestModule.ModuleVersionId.ToString("N")[..12]}{engine.ToString("N")[..12]}";
-    }
+    /// <summary>
+    /// The version with the commit it was built from, which the build stamps in: a developer who checks out
+    /// that commit replays a player's session exactly. (The compiled files' own identities are no use here:
+    /// the same sources built for one machine or for any give different ones.)
+    /// </summary>
+    private static string Describe() =>
+        typeof(GameApp).Assembly.GetCustomAttribute<AssemblyInformationalVersionAttribute>()?.InformationalVersion ?? "unknown";
 }
 
 /// <summary>One of the game's own files of the data folder, by its known name.</summary>

@@ -138,7 +138,7 @@ public sealed class ReplayTests : IDisposable
     {
         AssertRefused(Write(Header(files: [new RecordedFile("settings.json", new byte[DataFolderFiles.MaxFileBytes + 1])])), "larger than");
         AssertRefused(Write(Header(files: [new RecordedFile("pet.data", [1]), new RecordedFile("pet.data", [2])])), "twice");
-        AssertRefused(Write(Header(game: "1.0.0+someoneelse")), "another build");
+        AssertRefused(Write(Header(game: "0.9.0+0123456789abcdef")), "another version");
         AssertRefused(Write(Header(), format: 9), "another version");
         AssertRefused(Saved(Path("text.rec"), "not a recording at all"u8.ToArray()), "not a recording");
         var whole = System.IO.File.ReadAllBytes(Write(Header()));
