@@ -56,10 +56,17 @@ internal static class DataFolderFiles
     /// <summary>A folder a replay may fill: missing or empty, so nothing of a real player's is replaced or mixed in.</summary>
     public static string? FolderProblem(string folder)
     {
-        if (File.Exists(folder)) return $"\"{folder}\" is a file, not a folder";
-        if (!Directory.Exists(folder)) return null;
-        if (new DirectoryInfo(folder).LinkTarget != null) return $"\"{folder}\" is a link";
-        return Directory.EnumerateFileSystemEntries(folder).Any() ? $"the data folder \"{folder}\" is not empty (a replay starts from the recorded files only)" : null;
+        try
+        {
+            if (File.Exists(folder)) return $"\"{folder}\" is a file, not a folder";
+            if (!Directory.Exists(folder)) return null;
+            if (new DirectoryInfo(folder).LinkTarget != null) return $"\"{folder}\" is a link";
+            return Directory.EnumerateFileSystemEntries(folder).Any() ? $"the data folder \"{folder}\" is not empty (a replay starts from the recorded files only)" : null;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
+        {
+            return $"the data folder \"{folder}\" cannot be used ({e.Message})";
+        }
     }
 
     /// <summary>Writes checked files into the (missing or empty) folder; each name is one of <see cref="Names"/>.</summary>

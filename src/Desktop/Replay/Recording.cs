@@ -62,9 +62,9 @@ internal sealed class Recording
         }
         var header = RecordingHeader.FromBytes(payload, RecordingChunks.MaxHeaderJsonBytes)
             ?? throw new RecordingRefusedException($"\"{name}\" is damaged or too large: its start cannot be read");
-        if (header.Game != RecordingHeader.ThisGame)
+        if (header.Game != RecordingHeader.ThisGame || header.Game == null)
         {
-            throw new RecordingRefusedException($"\"{name}\" was recorded by another version of the game ({Short(header.Game)}; this is {RecordingHeader.ThisGame})");
+            throw new RecordingRefusedException($"\"{name}\" was recorded by another version of the game ({Short(header.Game ?? "none")}; this is {RecordingHeader.ThisGame})");
         }
         if (DataFolderFiles.Problem(header.Files) is { } problem) throw new RecordingRefusedException($"\"{name}\" is refused: {problem}; nothing was written");
         if (header.Fresh != (header.Files.Count == 0)) throw new RecordingRefusedException($"\"{name}\" is damaged: it says it started fresh and carries files");

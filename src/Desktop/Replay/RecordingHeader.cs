@@ -47,12 +47,18 @@ internal sealed class RecordingHeader
         try
         {
             using var zip = new ZLibStream(new MemoryStream(packed.ToArray()), CompressionMode.Decompress);
-            var json = new byte[maxBytes + 1];
-            var length = 0;
+            using var json = new MemoryStream();
+            var piece = new byte[81920];
             int read;
-            while (length < json.Length && (read = zip.Read(json, length, json.Length - length)) > 0) length += read;
-            if (length > maxBytes) return null;
-            return JsonSerializer.Deserialize(json.AsSpan(0, length), HeaderJson.Default.RecordingHeader);
+            while ((read = zip.Read(piece, 0, piece.Length)) > 0)
+            {
+                // A small packed header may unpack to anything: stop as soon as it passes the limit.
+                if (json.Length + read > maxBytes) return null;
+                json.Write(piece, 0, read);
+            }
+            var length = (int)json.Length;
+            var bytes = json.GetBuffer();
+            return JsonSerializer.Deserialize(bytes.AsSpan(0, length), HeaderJson.Default.RecordingHeader);
         }
         catch (Exception e) when (e is InvalidDataException or JsonException or IOException or NotSupportedException)
         {

@@ -141,6 +141,7 @@ public sealed class ReplayTests : IDisposable
         AssertRefused(Write(Header(game: "0.9.0+0123456789abcdef")), "another version");
         AssertRefused(Write(Header(), format: 9), "another version");
         AssertRefused(Saved(Path("text.rec"), "not a recording at all"u8.ToArray()), "not a recording");
+        AssertRefused(Saved(Path("bomb.rec"), WithHeaderBytes(Packed(new byte[RecordingChunks.MaxHeaderJsonBytes + 1]))), "too large");
         var whole = System.IO.File.ReadAllBytes(Write(Header()));
         AssertRefused(Saved(Path("short.rec"), whole[..20]), "damaged");
         var flipped = (byte[])whole.Clone();
@@ -163,6 +164,19 @@ public sealed class ReplayTests : IDisposable
         Assert.Equal(1, code);
         Assert.Contains("not empty", Assert.Single(Lines(error)), StringComparison.Ordinal);
         Assert.Equal("{\"mine\":1}", System.IO.File.ReadAllText(System.IO.Path.Combine(used, "settings.json")));
+    }
+
+    [Fact]
+    public void The_drawing_rate_and_the_recording_files_reach_the_launch()
+    {
+        LaunchOptions? launched = null;
+        var commandLine = new DesktopCommandLine((options, _, _) => { launched = options; return 0; }, (_, _, _) => 0);
+        Assert.Equal(0, commandLine.Run(["--fps", "144", "--record", "r.rec"], TextWriter.Null, TextWriter.Null));
+        Assert.Equal((144, "r.rec", (string?)null), (launched!.Fps, launched.RecordFile, launched.ReplayFile));
+        Assert.Equal(0, commandLine.Run(["--replay", "r.rec", "--data-dir", "d", "--headless", "--trace", "t.jsonl"], TextWriter.Null, TextWriter.Null));
+        Assert.Equal(("r.rec", "d", "t.jsonl"), (launched!.ReplayFile, launched.Game.DataDir, launched.Game.TraceFile));
+        Assert.Equal(1, commandLine.Run(["--fps", "0"], TextWriter.Null, TextWriter.Null));
+        Assert.Equal(1, commandLine.Run(["--replay", "r.rec", "--record", "s.rec", "--data-dir", "d"], TextWriter.Null, TextWriter.Null));
     }
 
     [Fact]
@@ -200,6 +214,22 @@ public sealed class ReplayTests : IDisposable
     };
 
     private static int counter;
+
+    /// <summary>Bytes packed as a header is: a few kilobytes that unpack to any size.</summary>
+    private static byte[] Packed(byte[] plain)
+    {
+        using var packed = new MemoryStream();
+        using (var zip = new System.IO.Compression.ZLibStream(packed, System.IO.Compression.CompressionLevel.Fastest, leaveOpen: true)) zip.Write(plain);
+        return packed.ToArray();
+    }
+
+    private static byte[] WithHeaderBytes(byte[] payload)
+    {
+        using var stream = new MemoryStream();
+        RecordingChunks.WriteStart(stream);
+        RecordingChunks.Write(stream, RecordingChunks.Header, payload);
+        return stream.ToArray();
+    }
 
     private string Write(RecordingHeader header, byte format = RecordingChunks.FormatVersion)
     {
