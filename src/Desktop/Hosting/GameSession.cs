@@ -89,6 +89,10 @@ internal sealed class GameSession : IDisposable
         try
         {
             Recorder?.Close(Live.FocusSinceLastStep);
+            if (Recorder?.Failure is { } failure)
+            {
+                error.WriteLine($"warning: the recording stopped early, it could not be written ({failure}); it plays as far as it was written.");
+            }
             if (replay != null)
             {
                 if (Runner.Ended) Runner.PlayTrailingFocus(replay.TrailingFocus);

@@ -14,6 +14,9 @@ internal sealed class SessionRecorder : IDisposable
     public const int StepsPerChunk = 60;
 
     private readonly Stream stream;
+    // The shutdown path (a signal) may close the recording from another thread while a step is being added.
+    private readonly Lock gate = new();
+    private readonly Action writeChunk;
     private readonly ByteBuffer chunk = new();
     private StepInput previous;
     private int quiet;
@@ -25,6 +28,7 @@ internal sealed class SessionRecorder : IDisposable
     private SessionRecorder(Stream stream, RecordingHeader header)
     {
         this.stream = stream;
+        writeChunk = WriteChunk;
         RecordingChunks.WriteStart(stream);
         RecordingChunks.Write(stream, RecordingChunks.Header, header.ToBytes());
         BeginChunk();
@@ -74,6 +78,11 @@ internal sealed class SessionRecorder : IDisposable
 
     public void Add(in StepInput step)
     {
+        lock (gate) AddLocked(step);
+    }
+
+    private void AddLocked(in StepInput step)
+    {
         if (closed) return;
         if (StepCodec.IsQuiet(previous, step))
         {
@@ -86,24 +95,46 @@ internal sealed class SessionRecorder : IDisposable
         }
         previous = step;
         steps++;
-        if (++inChunk == StepsPerChunk) WriteChunk();
+        if (++inChunk == StepsPerChunk) Guarded(writeChunk);
     }
+
+    /// <summary>Why the recording stopped early (a full disk), or null; the game plays on without it.</summary>
+    public string? Failure { get; private set; }
+
+
 
     /// <summary>Writes what is left and the end (with a focus change after the last step); safe to call more than once.</summary>
     public void Close(FocusChanges trailingFocus = FocusChanges.None)
     {
+        lock (gate) CloseLocked(trailingFocus);
+    }
+
+    private void CloseLocked(FocusChanges trailingFocus)
+    {
         if (closed) return;
-        closed = true;
-        try
+        Guarded(() =>
         {
             if (inChunk > 0) WriteChunk();
             chunk.Clear();
             chunk.WriteUInt32(steps);
             chunk.WriteByte((byte)trailingFocus);
             RecordingChunks.Write(stream, RecordingChunks.End, chunk.Span);
-        }
-        finally
+        });
+        closed = true;
+        stream.Dispose();
+    }
+
+    /// <summary>A write that fails ends the recording (what was written stays playable); the session goes on.</summary>
+    private void Guarded(Action write)
+    {
+        try
         {
+            write();
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Failure ??= e.Message;
+            closed = true;
             stream.Dispose();
         }
     }
