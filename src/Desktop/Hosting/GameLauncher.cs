@@ -24,19 +24,21 @@ internal static class GameLauncher
             error.WriteLine($"error: {refused.Message}");
             return 1;
         }
+        // Listening from before the game is built, so a signal during the start still ends in a save.
+        using var shutdown = GameShutdown.Listen();
         if (options.Headless)
         {
-            using var session = GameSession.Start(plan, error);
-            return HeadlessRunner.Run(session, options.Frames ?? LaunchOptions.DefaultHeadlessFrames, output);
+            var session = GameSession.Start(plan, shutdown, error);
+            return HeadlessRunner.Run(session, options.Frames ?? LaunchOptions.DefaultHeadlessFrames, shutdown, output);
         }
         // The game is built, and its first step run, while the window opens and its drawing is prepared:
         // each is a good part of the start. The first step needs no window: nothing can have been pressed yet.
         var building = Task.Run(() =>
         {
-            var session = GameSession.Start(plan, error);
+            var session = GameSession.Start(plan, shutdown, error);
             session.Runner.Step();
             return session;
         });
-        return WindowRunner.Run(() => building.GetAwaiter().GetResult(), options, output, error);
+        return WindowRunner.Run(() => building.GetAwaiter().GetResult(), options, shutdown, output, error);
     }
 }

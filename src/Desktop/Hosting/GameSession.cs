@@ -9,14 +9,15 @@ namespace CatchClash.Desktop.Hosting;
 /// A run of the game with where its steps' input comes from: the player, recorded with --record, or a
 /// recording with --replay. <see cref="Prepare"/> checks everything that can refuse a run (a recording that
 /// cannot be played, a replay folder that is not empty) before any window opens or any file is written.
-/// Disposing it closes the recording and the game, whatever stopped the run (Quit, the window closing, a signal).
+/// The run's end (Quit, the window closing, a signal, the step count reached) goes through
+/// <see cref="GameShutdown"/>, which ends the session (the recording closed whole) before the game saves.
 /// </summary>
-internal sealed class GameSession : IDisposable
+internal sealed class GameSession
 {
     private readonly Recording? replay;
     private readonly string? replayName;
     private readonly TextWriter error;
-    private bool disposed;
+    private bool ended;
 
     private GameSession(GameApp app, bool autoplay, SessionRecorder? recorder, Recording? replay, string? replayName, TextWriter error)
     {
@@ -59,6 +60,7 @@ internal sealed class GameSession : IDisposable
             NoAds = options.Game.NoAds,
             Dev = options.Game.Dev,
             Autoplay = options.Game.Autoplay,
+            AutoplaySkill = options.Game.AutoplaySkill,
             TraceFile = options.Game.TraceFile,
             FixedStartTime = DateTime.Now,
         };
@@ -66,12 +68,14 @@ internal sealed class GameSession : IDisposable
         return new Plan(game, SessionRecorder.Open(options.RecordFile, header), null, options.RecordFile);
     }
 
-    /// <summary>Starts the game of a prepared plan.</summary>
-    public static GameSession Start(Plan plan, TextWriter error)
+    /// <summary>Starts the game of a prepared plan; the shutdown ends the session before the game saves.</summary>
+    public static GameSession Start(Plan plan, GameShutdown shutdown, TextWriter error)
     {
         var app = GameApp.Create(plan.Game);
         foreach (var warning in app.Warnings) error.WriteLine($"warning: {warning}");
-        return new GameSession(app, plan.Game.Autoplay, plan.Recorder, plan.Replay, plan.File, error);
+        var session = new GameSession(app, plan.Game.Autoplay, plan.Recorder, plan.Replay, plan.File, error);
+        shutdown.Stopping += _ => session.End();
+        return session;
     }
 
     /// <summary>The window gained or lost focus: the game hears of it at once, and a recording keeps it with the next step.</summary>
@@ -82,27 +86,19 @@ internal sealed class GameSession : IDisposable
         Live.NoteFocus(focused);
     }
 
-    public void Dispose()
+    /// <summary>Closes the recording whole, or tells the game of a replay's last focus change and says where a cut one stopped; once.</summary>
+    public void End()
     {
-        if (disposed) return;
-        disposed = true;
-        try
+        if (ended) return;
+        ended = true;
+        Recorder?.Close(Live.FocusSinceLastStep);
+        if (Recorder?.Failure is { } failure)
         {
-            Recorder?.Close(Live.FocusSinceLastStep);
-            if (Recorder?.Failure is { } failure)
-            {
-                error.WriteLine($"warning: the recording stopped early, it could not be written ({failure}); it plays as far as it was written.");
-            }
-            if (replay != null)
-            {
-                if (Runner.Ended) Runner.PlayTrailingFocus(replay.TrailingFocus);
-                if (Runner.Ended && replay.Stop(replayName!) is { } stop) error.WriteLine($"warning: {stop}");
-            }
+            error.WriteLine($"warning: the recording stopped early, it could not be written ({failure}); it plays as far as it was written.");
         }
-        finally
-        {
-            App.Dispose();
-        }
+        if (replay == null || !Runner.Ended) return;
+        Runner.PlayTrailingFocus(replay.TrailingFocus);
+        if (replay.Stop(replayName!) is { } stop) error.WriteLine($"warning: {stop}");
     }
 
     /// <param name="Recorder">The recording being written, when recording.</param>

@@ -5,26 +5,40 @@ using CatchClash.Runtime;
 namespace CatchClash.Desktop.Hosting;
 
 /// <summary>
-/// Runs the game without a window: a fixed number of steps on the fixed 60 Hz clock, or a replay to its end.
-/// Sound requests are dropped each step, as a window without an audio device would, so long runs do not pile
-/// them up. Collections are put off (see <see cref="DeferredCollections"/>).
+/// Runs the game without a window: a fixed number of steps on the fixed 60 Hz clock, a replay to its end,
+/// or fewer when a signal stops it. Sound requests are dropped each step, as a window without an audio
+/// device would, so long runs do not pile them up. Collections are put off (see <see cref="DeferredCollections"/>).
 /// </summary>
 internal static class HeadlessRunner
 {
-    public static int Run(GameSession session, int frames, TextWriter output)
+    public static int Run(GameSession session, int frames, GameShutdown shutdown, TextWriter output)
     {
-        using var collections = DeferredCollections.Begin();
         var runner = session.Runner;
+        var code = 0;
+        var stats = new FrameStats();
         var watch = Stopwatch.StartNew();
-        while ((session.IsReplay || runner.Steps < frames) && !runner.QuitRequested)
+        try
         {
-            collections.Renew();
-            if (!runner.Step()) break;
-            session.App.World.Audio.ClearPending();
+            using var collections = DeferredCollections.Begin();
+            var frameWatch = new Stopwatch();
+            while ((session.IsReplay || runner.Steps < frames) && !shutdown.Requested && !runner.QuitRequested)
+            {
+                frameWatch.Restart();
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                collections.Renew();
+                if (!runner.Step()) break;
+                session.App.World.Audio.ClearPending();
+                stats.Add(frameWatch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            }
         }
-        watch.Stop();
+        finally
+        {
+            watch.Stop();
+            code = shutdown.Finish(session.App, 0);
+        }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"Ran {runner.Steps} frames ({runner.Steps * HeadlessHost.FrameTime:0.0} s of game time) in {watch.Elapsed.TotalMilliseconds:0} ms."));
-        return 0;
+        output.WriteLine(stats.Summary("Stepped"));
+        return code;
     }
 }

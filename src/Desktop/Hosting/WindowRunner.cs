@@ -29,7 +29,7 @@ internal static class WindowRunner
     private static readonly Color SkyBottom = new(206, 236, 255, 255);
 
     /// <param name="startGame">Waits for the game, which is built beside the window's opening with its first frame stepped.</param>
-    public static int Run(Func<GameSession> startGame, LaunchOptions options, TextWriter output, TextWriter error)
+    public static int Run(Func<GameSession> startGame, LaunchOptions options, GameShutdown shutdown, TextWriter output, TextWriter error)
     {
         // Built on worker threads while the window opens.
         var meshes = MeshLibrary.BuildInBackground();
@@ -45,9 +45,8 @@ internal static class WindowRunner
         if (!Raylib.IsWindowReady())
         {
             audio.GetAwaiter().GetResult().Dispose();
-            startGame().Dispose();
             error.WriteLine(WindowSystem.NoWindowMessage);
-            return 1;
+            return shutdown.Finish(startGame().App, 1);
         }
         try
         {
@@ -61,11 +60,22 @@ internal static class WindowRunner
             using var frame = new FrameDrawer(meshes, patterns, font, error, options.Game.Dev);
             using var sounds = audio.GetAwaiter().GetResult();
             if (!sounds.Enabled) error.WriteLine(SoundBank.NoDeviceMessage);
-            using var session = startGame();
-            frame.KeepSpritesIn(session.App.DataFolder);
-            var (stats, screenshotSaved) = RunLoop(session, options, rate, frame, sounds, error);
-            if (options.Frames != null) output.WriteLine(stats.Summary());
-            return screenshotSaved ? 0 : 1;
+            var session = startGame();
+            var code = 1;
+            try
+            {
+                frame.KeepSpritesIn(session.App.DataFolder);
+                var (stats, screenshotSaved) = RunLoop(session, options, shutdown, rate, frame, sounds, error);
+                if (options.Frames != null) output.WriteLine(stats.Summary());
+                code = screenshotSaved ? 0 : 1;
+            }
+            finally
+            {
+                // Closed by its button, by Quit, by a signal, at a replay's end or at the step count: the recording is
+                // closed and the game saves here, with the window still open.
+                code = shutdown.Finish(session.App, code);
+            }
+            return code;
         }
         finally
         {
@@ -73,9 +83,9 @@ internal static class WindowRunner
         }
     }
 
-    /// <summary>Runs frames until the window closes, the player quits, a replay ends or the step count is reached; false when the screenshot could not be saved.</summary>
-    private static (FrameStats Stats, bool ScreenshotSaved) RunLoop(GameSession session, LaunchOptions options, DrawingRate rate, FrameDrawer frame,
-        SoundBank sounds, TextWriter error)
+    /// <summary>Runs frames until the window closes, the player quits, a signal stops it, a replay ends or the step count is reached; false when the screenshot could not be saved.</summary>
+    private static (FrameStats Stats, bool ScreenshotSaved) RunLoop(GameSession session, LaunchOptions options, GameShutdown shutdown, DrawingRate rate,
+        FrameDrawer frame, SoundBank sounds, TextWriter error)
     {
         var saved = true;
         var app = session.App;
@@ -88,7 +98,7 @@ internal static class WindowRunner
         var feedInput = !options.Game.Autoplay && !session.IsReplay;
         var steps = new WindowSteps(session.Runner, world, blend, feedInput ? session.Live : null, oneStepPerFrame: options.Frames != null);
         var drawn = 0;
-        while (!Raylib.WindowShouldClose() && !app.QuitRequested && !session.Runner.Ended)
+        while (!Raylib.WindowShouldClose() && !app.QuitRequested && !shutdown.Requested && !session.Runner.Ended)
         {
             watch.Restart();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

@@ -69,6 +69,7 @@ internal sealed class Recording
         if (DataFolderFiles.Problem(header.Files) is { } problem) throw new RecordingRefusedException($"\"{name}\" is refused: {problem}; nothing was written");
         if (header.Fresh != (header.Files.Count == 0)) throw new RecordingRefusedException($"\"{name}\" is damaged: it says it started fresh and carries files");
         if (header.RemoteConfig is { Length: > RecordingChunks.MaxRemoteConfigBytes }) throw new RecordingRefusedException($"\"{name}\" is refused: its remote configuration is too large");
+        if (!Enum.IsDefined(header.AutoplaySkill)) throw new RecordingRefusedException($"\"{name}\" is damaged: its options cannot be read");
         if (header.Sets == null) throw new RecordingRefusedException($"\"{name}\" is damaged: its options cannot be read");
         return ReadSteps(file, offset, header);
     }

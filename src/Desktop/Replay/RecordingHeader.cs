@@ -22,6 +22,7 @@ internal sealed class RecordingHeader
     public bool NoAds { get; init; }
     public bool Dev { get; init; }
     public bool Autoplay { get; init; }
+    public AutoplaySkill AutoplaySkill { get; init; }
     /// <summary>The text of the remote-configuration file the session read, or null when it read none.</summary>
     public string? RemoteConfig { get; init; }
     /// <summary>True when the data folder held none of the game's files.</summary>
@@ -76,6 +77,7 @@ internal sealed class RecordingHeader
         NoAds = NoAds,
         Dev = Dev,
         Autoplay = Autoplay,
+        AutoplaySkill = AutoplaySkill,
         TraceFile = traceFile,
         FixedStartTime = new DateTime(StartTicks, DateTimeKind.Local),
     };

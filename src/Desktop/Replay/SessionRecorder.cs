@@ -58,6 +58,7 @@ internal sealed class SessionRecorder : IDisposable
             NoAds = options.NoAds,
             Dev = options.Dev,
             Autoplay = options.Autoplay,
+            AutoplaySkill = options.AutoplaySkill,
             RemoteConfig = RemoteConfigText(options.RemoteConfigFile ?? Path.Combine(dataFolder, LocalRemoteConfig.FileName)),
             Fresh = files.Count == 0,
             Files = files,

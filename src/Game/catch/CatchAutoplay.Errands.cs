@@ -58,7 +58,7 @@ public sealed partial class CatchAutoplay
         if (session != errandSession)
         {
             errandSession = session;
-            errand = session < 2 ? Errand.None : (Next() < 0.6f ? (Errand)(1 + session % 3) : Errand.None);
+            errand = session < 2 ? Errand.None : style.SpendsWhenItCan ? Spending(game) : (Next() < 0.6f ? (Errand)(1 + session % 3) : Errand.None);
             errandDone = false;
             upgradeTaps = 0;
             shopped = false;
@@ -102,6 +102,20 @@ public sealed partial class CatchAutoplay
                 TapButton(input, home.galleryButton);
                 return true;
         }
+    }
+
+    /// <summary>
+    /// The casual player's visit: a skin when a draw is within its coins (most of the time), else now and then an
+    /// upgrade it can pay, else a look at the gallery or straight to Play.
+    /// </summary>
+    private Errand Spending(GameManager game)
+    {
+        var coins = game.coinManager.GetTotalCoin();
+        var roll = Slip();
+        if (coins >= ShopRules.Price(SkinType.AccessoryHat, false) && roll < 0.8f) return Errand.Shop;
+        if (DVR.UPGRADE_SYSTEM && coins >= Math.Min(UpgradeRules.Price(game.World.Settings, UpgradeType.Bag), UpgradeRules.Price(game.World.Settings, UpgradeType.Income)) && roll < 0.5f)
+            return Errand.Upgrades;
+        return roll > 0.85f ? Errand.Gallery : Errand.None;
     }
 
     // The buttons come in one after another, Play among the first; a target still missing once the others

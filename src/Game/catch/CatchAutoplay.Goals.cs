@@ -132,7 +132,9 @@ public sealed partial class CatchAutoplay
         {
             if (!Takes(m, stack, shortThrowOk) || (unreachable.TryGetValue(m, out var until) && until > now)) continue;
             var affordable = stack >= m.health_count;
-            var cost = Vector3.DistanceSquared(here, m.Transform.Position) + (affordable ? 0 : m.health_count * 4f);
+            // The casual player goes for the first one it takes in, near or not.
+            var distance = style.TakesAnyMonster ? 0 : Vector3.DistanceSquared(here, m.Transform.Position);
+            var cost = distance + (affordable ? 0 : m.health_count * 4f);
             if (cost < bestCost)
             {
                 bestCost = cost;

@@ -10,7 +10,8 @@ namespace CatchClash;
 /// and answers with the pointer only: it taps Play, touches the screen to start, then drags the joystick
 /// to collect its balls, throws at a monster its stack can take (never short unless the bag is full and
 /// nothing else is left), and plans its way round obstacles and the catch zones it does not mean to enter.
-/// In the fight scene its hands are the <see cref="FightAutoplay"/>'s.
+/// In the fight scene its hands are the <see cref="FightAutoplay"/>'s. Its <see cref="AutoplayStyle"/> decides
+/// how cleanly it plays: the casual player looks late, strays off its line and stops now and then.
 /// </summary>
 public sealed partial class CatchAutoplay
 {
@@ -28,7 +29,11 @@ public sealed partial class CatchAutoplay
     private float stuckTime, detourTime;
     private Vector3 detour;
     private uint noise = 0x2545F491;
-    private readonly FightAutoplay fight = new();
+    private AutoplayStyle style = AutoplayStyle.Expert;
+    /// <summary>The casual player's slips draw on a source of their own, so its choices on the screens stay the expert's.</summary>
+    private uint slips = 0x9E3779B9;
+    private float wobblePhase, pauseLeft;
+    private FightAutoplay fight = new();
     private readonly SpecialAutoplay special = new();
 
     /// <summary>Feeds the input of the coming frame.</summary>
@@ -140,11 +145,16 @@ public sealed partial class CatchAutoplay
             replanIn = 0;
             return;
         }
+        if (Pausing(world.Clock.DeltaTime))
+        {
+            Lift(input);
+            return;
+        }
         var here = player.Transform.Position;
-        if (--replanIn <= 0 || Flat(heading - here).LengthSquared() < 0.09f)
+        if (--replanIn <= 0 || (style.ReplansOnArrival && Flat(heading - here).LengthSquared() < 0.09f))
         {
             hasHeading = Plan(world, director, player, here);
-            replanIn = ReplanFrames;
+            replanIn = style.ReplanFrames + (style.ReplanJitter > 0 ? (int)(Slip() * style.ReplanJitter) : 0);
         }
         var dir = hasHeading ? Flat(heading - here) : Vector3.Zero;
         UpdateStuck(world, here, dir);
@@ -154,11 +164,31 @@ public sealed partial class CatchAutoplay
             Lift(input);
             return;
         }
-        Push(world, input, Vector3.Normalize(dir));
+        Push(world, input, Stray(world.Clock.DeltaTime, Vector3.Normalize(dir)));
     }
 
-    /// <summary>Frames between two plans: monsters stroll slowly, so a plan holds for a fifteenth of a second.</summary>
-    private const int ReplanFrames = 4;
+    /// <summary>A casual player now and then lifts its finger for a moment; true while it does.</summary>
+    private bool Pausing(float dt)
+    {
+        if (style.PauseChance <= 0) return false;
+        if (pauseLeft > 0)
+        {
+            pauseLeft -= dt;
+            return true;
+        }
+        if (Slip() < style.PauseChance * dt) pauseLeft = style.PauseMin + Slip() * style.PauseSpread;
+        return false;
+    }
+
+    /// <summary>The finger's drift off the line it means: a slow swing of up to <see cref="AutoplayStyle.Wobble"/> either way.</summary>
+    private Vector3 Stray(float dt, Vector3 dir)
+    {
+        if (style.Wobble <= 0) return dir;
+        wobblePhase += dt * (1.2f + Slip() * 1.6f);
+        var angle = style.Wobble * MathF.Sin(wobblePhase);
+        var (sin, cos) = MathF.SinCos(angle);
+        return new Vector3(dir.X * cos - dir.Z * sin, 0, dir.X * sin + dir.Z * cos);
+    }
 
     private static Vector3 Flat(Vector3 v) => v with { Y = 0 };
 
@@ -199,12 +229,16 @@ public sealed partial class CatchAutoplay
         input.SetPointer(true, Origin + screen * Reach);
     }
 
-    private float Next()
+    private float Slip() => Draw(ref slips);
+
+    private float Next() => Draw(ref noise);
+
+    private static float Draw(ref uint state)
     {
-        noise ^= noise << 13;
-        noise ^= noise >> 17;
-        noise ^= noise << 5;
-        return (noise & 0xFFFF) / 65536f;
+        state ^= state << 13;
+        state ^= state >> 17;
+        state ^= state << 5;
+        return (state & 0xFFFF) / 65536f;
     }
 
     /// <summary>The autoplayer a run of the game uses, if any (set when --autoplay was given).</summary>
@@ -213,8 +247,16 @@ public sealed partial class CatchAutoplay
     private static CatchAutoplay Install(World world)
     {
         // The choices of the reward screens follow the run's seed, so runs with other seeds take other branches.
-        var seed = world.GetSingleton<GameOptions>()?.Seed ?? 0;
+        var options = world.GetSingleton<GameOptions>();
+        var seed = options?.Seed ?? 0;
         var autoplay = new CatchAutoplay { noise = unchecked((uint)seed * 2654435761u) | 1u };
+        if (options?.AutoplaySkill == AutoplaySkill.Casual)
+        {
+            // The casual player's slips and fight taps follow the seed too, so a run replays exactly.
+            autoplay.style = AutoplayStyle.Casual;
+            autoplay.slips = unchecked((uint)seed * 2246822519u) | 1u;
+            autoplay.fight = new FightAutoplay(AutoplayStyle.Casual, unchecked((uint)seed * 3266489917u));
+        }
         world.SetSingleton(autoplay);
         return autoplay;
     }

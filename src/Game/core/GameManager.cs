@@ -133,9 +133,17 @@ public sealed partial class GameManager : Component
         if (gameState == state) return;
         gameState = state;
         GameTrace.Record(World, "game_state", state.ToString());
-        if (state == GameState.Play) GameTrace.Record(World, "level_started", null, levelManager?.GetLevel());
+        if (state == GameState.Play)
+        {
+            GameTrace.Record(World, "level_started", ("value", levelManager?.GetLevel()), ("mode", LevelMode()), ("session", levelManager?.GetSession()));
+            EconomyTrace.Offers(World, this);
+        }
         else if (state == GameState.GameOver) GameTrace.Record(World, "level_ended", "lost", levelManager?.GetLevel());
     }
+
+    /// <summary>The kind of level being played, for the trace: "bonus", "boss" or "normal".</summary>
+    private string LevelMode() =>
+        levelManager == null ? "normal" : levelManager.CheckBonusLevel() ? "bonus" : DVR.BOSS_LEVEL && levelManager.CheckBossLevel() ? "boss" : "normal";
 
     /// <summary>Clears the level's pickups and coins and loads "Main" again; this object survives.</summary>
     public void Replay()

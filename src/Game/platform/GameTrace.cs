@@ -62,7 +62,7 @@ public sealed class GameTrace : IDisposable
         foreach (var (key, value) in fields)
         {
             trace.json.WritePropertyName(key);
-            JsonSerializer.Serialize(trace.json, value);
+            JsonSerializer.Serialize(trace.json, value, TraceFieldJson.Default.Object);
         }
         trace.End();
     }

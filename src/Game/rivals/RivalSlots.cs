@@ -10,7 +10,7 @@ public static class RivalSlots
     {
         var number = GameManager.InstanceOrNull?.levelManager?.GetLevel() ?? 1;
         var parent = level.Transform;
-        var difficulty = RivalDifficulty.ForLevel(number);
+        var difficulty = RivalDifficulty.ForLevel(number, DVR.PET && DVR.PET_INTERACT_BOTS);
         if (level.bot01Spawn != null)
         {
             level.bot_01 = RivalBuilder.Build(world, parent, level.bot01Spawn.Position, Color_Dude.Bot_01, difficulty);

@@ -24,6 +24,31 @@ public static class EconomyTrace
     public static void MissionCollected(World world, int index, int reward) =>
         GameTrace.Record(world, "mission_collected", ("index", index), ("amount", reward), ("balance", Balance(world)));
 
+    /// <summary>
+    /// What the screens between levels offered as the level starts: the balance, and the price of each thing
+    /// on sale (null where nothing of it is on offer). Tools read it to tell whether anything was affordable.
+    /// </summary>
+    public static void Offers(World world, GameManager game)
+    {
+        if (!GameTrace.IsOn(world)) return;
+        int? bag = null, income = null, pet = null;
+        if (DVR.UPGRADE_SYSTEM)
+        {
+            bag = UpgradeRules.Price(world.Settings, UpgradeType.Bag);
+            income = UpgradeRules.Price(world.Settings, UpgradeType.Income);
+        }
+        if (DVR.PET && game.skinsManager is { pets.Count: > 0 } && PetRules.Current(game) is { } current && PetRules.CanUpgrade(current)) pet = PetRules.Price(current.level);
+        int? shop = null;
+        foreach (var type in (ReadOnlySpan<SkinType>)[SkinType.Monster, SkinType.AccessoryHat, SkinType.AccessoryShoe, SkinType.Player])
+        {
+            var list = game.fileManager?.SkinList(type);
+            if (list == null || list.TrueForAll(s => s.unlocked)) continue;
+            var price = ShopRules.Price(type, game.fileManager!.ShouldChangePrice(type));
+            if (shop == null || price < shop) shop = price;
+        }
+        GameTrace.Record(world, "offers", ("balance", Balance(world)), ("bag", bag), ("income", income), ("shop", shop), ("pet", pet));
+    }
+
     /// <summary>The shop's coins-for-a-sponsor-break offer paid.</summary>
     public static void ShopCoins(World world, int amount) =>
         GameTrace.Record(world, "shop_coins", ("amount", amount), ("balance", Balance(world)));

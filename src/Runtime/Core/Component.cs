@@ -8,6 +8,9 @@ namespace CatchClash.Runtime;
 /// it stops being active or enabled), OnDestroy (at the end of the frame in which it was destroyed).
 /// Deactivating stops every timed sequence the component started.
 /// </summary>
+// The frame's loops look up which hooks a component type overrides (see FrameHooks), so a trimmed
+// package keeps the public methods of every component type.
+[System.Diagnostics.CodeAnalysis.DynamicallyAccessedMembers(System.Diagnostics.CodeAnalysis.DynamicallyAccessedMemberTypes.PublicMethods)]
 public abstract class Component
 {
     private bool enabled = true;

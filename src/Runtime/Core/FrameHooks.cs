@@ -1,4 +1,5 @@
 using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
 using System.Reflection;
 
 namespace CatchClash.Runtime;
@@ -22,11 +23,20 @@ internal static class FrameHooks
 {
     private static readonly ConcurrentDictionary<Type, FrameHook> Known = new();
 
-    public static FrameHook Of(Type type) => Known.GetOrAdd(type, static t =>
-        (Overrides(t, nameof(Component.Start)) ? FrameHook.Start : FrameHook.None)
-        | (Overrides(t, nameof(Component.Update)) ? FrameHook.Update : FrameHook.None)
-        | (Overrides(t, nameof(Component.LateUpdate)) ? FrameHook.LateUpdate : FrameHook.None));
+    /// <summary>
+    /// The type's public methods are kept in a trimmed build (<see cref="Component"/> asks for them), so an
+    /// override is found there as in a development build.
+    /// </summary>
+    public static FrameHook Of([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type)
+    {
+        if (Known.TryGetValue(type, out var hooks)) return hooks;
+        hooks = (Overrides(type, nameof(Component.Start)) ? FrameHook.Start : FrameHook.None)
+            | (Overrides(type, nameof(Component.Update)) ? FrameHook.Update : FrameHook.None)
+            | (Overrides(type, nameof(Component.LateUpdate)) ? FrameHook.LateUpdate : FrameHook.None);
+        Known.TryAdd(type, hooks);
+        return hooks;
+    }
 
-    private static bool Overrides(Type type, string hook) =>
+    private static bool Overrides([DynamicallyAccessedMembers(DynamicallyAccessedMemberTypes.PublicMethods)] Type type, string hook) =>
         type.GetMethod(hook, BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes)?.DeclaringType != typeof(Component);
 }

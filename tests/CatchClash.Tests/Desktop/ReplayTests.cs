@@ -29,6 +29,21 @@ public sealed class ReplayTests : IDisposable
 
     private string Path(string name) => temp.File(name);
 
+    /// <summary>A session started and ended as the launcher does it, its steps run by <paramref name="play"/>.</summary>
+    private static void Play(LaunchOptions options, Action<GameSession> play)
+    {
+        using var shutdown = GameShutdown.Listen();
+        var session = GameSession.Start(GameSession.Prepare(options), shutdown, TextWriter.Null);
+        try
+        {
+            play(session);
+        }
+        finally
+        {
+            shutdown.Finish(session.App, 0);
+        }
+    }
+
     [Fact]
     public void A_recorded_autoplay_session_replays_line_for_line_from_fresh_and_from_saved_progress()
     {
@@ -55,7 +70,7 @@ public sealed class ReplayTests : IDisposable
         var recording = Path("keys.rec");
         var liveTrace = Path("live.jsonl");
         var options = new LaunchOptions(new CatchClash.Platform.GameOptions { DataDir = Path("live"), TraceFile = liveTrace }, true, null, null, RecordFile: recording);
-        using (var session = GameSession.Start(GameSession.Prepare(options), TextWriter.Null))
+        Play(options, session =>
         {
             // Enter plays from the home screen; then a drag steers through the level, with a focus change on the way.
             for (var step = 0; step < 1800; step++)
@@ -70,7 +85,7 @@ public sealed class ReplayTests : IDisposable
                 }
                 Assert.True(session.Runner.Step());
             }
-        }
+        });
         Assert.True(new FileInfo(recording).Length < 8 * 1024, "a half-minute recording stays a few kilobytes");
         var (code, _, error) = Run("--headless", "--replay", recording, "--data-dir", Path("replay"), "--trace", Path("again.jsonl"));
         Assert.True(code == 0, error);
@@ -90,7 +105,7 @@ public sealed class ReplayTests : IDisposable
     {
         var recording = Path("long.rec");
         var options = new LaunchOptions(new CatchClash.Platform.GameOptions { DataDir = Path("live") }, true, null, null, RecordFile: recording);
-        using (var session = GameSession.Start(GameSession.Prepare(options), TextWriter.Null))
+        Play(options, session =>
         {
             for (var step = 0; step < 10 * 60 * 60; step++)
             {
@@ -100,7 +115,7 @@ public sealed class ReplayTests : IDisposable
                 session.Live.Sample(step % 300 < 280, at, 0, step % 60 == 0 ? KeyBits.Of(Key.Space) : 0, 0);
                 session.Runner.Step();
             }
-        }
+        });
         var size = new FileInfo(recording).Length;
         Assert.True(size < 200 * 1024, $"{size} bytes");
         Assert.True(Recording.Read(recording) is { Complete: true, Steps: 36000 });

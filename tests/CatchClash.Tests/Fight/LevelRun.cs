@@ -17,7 +17,7 @@ internal sealed class LevelRun : IDisposable
     private readonly TempFolder folder = new();
     private readonly string tracePath;
 
-    private LevelRun(int seed, string? remoteConfig, Dictionary<string, string>? sets)
+    private LevelRun(int seed, string? remoteConfig, Dictionary<string, string>? sets, AutoplaySkill skill)
     {
         tracePath = folder.File("trace.jsonl");
         App = GameApp.Create(new GameOptions
@@ -25,6 +25,7 @@ internal sealed class LevelRun : IDisposable
             DataDir = folder.Path,
             Seed = seed,
             Autoplay = true,
+            AutoplaySkill = skill,
             TraceFile = tracePath,
             RemoteConfigFile = remoteConfig,
             Sets = sets ?? new Dictionary<string, string>(),
@@ -42,7 +43,8 @@ internal sealed class LevelRun : IDisposable
 
     public static string OperatorProfile => Path.Combine(AppContext.BaseDirectory, "content", "remote-config.operator.json");
 
-    public static LevelRun Start(int seed, string? remoteConfig = null, Dictionary<string, string>? sets = null) => new(seed, remoteConfig, sets);
+    public static LevelRun Start(int seed, string? remoteConfig = null, Dictionary<string, string>? sets = null, AutoplaySkill skill = AutoplaySkill.Expert) =>
+        new(seed, remoteConfig, sets, skill);
 
     /// <summary>Plays until level <paramref name="level"/> (the number shown to the player) has been reached; false when stuck.</summary>
     public bool PlayUntilLevel(int level, float maxSeconds)

@@ -11,9 +11,7 @@ public static class FighterTemplates
 {
     /// <summary>Seconds a player's monster waits between two shots: taps faster than this add nothing.</summary>
     public const float PlayerCoolDown = 1f;
-    /// <summary>Seconds between two shots of an opponent's monster.</summary>
-    public const float RivalInterval = 1.85f;
-    /// <summary>Seconds between two shots of a boss.</summary>
+    /// <summary>Seconds between two shots of a boss (a boss fight is a reward, won with a fixed multiplier).</summary>
     public const float BossInterval = 1.7f;
     /// <summary>A boss stands this much larger than its kind's top rank.</summary>
     public const float BossScale = 1.35f;
@@ -35,7 +33,7 @@ public static class FighterTemplates
         {
             var root = Model(world, name, kind, variant, rank, golden, boss ? BossScale : 1f);
             var fighter = root.AddComponent<Fighter_Bot_Monster>();
-            fighter.Duration = boss ? BossInterval : RivalInterval;
+            fighter.Duration = boss ? BossInterval : Rivals.RivalDifficulty.ShotInterval(GameManager.InstanceOrNull?.levelManager?.GetLevel() ?? 1, DVR.PET && DVR.PET_INTERACT_BOTS);
             fighter.ins_arrow = ShotTemplates.Shot(kind);
             fighter.die_part = ShotTemplates.Spark(kind);
             fighter.coin_part = ShotTemplates.CoinText;

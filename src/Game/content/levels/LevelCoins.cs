@@ -10,7 +10,7 @@ namespace CatchClash.Content;
 /// </summary>
 public static class LevelCoins
 {
-    public const int SlotsPerCoin = 4;
+    public const int SlotsPerCoin = 2;
 
     public static bool Places(LevelLayout layout) =>
         !layout.TutorialLevel && !layout.Tutorial02 && !layout.BonusLevel && !layout.BossLevel && layout.Balls.Count >= 2;
