@@ -70,13 +70,13 @@ internal static class DataFolderFiles
     }
 
     /// <summary>Writes checked files into the (missing or empty) folder; each name is one of <see cref="Names"/>.</summary>
-    public static void Write(string folder, IEnumerable<RecordedFile> files, string? remoteConfig)
+    public static void Write(string folder, IEnumerable<RecordedFile> files, byte[]? remoteConfig)
     {
         try
         {
             Directory.CreateDirectory(folder);
             foreach (var file in files) WriteNew(folder, file.Name, file.Data);
-            if (remoteConfig != null) WriteNew(folder, LocalRemoteConfig.FileName, System.Text.Encoding.UTF8.GetBytes(remoteConfig));
+            if (remoteConfig != null) WriteNew(folder, LocalRemoteConfig.FileName, remoteConfig);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

@@ -23,8 +23,8 @@ internal sealed class RecordingHeader
     public bool Dev { get; init; }
     public bool Autoplay { get; init; }
     public AutoplaySkill AutoplaySkill { get; init; }
-    /// <summary>The text of the remote-configuration file the session read, or null when it read none.</summary>
-    public string? RemoteConfig { get; init; }
+    /// <summary>The remote-configuration file the session read, as it was, or null when it read none.</summary>
+    public byte[]? RemoteConfig { get; init; }
     /// <summary>True when the data folder held none of the game's files.</summary>
     public bool Fresh { get; init; }
     public List<RecordedFile> Files { get; init; } = new();

@@ -59,7 +59,7 @@ internal sealed class SessionRecorder : IDisposable
             Dev = options.Dev,
             Autoplay = options.Autoplay,
             AutoplaySkill = options.AutoplaySkill,
-            RemoteConfig = RemoteConfigText(options.RemoteConfigFile ?? Path.Combine(dataFolder, LocalRemoteConfig.FileName)),
+            RemoteConfig = RemoteConfigFile(options.RemoteConfigFile ?? Path.Combine(dataFolder, LocalRemoteConfig.FileName)),
             Fresh = files.Count == 0,
             Files = files,
         };
@@ -159,11 +159,11 @@ internal sealed class SessionRecorder : IDisposable
         BeginChunk();
     }
 
-    private static string? RemoteConfigText(string path)
+    private static byte[]? RemoteConfigFile(string path)
     {
         var info = new FileInfo(path);
         if (!info.Exists) return null;
         if (info.Length > RecordingChunks.MaxRemoteConfigBytes) throw new RecordingRefusedException($"the remote configuration \"{path}\" is too large to record");
-        return File.ReadAllText(path);
+        return File.ReadAllBytes(path);
     }
 }
