@@ -19,7 +19,7 @@ public sealed class MissionPanel : Component
     public UiButton closeButton = null!;
 
     /// <summary>The local time (tests set it).</summary>
-    public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    public Func<DateTime> Now { get; set; } = static () => LocalClock.Now(World.CurrentOrNull);
 
     private Action updateCoinText = null!;
     private SequenceHandle? countdown;
