@@ -88,6 +88,21 @@ public class FightOutcomeTests
     }
 
     [Fact]
+    public void A_rival_pool_that_empties_after_the_player_lost_leaves_the_fight_lost()
+    {
+        using var game = FightGame.Start([FightGame.Record(0)], [FightGame.Record(5)]);
+        game.RunToFight();
+        game.Director.player_health = 0;
+        game.Host.Step();
+        // A shot of the player's still in flight lands after the team is down.
+        game.Director.bot_health = 0;
+        game.Host.Step();
+        Assert.False(game.Director.last_charge);
+        Assert.True(game.Host.RunUntil(() => game.Shown(Panels.GameOverPanel), 6));
+        Assert.False(game.Shown(Panels.LevelCompletePanel));
+    }
+
+    [Fact]
     public void Without_a_finishing_shot_the_won_fight_ends_on_the_lowest_multiplier()
     {
         using var game = FightGame.Start([FightGame.Record(5)], [FightGame.Record(0)]);
