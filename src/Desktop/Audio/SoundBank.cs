@@ -75,7 +75,7 @@ internal sealed unsafe class SoundBank : IDisposable
         {
             var request = pending[i];
             if ((uint)request.SoundId >= (uint)sounds.Length || sounds[request.SoundId] == null) continue;
-            var volume = request.Volume * audio.ListenerVolume;
+            var volume = request.Volume * audio.ListenerVolume * audio.EffectsVolume;
             if (volume <= 0f) continue;
             var voice = nextVoice[request.SoundId];
             nextVoice[request.SoundId] = (voice + 1) % Voices;

@@ -37,6 +37,7 @@ internal static class WindowRunner
         SpriteDesigns.BuildInBackground();
         var font = TextDrawer.PrepareFont(GameFont.PathFromBase(AppContext.BaseDirectory));
         var audio = SoundBank.OpenInBackground();
+        var tracks = MusicSynth.RenderInBackground();
         // The game reports what matters in its own words (no window, no sound, a screenshot not written);
         // the library's own warnings are for development runs.
         Raylib.SetTraceLogLevel(options.Game.Dev ? TraceLogLevel.Warning : TraceLogLevel.Error);
@@ -59,13 +60,15 @@ internal static class WindowRunner
             var rate = new DrawingRate(options.Fps);
             using var frame = new FrameDrawer(meshes, patterns, font, error, options.Game.Dev);
             using var sounds = audio.GetAwaiter().GetResult();
+            // Disposed before the sound bank, which closes the audio device.
+            using var music = new MusicPlayer(tracks);
             if (!sounds.Enabled) error.WriteLine(SoundBank.NoDeviceMessage);
             var session = startGame();
             var code = 1;
             try
             {
                 frame.KeepSpritesIn(session.App.DataFolder);
-                var (stats, screenshotSaved) = RunLoop(session, options, shutdown, rate, frame, sounds, error);
+                var (stats, screenshotSaved) = RunLoop(session, options, shutdown, rate, frame, sounds, music, error);
                 if (options.Frames != null) output.WriteLine(stats.Summary());
                 code = screenshotSaved ? 0 : 1;
             }
@@ -85,7 +88,7 @@ internal static class WindowRunner
 
     /// <summary>Runs frames until the window closes, the player quits, a signal stops it, a replay ends or the step count is reached; false when the screenshot could not be saved.</summary>
     private static (FrameStats Stats, bool ScreenshotSaved) RunLoop(GameSession session, LaunchOptions options, GameShutdown shutdown, DrawingRate rate,
-        FrameDrawer frame, SoundBank sounds, TextWriter error)
+        FrameDrawer frame, SoundBank sounds, MusicPlayer music, TextWriter error)
     {
         var saved = true;
         var app = session.App;
@@ -122,6 +125,7 @@ internal static class WindowRunner
                 if (drawn > 0) steps.RunFrame(frameSeconds);
             }
             sounds.Play(world.Audio);
+            music.Play(world.Audio, frameSeconds, sounds.Enabled);
             var last = options.Frames is { } total && session.Runner.Steps >= total;
             Raylib.BeginDrawing();
             frame.Draw(world, blend, letterbox, SkyTop, SkyBottom);

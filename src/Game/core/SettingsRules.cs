@@ -31,6 +31,8 @@ public static class SettingsRules
         new("Score", 0, int.MaxValue),
         new(SoundManager.SoundKey, 0, 1),
         new(TapticManager.VibrationKey, 0, 1),
+        new(MusicDirector.MusicVolumeKey, 0, 100),
+        new(MusicDirector.EffectsVolumeKey, 0, 100),
         new("IncomeClaimed", 0, 1),
         new("Environment", 0, CountCeiling),
         new("EnvironmentUnlocked", 0, 1),
