@@ -78,7 +78,8 @@ internal static class WindowRunner
         var saved = true;
         var world = app.World;
         var focus = new FocusPause();
-        var stats = new FrameStats();
+        // The frame log, if one was asked for, is complete once the loop ends.
+        using var stats = new FrameStats();
         var watch = new Stopwatch();
         var fixedClock = options.Frames != null;
         var drawn = 0;
