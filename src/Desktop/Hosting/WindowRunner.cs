@@ -35,7 +35,6 @@ internal static class WindowRunner
         var patterns = MaterialTextures.PaintInBackground();
         SpriteDesigns.BuildInBackground();
         var font = TextDrawer.PrepareFont(GameFont.PathFromBase(AppContext.BaseDirectory));
-        var audio = SoundBank.OpenInBackground();
         // The game reports what matters in its own words (no window, no sound, a screenshot not written);
         // the library's own warnings are for development runs.
         Raylib.SetTraceLogLevel(options.Game.Dev ? TraceLogLevel.Warning : TraceLogLevel.Error);
@@ -43,7 +42,6 @@ internal static class WindowRunner
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            audio.GetAwaiter().GetResult().Dispose();
             startGame().Dispose();
             error.WriteLine(WindowSystem.NoWindowMessage);
             return 1;
@@ -58,8 +56,7 @@ internal static class WindowRunner
             Raylib.SetExitKey(KeyboardKey.Null);
             Raylib.SetTargetFPS(60);
             using var frame = new FrameDrawer(meshes, patterns, font, error, options.Game.Dev);
-            using var sounds = audio.GetAwaiter().GetResult();
-            if (!sounds.Enabled) error.WriteLine(SoundBank.NoDeviceMessage);
+            using var sounds = new SoundBank(error);
             using var app = startGame();
             frame.KeepSpritesIn(app.DataFolder);
             var (stats, screenshotSaved) = RunLoop(app, options, frame, sounds, error);
