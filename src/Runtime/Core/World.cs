@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace CatchClash.Runtime;
 
 /// <summary>
@@ -29,6 +31,10 @@ public sealed partial class World
     private readonly Dictionary<Type, object> singletons = new();
     private readonly SceneRegistry sceneRegistry;
     private int batchDepth;
+    // Counts the moments a component may have become ready to start (registered, or enabled while active);
+    // while it stands where the last look at the unstarted components began, none of them can be ready.
+    private int startables;
+    private int startablesLooked = -1;
     private string? pendingScene;
 
     public World(WorldOptions? options = null)
@@ -106,18 +112,21 @@ public sealed partial class World
         Particles.Step(Clock.DeltaTime, Physics.Gravity);
 
         StartNewComponents();
-        var count = updating.Count;
-        for (var i = 0; i < count; i++)
+        // The hook lists only grow during the loops (they are pruned after them, in FlushDestroys), and a list
+        // that grows keeps its first elements, so the components the frame began with are read from a span
+        // of them; those registered meanwhile wait for the next frame, as before.
+        var hooked = CollectionsMarshal.AsSpan(updating);
+        for (var i = 0; i < hooked.Length; i++)
         {
-            var c = updating[i];
+            var c = hooked[i];
             if (c.Started && c.IsActiveAndEnabled) c.Update();
         }
         Sequences.Resume();
         Animators.Step(Clock.DeltaTime, Clock.UnscaledDeltaTime);
-        count = lateUpdating.Count;
-        for (var i = 0; i < count; i++)
+        hooked = CollectionsMarshal.AsSpan(lateUpdating);
+        for (var i = 0; i < hooked.Length; i++)
         {
-            var c = lateUpdating[i];
+            var c = hooked[i];
             if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
         }
         Cameras.Update(Clock.UnscaledDeltaTime);
@@ -129,15 +138,21 @@ public sealed partial class World
 
     /// <summary>
     /// Start for the components that are active and not started, in registration order; those made by a Start
-    /// wait for the next frame. Started components leave the list, so later frames do not look at them again.
+    /// wait for the next frame. Started components leave the list, so later frames do not look at them again,
+    /// and the list is looked at only when a component was registered or enabled since the last look.
     /// </summary>
     private void StartNewComponents()
     {
-        var count = unstarted.Count;
+        // Most frames nothing new is enabled, and the list holds every hidden screen's and pooled
+        // object's components: looking at each of them every frame was a good part of a frame.
+        if (startables == startablesLooked) return;
+        startablesLooked = startables;
+        var waiting = CollectionsMarshal.AsSpan(unstarted);
+        var count = waiting.Length;
         var started = false;
         for (var i = 0; i < count; i++)
         {
-            var c = unstarted[i];
+            var c = waiting[i];
             if (c.IsActiveAndEnabled && !c.Started)
             {
                 c.Started = true;
