@@ -1,3 +1,4 @@
+using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 
 namespace CatchClash.Runtime;
@@ -28,7 +29,8 @@ public sealed partial class World
     private readonly List<Component> pendingActivation = new();
     // A hook run while a batch closes may open and close another batch; each closing takes its own list.
     private readonly Stack<List<Component>> activationLists = new();
-    private readonly Dictionary<Type, object> singletons = new();
+    // Indexed by SingletonSlot<T>.Index: a type's slot is found without hashing its Type.
+    private object?[] singletons = new object?[32];
     private readonly SceneRegistry sceneRegistry;
     private int batchDepth;
     // Counts the moments a component may have become ready to start (registered, or enabled while active);
@@ -91,12 +93,28 @@ public sealed partial class World
 
     // ---- singletons: the game's "static instance" fields live per world so tests can run side by side.
 
-    public T? GetSingleton<T>() where T : class => singletons.TryGetValue(typeof(T), out var v) ? (T)v : null;
+    // The game asks for its managers many times a frame; a slot per type keeps that to an array read.
+    public T? GetSingleton<T>() where T : class
+    {
+        var index = SingletonSlot<T>.Index;
+        var slots = singletons;
+        // Only SetSingleton<T> writes a T's slot, so what it holds is a T.
+        return index < slots.Length ? Unsafe.As<T?>(slots[index]) : null;
+    }
 
     public void SetSingleton<T>(T? value) where T : class
     {
-        if (value == null) singletons.Remove(typeof(T));
-        else singletons[typeof(T)] = value;
+        var index = SingletonSlot<T>.Index;
+        if (index >= singletons.Length) Array.Resize(ref singletons, Math.Max(index + 1, singletons.Length * 2));
+        singletons[index] = value;
+    }
+
+    private static int singletonTypes;
+
+    /// <summary>The slot of a singleton type, the same in every world.</summary>
+    private static class SingletonSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref singletonTypes) - 1;
     }
 
     // ---- the frame (construction, destruction, scenes and queries are in the other World.*.cs files)
