@@ -34,7 +34,8 @@ internal sealed class FrameTimeHistogram
         for (var i = 0; i < counts.Length; i++)
         {
             seen += counts[i];
-            if (seen >= rank) return Math.Min((i + 0.5) * BucketMilliseconds, worst);
+            // The last bucket holds every frame past 100 ms: those count at the worst.
+            if (seen >= rank) return i == Buckets ? worst : Math.Min((i + 0.5) * BucketMilliseconds, worst);
         }
         return worst;
     }
