@@ -39,12 +39,7 @@ public class CatchGrowthBench
         // The main scene is built with its level list; the level itself is placed on the first frame.
         var levels = GameManager.Instance.levelManager.levels;
         levels[DiamondIndex] = new LevelTemplate(Tiled(((LevelTemplate)levels[DiamondIndex]).Layout, Scale));
-        for (var i = 0; i < 300 && !GameManager.Instance.CheckState(GameState.Play); i++)
-        {
-            app.Step(HeadlessHost.FrameTime);
-            if (PanelManager.Instance.IsShown(Panels.HUDPanel)) GameManager.Instance.SetState(GameState.Play);
-        }
-        app.Step(HeadlessHost.FrameTime);
+        CatchPhaseStart.PlayInto(app);
         director = Time_Managere.MyInstance!;
         level = Level_Ins.MyInstance!;
         var monsters = director.catch_of_count.Count;
