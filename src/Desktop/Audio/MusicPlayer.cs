@@ -5,14 +5,15 @@ namespace CatchClash.Desktop.Audio;
 
 /// <summary>
 /// Plays the track the game asks for, looping, and cross-fades when it changes: the old track fades out
-/// while the new one fades in from its start. The tracks are rendered on a worker at start; until they are
-/// ready (or without an audio device) nothing plays, and the game never waits for them.
+/// while the new one fades in from its start. The tracks are rendered on a worker once the audio device is
+/// open (after the first frames); until they are ready, or without a device, nothing plays and the game
+/// never waits for them.
 /// </summary>
 internal sealed unsafe class MusicPlayer : IDisposable
 {
     private const float FadeSeconds = 1.2f;
 
-    private readonly Task<(string Name, byte[] Wav)[]> rendered;
+    private Task<(string Name, byte[] Wav)[]>? rendered;
     private Track[]? tracks;
 
     private sealed class Track(string name, byte[] wav, Music music)
@@ -25,14 +26,14 @@ internal sealed unsafe class MusicPlayer : IDisposable
         public bool Playing;
     }
 
-    public MusicPlayer(Task<(string Name, byte[] Wav)[]> rendered) => this.rendered = rendered;
-
     /// <summary>Moves the fades on by a drawn frame and feeds the playing streams.</summary>
     public void Play(AudioSystem audio, float frameSeconds, bool deviceReady)
     {
         if (tracks == null)
         {
-            if (!deviceReady || !rendered.IsCompletedSuccessfully) return;
+            if (!deviceReady) return;
+            rendered ??= MusicSynth.RenderInBackground();
+            if (!rendered.IsCompletedSuccessfully) return;
             tracks = Load(rendered.Result);
         }
         var step = Math.Clamp(frameSeconds, 0f, 0.1f) / FadeSeconds;
