@@ -48,10 +48,7 @@ internal static class WindowRunner
         }
         try
         {
-            FitToScreen();
-            // Below half the default size the counters over the arena get too small to read; a window fitted
-            // to a smaller screen keeps its size as the smallest.
-            Raylib.SetWindowMinSize(Math.Min(MinimumWidth, Raylib.GetScreenWidth()), Math.Min(MinimumHeight, Raylib.GetScreenHeight()));
+            WindowIcon.Set(AppContext.BaseDirectory);
             // Escape belongs to the game (it closes screens); the window closes with its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
             var rate = new DrawingRate(options.Fps);
@@ -60,18 +57,23 @@ internal static class WindowRunner
             // Disposed before the sound bank, which closes the audio device.
             using var music = new MusicPlayer();
             var session = startGame();
+            var window = WindowMemory.Restore(session.App.World.Settings, DefaultWidth, DefaultHeight);
+            // Below half the default size the counters over the arena get too small to read; a window fitted
+            // to a smaller screen keeps its size as the smallest.
+            Raylib.SetWindowMinSize(Math.Min(MinimumWidth, Raylib.GetScreenWidth()), Math.Min(MinimumHeight, Raylib.GetScreenHeight()));
             var code = 1;
             try
             {
                 frame.KeepSpritesIn(session.App.DataFolder);
-                var (stats, screenshotSaved) = RunLoop(session, options, shutdown, rate, frame, sounds, music, error);
+                var (stats, screenshotSaved) = RunLoop(session, options, shutdown, rate, frame, sounds, music, window, error);
                 if (options.Frames != null) output.WriteLine(stats.Summary());
                 code = screenshotSaved ? 0 : 1;
             }
             finally
             {
                 // Closed by its button, by Quit, by a signal, at a replay's end or at the step count: the recording is
-                // closed and the game saves here, with the window still open.
+                // closed and the game saves here, with the window still open. A replay's window is not the player's.
+                if (!session.IsReplay) window.Keep(session.App.World.Settings);
                 code = shutdown.Finish(session.App, code);
             }
             return code;
@@ -84,7 +86,7 @@ internal static class WindowRunner
 
     /// <summary>Runs frames until the window closes, the player quits, a signal stops it, a replay ends or the step count is reached; false when the screenshot could not be saved.</summary>
     private static (FrameStats Stats, bool ScreenshotSaved) RunLoop(GameSession session, LaunchOptions options, GameShutdown shutdown, DrawingRate rate,
-        FrameDrawer frame, SoundBank sounds, MusicPlayer music, TextWriter error)
+        FrameDrawer frame, SoundBank sounds, MusicPlayer music, WindowMemory window, TextWriter error)
     {
         var saved = true;
         var app = session.App;
@@ -105,6 +107,7 @@ internal static class WindowRunner
             var frameSeconds = Raylib.GetFrameTime();
             rate.Measure(frameSeconds);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            window.Follow();
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var wasPaused = focus.Paused;
             // A replay plays on whatever the window's focus does: its own focus changes are in the recording.
@@ -135,16 +138,6 @@ internal static class WindowRunner
         // Closed by the player or at a replay's end: the screenshot shows the last frame that was on screen.
         if (options.Frames == null && options.ScreenshotFile != null) saved = SaveLastFrame(frame, world, blend, options.ScreenshotFile, error);
         return (stats, saved);
-    }
-
-    /// <summary>About 540 x 960, smaller when the screen is not tall enough, keeping the portrait shape.</summary>
-    private static void FitToScreen()
-    {
-        var monitor = Raylib.GetCurrentMonitor();
-        var screenHeight = Raylib.GetMonitorHeight(monitor);
-        if (screenHeight <= 0 || DefaultHeight <= screenHeight * 0.9f) return;
-        var height = (int)(screenHeight * 0.9f);
-        Raylib.SetWindowSize(height * DefaultWidth / DefaultHeight, height);
     }
 
     private static bool SaveLastFrame(FrameDrawer frame, World world, StepBlend blend, string file, TextWriter error)

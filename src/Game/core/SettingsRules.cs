@@ -33,6 +33,12 @@ public static class SettingsRules
         new(TapticManager.VibrationKey, 0, 1),
         new(MusicDirector.MusicVolumeKey, 0, 100),
         new(MusicDirector.EffectsVolumeKey, 0, 100),
+        // The window's place and size, kept by the desktop front end; it fits them to the monitors at start.
+        new("WindowX", int.MinValue, int.MaxValue),
+        new("WindowY", int.MinValue, int.MaxValue),
+        new("WindowWidth", 1, 100_000),
+        new("WindowHeight", 1, 100_000),
+        new("FullScreen", 0, 1),
         new("IncomeClaimed", 0, 1),
         new("Environment", 0, CountCeiling),
         new("EnvironmentUnlocked", 0, 1),
