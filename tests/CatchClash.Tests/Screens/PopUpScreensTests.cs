@@ -68,6 +68,34 @@ public class EndScreensTests
         Assert.False(game.Shown(Panels.RatePanel));
         Assert.Equal(rate, LoggedEvents(folder).Contains(("review_flow", null)));
     }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Choosing_stars_lights_them_logs_the_rating_thanks_the_player_and_closes(int stars)
+    {
+        using var folder = new TempFolder();
+        using var game = TestGame.Start(dataDir: folder.Path);
+        game.Host.Step(2);
+        game.Screens.ChangeState(Panels.RatePanel, true, 0);
+        game.Host.Step();
+        var screen = game.Screens.FindPanel(Panels.RatePanel)!.GetComponent<RatePanel>()!;
+        Assert.Equal(5, screen.stars.Length);
+
+        game.Host.Tap(screen.stars[stars - 1]);
+        game.Host.Tap(screen.stars[4]);
+        Assert.Equal(stars, screen.chosen);
+        Assert.Equal(RatePanel.Thanks, screen.title.Text);
+        Assert.Equal(1, game.Settings.GetInt(RatePanel.RateKey, 0));
+        Assert.All(screen.stars, (star, i) => Assert.Equal(i < stars, star.GetComponent<CatchClash.Runtime.UiImage>()!.Color == CatchClash.Runtime.Rgba.White));
+        Assert.Contains(File.ReadAllLines(folder.File(EventLogFile.FileName)),
+            l => l.Contains("\"rating\"", StringComparison.Ordinal) && l.Contains($"\"value\":{stars}", StringComparison.Ordinal));
+        // The thanks stay a moment, then the card folds and the request is gone.
+        game.Host.StepSeconds(RatePanel.ThanksTime - 0.2f);
+        Assert.True(game.Shown(Panels.RatePanel));
+        game.Host.StepSeconds(0.3f + RatePanel.CloseTime);
+        Assert.False(game.Shown(Panels.RatePanel));
+    }
 }
 
 /// <summary>The settings pop-up: the switch that matches each setting, flipped by a press, and the pair chosen again on reopening.</summary>
