@@ -47,6 +47,14 @@ public class EndScreensTests
         Assert.False(PanelManager.Instance.IsShown(Panels.GameOverPanel));
     }
 
+    private static RatePanel OpenRatingRequest(TestGame game)
+    {
+        game.Host.Step(2);
+        game.Screens.ChangeState(Panels.RatePanel, true, 0);
+        game.Host.Step();
+        return game.Screens.FindPanel(Panels.RatePanel)!.GetComponent<RatePanel>()!;
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -54,10 +62,7 @@ public class EndScreensTests
     {
         using var folder = new TempFolder();
         using var game = TestGame.Start(dataDir: folder.Path);
-        game.Host.Step(2);
-        game.Screens.ChangeState(Panels.RatePanel, true, 0);
-        game.Host.Step();
-        var screen = game.Screens.FindPanel(Panels.RatePanel)!.GetComponent<RatePanel>()!;
+        var screen = OpenRatingRequest(game);
 
         game.Host.Tap(rate ? screen.rateButton : screen.laterButton);
         Assert.Equal(rate ? 1 : 0, game.Settings.GetInt(RatePanel.RateKey, 0));
@@ -76,10 +81,7 @@ public class EndScreensTests
     {
         using var folder = new TempFolder();
         using var game = TestGame.Start(dataDir: folder.Path);
-        game.Host.Step(2);
-        game.Screens.ChangeState(Panels.RatePanel, true, 0);
-        game.Host.Step();
-        var screen = game.Screens.FindPanel(Panels.RatePanel)!.GetComponent<RatePanel>()!;
+        var screen = OpenRatingRequest(game);
         Assert.Equal(5, screen.stars.Length);
 
         game.Host.Tap(screen.stars[stars - 1]);
