@@ -39,7 +39,9 @@ internal static class WindowRunner
         // The game reports what matters in its own words (no window, no sound, a screenshot not written);
         // the library's own warnings are for development runs.
         Raylib.SetTraceLogLevel(options.Game.Dev ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        Raylib.SetConfigFlags(options.Fps == null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        // Hidden until it has the size and place the player left it at (known once the game has read its settings).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(options.Fps == null ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -58,6 +60,7 @@ internal static class WindowRunner
             using var music = new MusicPlayer();
             var session = startGame();
             var window = WindowMemory.Restore(session.App.World.Settings, DefaultWidth, DefaultHeight);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             // Below half the default size the counters over the arena get too small to read; a window fitted
             // to a smaller screen keeps its size as the smallest.
             Raylib.SetWindowMinSize(Math.Min(MinimumWidth, Raylib.GetScreenWidth()), Math.Min(MinimumHeight, Raylib.GetScreenHeight()));
