@@ -11,9 +11,6 @@ internal readonly record struct SkinIcon(SkinIconShape Shape, Rgba Colour, int S
 /// <summary>The icons of the player skins, hats, shoes and pets by picture id, from their catalogues.</summary>
 internal static class SkinIcons
 {
-    // Pets have no coat in their catalogue; these follow its order (Pip, Bolt, Mochi, Nib, Bubbles, Acorn).
-    private static readonly uint[] PetColours = [0xFB8C00, 0xFDD835, 0xF48FB1, 0x78909C, 0x4FC3F7, 0x8D6E63];
-
     public static readonly IReadOnlyDictionary<string, SkinIcon> ById = Build();
 
     private static Dictionary<string, SkinIcon> Build()
@@ -25,7 +22,7 @@ internal static class SkinIcons
         var pets = PetCatalogue.Pets();
         for (var i = 0; i < pets.Count; i++)
         {
-            var colour = Rgba.FromHex(PetColours[i % PetColours.Length]);
+            var colour = PetCatalogue.At(i).Coat;
             foreach (var stage in pets[i].evolutions) icons.TryAdd(stage.image, new SkinIcon(SkinIconShape.Pet, colour, stage.index));
         }
         return icons;
