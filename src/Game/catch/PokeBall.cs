@@ -113,7 +113,7 @@ public sealed class PokeBall : Component
         if (color == Color_Dude.Player)
         {
             var level = Level_Ins.MyInstance;
-            if (level != null && (level.bonus_level || level.bossLevel))
+            if (level != null && level.Kind != LevelKind.Normal)
             {
                 ShowSideMark(color);
                 return;

@@ -92,8 +92,7 @@ public sealed partial class Time_Managere : Component
     public override void Start()
     {
         var gm = GameManager.Instance;
-        gm.bossLevel = false;
-        gm.bonus_level = false;
+        gm.levelKind = LevelKind.Normal;
         gm.first_level = false;
         gm.bot_01 = false;
         gm.bot_02 = false;
@@ -131,7 +130,7 @@ public sealed partial class Time_Managere : Component
             ShowTime(level.game_time);
         }
         if (!GameManager.Instance.CheckState(GameState.Play)) return;
-        if (level.toturial_level || level.bonus_level || level.bossLevel) return;
+        if (level.toturial_level || level.Kind != LevelKind.Normal) return;
 
         if (devShortcuts && Input.GetKeyDown(Key.Q) && !fight_time)
         {
@@ -210,7 +209,7 @@ public sealed partial class Time_Managere : Component
             case Color_Dude.Bot_01: Recolour(red_poke); break;
             case Color_Dude.Bot_02: Recolour(green_poke); break;
             case Color_Dude.Player:
-                if (level != null && (level.bonus_level || level.bossLevel)) return;
+                if (level != null && level.Kind != LevelKind.Normal) return;
                 Recolour(blue_poke);
                 break;
         }

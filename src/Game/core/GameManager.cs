@@ -36,10 +36,24 @@ public sealed partial class GameManager : Component
     public bool bot_01;
     public bool bot_02;
     public bool first_level;
-    public bool bonus_level;
     public bool level_0203;
     public bool level_0405;
-    public bool bossLevel;
+    /// <summary>The kind of the level being played, set once when its template starts.</summary>
+    public LevelKind levelKind;
+
+    /// <summary>The level being played is a bonus level (a view of <see cref="levelKind"/>).</summary>
+    public bool bonus_level
+    {
+        get => levelKind == LevelKind.Bonus;
+        set => levelKind = value ? LevelKind.Bonus : levelKind == LevelKind.Bonus ? LevelKind.Normal : levelKind;
+    }
+
+    /// <summary>The level being played is a boss level (a view of <see cref="levelKind"/>).</summary>
+    public bool bossLevel
+    {
+        get => levelKind == LevelKind.Boss;
+        set => levelKind = value ? LevelKind.Boss : levelKind == LevelKind.Boss ? LevelKind.Normal : levelKind;
+    }
     public int hat_index;
     public int foot_index;
     /// <summary>Seconds the rivals stay frozen after the freeze reward.</summary>
@@ -142,8 +156,7 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>The kind of level being played, for the trace: "bonus", "boss" or "normal".</summary>
-    private string LevelMode() =>
-        levelManager == null ? "normal" : levelManager.CheckBonusLevel() ? "bonus" : DVR.BOSS_LEVEL && levelManager.CheckBossLevel() ? "boss" : "normal";
+    private string LevelMode() => levelKind switch { LevelKind.Bonus => "bonus", LevelKind.Boss => "boss", _ => "normal" };
 
     /// <summary>Clears the level's pickups and coins and loads "Main" again; this object survives.</summary>
     public void Replay()

@@ -204,7 +204,7 @@ public sealed class UIGauge : Component
         var session = levels.GetSession();
         if (levels.CheckBonusLevel()) game.environmentManager.ChangeEnvironment();
         else World.Settings.SetInt(UISkinUnlock.PercentIndexKey, World.Settings.GetInt(UISkinUnlock.PercentIndexKey, 1) + 1);
-        if (LevelEndRules.BonusOfferDue(session, DVR.BOSS_LEVEL))
+        if (LevelRules.BonusOfferDue(session, DVR.BOSS_LEVEL))
         {
             SkinUnlocks.UnlockNextMonster(World, game, "session");
             PanelManager.InstanceOrNull?.ChangeState(Panels.BonusLevelPanel, true, 0);

@@ -118,7 +118,7 @@ public class MissionTests
     [InlineData(9, true, true)]
     [InlineData(6, true, false)]
     public void Pet_levels_follow_the_boss_level_switch(int level, bool bossLevels, bool petLevel) =>
-        Assert.Equal(petLevel, FileManager.IsPetLevel(level, bossLevels));
+        Assert.Equal(petLevel, LevelRules.IsPetLevel(level, bossLevels));
 
     [Fact]
     public void A_ready_mission_stays_ready_until_collected()

@@ -36,6 +36,9 @@ public sealed class Level_Ins : Component
     /// <summary>Where the player starts and where the rivals' bodies stand when the level opens.</summary>
     public Transform? playerSpawn, bot01Spawn, bot02Spawn;
 
+    /// <summary>The kind this template marks its level as; a bonus mark wins over a boss mark.</summary>
+    public LevelKind Kind => bonus_level ? LevelKind.Bonus : bossLevel ? LevelKind.Boss : LevelKind.Normal;
+
     public static Level_Ins? MyInstance => World.CurrentOrNull?.GetSingleton<Level_Ins>();
 
     public override void Awake() => World.SetSingleton(this);
@@ -62,12 +65,8 @@ public sealed class Level_Ins : Component
     public override void Start()
     {
         var gm = GameManager.Instance;
-        if (bonus_level) gm.bonus_level = true;
-        else if (bossLevel)
-        {
-            gm.bossLevel = true;
-            Time_Managere.MyInstance?.bossHud?.SetActive(true);
-        }
+        if (Kind != LevelKind.Normal) gm.levelKind = Kind;
+        if (Kind == LevelKind.Boss) Time_Managere.MyInstance?.bossHud?.SetActive(true);
         PlacePlayer();
         if (!toturial_level_02) Shuffle();
         game_time = DVR.LEVEL_TIMER switch { 1 => 25f, 2 => 45f, _ => game_time };
@@ -126,7 +125,7 @@ public sealed class Level_Ins : Component
 
     private void AssignRanks()
     {
-        if (catch_list.Count == 0 || bonus_level || toturial_level || bossLevel) return;
+        if (catch_list.Count == 0 || toturial_level || Kind != LevelKind.Normal) return;
         var u = CatchFeedback.Skins(World)?.GetUnlockedSubSkinsCount() ?? 0;
         var n = catch_list.Count;
         for (var i = 0; i < n; i++)
