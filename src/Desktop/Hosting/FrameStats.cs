@@ -37,10 +37,11 @@ internal sealed class FrameStats
         }
     }
 
-    public string Summary() => count == 0
-        ? "No frames were drawn."
+    /// <param name="verb">What a frame was: "Drew" in the window, "Stepped" without one.</param>
+    public string Summary(string verb = "Drew") => count == 0
+        ? "No frames were run."
         : string.Create(CultureInfo.InvariantCulture,
-            $"Drew {count} frames: {total / count:0.00} ms of work per frame on average, {worst:0.00} ms at worst; {AfterStartUp()}.");
+            $"{verb} {count} frames: {total / count:0.00} ms of work per frame on average, {worst:0.00} ms at worst; {AfterStartUp()}.");
 
     // Scene loads between levels allocate, so this is a total rather than a per-frame figure.
     private string AfterStartUp() => count <= StartUpFrames

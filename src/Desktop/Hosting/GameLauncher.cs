@@ -15,10 +15,12 @@ internal static class GameLauncher
             error.WriteLine(WindowSystem.NoWindowMessage);
             return 1;
         }
+        // Listening from before the game is built, so a signal during the start still ends in a save.
+        using var shutdown = GameShutdown.Listen();
         if (options.Headless)
         {
-            using var app = Started(GameApp.Create(options.Game), error);
-            return HeadlessRunner.Run(app, options.Frames ?? LaunchOptions.DefaultHeadlessFrames, output);
+            var app = Started(GameApp.Create(options.Game), error);
+            return HeadlessRunner.Run(app, options.Frames ?? LaunchOptions.DefaultHeadlessFrames, shutdown, output);
         }
         // The game is built, and its first frame stepped, while the window opens and its drawing is prepared:
         // each is a good part of the start. The first frame needs no window: nothing can have been pressed yet.
@@ -28,7 +30,7 @@ internal static class GameLauncher
             app.Step(HeadlessHost.FrameTime);
             return app;
         });
-        return WindowRunner.Run(() => Started(building.GetAwaiter().GetResult(), error), options, output, error);
+        return WindowRunner.Run(() => Started(building.GetAwaiter().GetResult(), error), options, shutdown, output, error);
     }
 
     /// <summary>The started game, its start-up warnings said.</summary>

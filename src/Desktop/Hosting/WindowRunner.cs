@@ -28,7 +28,7 @@ internal static class WindowRunner
     private static readonly Color SkyBottom = new(206, 236, 255, 255);
 
     /// <param name="startGame">Waits for the game, which is built beside the window's opening with its first frame stepped.</param>
-    public static int Run(Func<GameApp> startGame, LaunchOptions options, TextWriter output, TextWriter error)
+    public static int Run(Func<GameApp> startGame, LaunchOptions options, GameShutdown shutdown, TextWriter output, TextWriter error)
     {
         // Built on worker threads while the window opens.
         var meshes = MeshLibrary.BuildInBackground();
@@ -44,9 +44,8 @@ internal static class WindowRunner
         if (!Raylib.IsWindowReady())
         {
             audio.GetAwaiter().GetResult().Dispose();
-            startGame().Dispose();
             error.WriteLine(WindowSystem.NoWindowMessage);
-            return 1;
+            return shutdown.Finish(startGame(), 1);
         }
         try
         {
@@ -60,11 +59,21 @@ internal static class WindowRunner
             using var frame = new FrameDrawer(meshes, patterns, font, error, options.Game.Dev);
             using var sounds = audio.GetAwaiter().GetResult();
             if (!sounds.Enabled) error.WriteLine(SoundBank.NoDeviceMessage);
-            using var app = startGame();
-            frame.KeepSpritesIn(app.DataFolder);
-            var (stats, screenshotSaved) = RunLoop(app, options, frame, sounds, error);
-            if (options.Frames != null) output.WriteLine(stats.Summary());
-            return screenshotSaved ? 0 : 1;
+            var app = startGame();
+            var code = 1;
+            try
+            {
+                frame.KeepSpritesIn(app.DataFolder);
+                var (stats, screenshotSaved) = RunLoop(app, options, shutdown, frame, sounds, error);
+                if (options.Frames != null) output.WriteLine(stats.Summary());
+                code = screenshotSaved ? 0 : 1;
+            }
+            finally
+            {
+                // Closed by its button, by Quit, by a signal or at the frame count: the game saves here, with the window still open.
+                code = shutdown.Finish(app, code);
+            }
+            return code;
         }
         finally
         {
@@ -73,7 +82,7 @@ internal static class WindowRunner
     }
 
     /// <summary>Runs frames until the window closes or the frame count is reached; false when the screenshot could not be saved.</summary>
-    private static (FrameStats Stats, bool ScreenshotSaved) RunLoop(GameApp app, LaunchOptions options, FrameDrawer frame, SoundBank sounds, TextWriter error)
+    private static (FrameStats Stats, bool ScreenshotSaved) RunLoop(GameApp app, LaunchOptions options, GameShutdown shutdown, FrameDrawer frame, SoundBank sounds, TextWriter error)
     {
         var saved = true;
         var world = app.World;
@@ -82,7 +91,7 @@ internal static class WindowRunner
         var watch = new Stopwatch();
         var fixedClock = options.Frames != null;
         var drawn = 0;
-        while (!Raylib.WindowShouldClose() && !app.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !app.QuitRequested && !shutdown.Requested)
         {
             watch.Restart();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();

@@ -5,8 +5,8 @@ namespace CatchClash.Desktop.Ui;
 
 internal enum SkinIconShape { Runner, Hat, Shoe, Pet }
 
-/// <summary>A shop icon: its shape, its colour and, for a pet, the growth stage (0 to 2).</summary>
-internal readonly record struct SkinIcon(SkinIconShape Shape, Rgba Colour, int Stage = 0);
+/// <summary>A shop icon: its shape, its colour and, for a pet, the growth stage (0 to 2) and its mark.</summary>
+internal readonly record struct SkinIcon(SkinIconShape Shape, Rgba Colour, int Stage = 0, PetMark Mark = PetMark.Fox);
 
 /// <summary>The icons of the player skins, hats, shoes and pets by picture id, from their catalogues.</summary>
 internal static class SkinIcons
@@ -22,8 +22,9 @@ internal static class SkinIcons
         var pets = PetCatalogue.Pets();
         for (var i = 0; i < pets.Count; i++)
         {
-            var colour = PetCatalogue.At(i).Coat;
-            foreach (var stage in pets[i].evolutions) icons.TryAdd(stage.image, new SkinIcon(SkinIconShape.Pet, colour, stage.index));
+            // The coat and mark of the pet's model, so a picture looks like the pet it stands for.
+            var kind = PetCatalogue.At(i);
+            foreach (var stage in pets[i].evolutions) icons.TryAdd(stage.image, new SkinIcon(SkinIconShape.Pet, kind.Coat, stage.index, kind.Mark));
         }
         return icons;
     }

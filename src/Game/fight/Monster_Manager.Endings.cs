@@ -14,7 +14,7 @@ public sealed partial class Monster_Manager
         var gm = GameManager.InstanceOrNull;
         if (gm != null)
         {
-            if (Mode == FightMode.Boss) World.Settings.SetInt("BossLevel", World.Settings.GetInt("BossLevel", 0) + 1);
+            if (Mode == FightMode.Boss) World.Settings.SetInt("BossLevel", SettingsRules.Counted(World.Settings.GetInt("BossLevel", 0)));
             gm.playerFightMonster = new List<MonObject>();
             gm.botFightMonster = new List<MonObject>();
             gm.coinManager.multiplier = plus;

@@ -186,6 +186,9 @@ public sealed partial class FileManager : Component
             case SaveCheckVerdict.Repaired:
                 mended = store.KeepCopyBeforeRepair(fileName, result.What!);
                 break;
+            case SaveCheckVerdict.Upgraded:
+                mended = true;
+                break;
         }
         return status;
     }

@@ -129,7 +129,7 @@ public sealed partial class HomePanel : Component
         var coins = GameManager.Instance.coinManager.GetTotalCoin();
         if (coins == shownCoins) return;
         shownCoins = coins;
-        coinText.Text = coins.ToString("N0", CultureInfo.InvariantCulture);
+        coinText.Text = CoinCountUp.Format(coins);
     }
 
     /// <summary>The mission button's mark: shown exactly while a mission waits to be claimed.</summary>

@@ -11,7 +11,7 @@ namespace CatchClash;
 /// offer screens hand back through the <c>pageTransition</c> notification: 3 goes on with the skin step,
 /// 4 straight to the gauge.
 /// </summary>
-public sealed class LevelCompletePanel : Component
+public sealed class LevelCompletePanel : Component, IApplicationLifecycle
 {
     public const int SkinStep = 3;
     public const int GaugeStep = 4;
@@ -34,6 +34,14 @@ public sealed class LevelCompletePanel : Component
 
     /// <summary>The first step chosen when the screen was shown (tests and the trace read it).</summary>
     public LevelEndStep FirstStep { get; private set; }
+
+    public void OnApplicationFocus(bool focused) { }
+
+    /// <summary>Quitting on this screen still pays the won level and ends it (see <see cref="UIGauge.SettleOnQuit"/>).</summary>
+    public void OnApplicationQuit()
+    {
+        if (IsActiveAndEnabled) gauge.GetComponent<UIGauge>()?.SettleOnQuit(gauge.ActiveSelf);
+    }
 
     public override void Awake()
     {
@@ -157,5 +165,5 @@ public sealed class LevelCompletePanel : Component
     }
 
     public void UpdateCoinText() =>
-        coinText.Text = GameManager.Instance.coinManager.GetTotalCoin().ToString(CultureInfo.InvariantCulture);
+        coinText.Text = CoinCountUp.Format(GameManager.Instance.coinManager.GetTotalCoin());
 }

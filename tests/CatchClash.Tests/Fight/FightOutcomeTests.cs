@@ -28,7 +28,13 @@ public class FightOutcomeTests
         game.RunToFight();
         Assert.True(game.Host.RunUntil(() => game.Director.last_charge, 40), "The rival's pool was not emptied.");
         Assert.True(game.Director.player_health > 0);
+        var trackNumbers = FightPoolTests.FindAll<LabelHiddenOnHome>(game).Where(h => h.behindEndScreens).Select(h => h.label!).ToList();
+        Assert.NotEmpty(trackNumbers);
+        Assert.All(trackNumbers, label => Assert.True(label.Enabled));
         Assert.True(game.Host.RunUntil(() => game.Shown(Panels.LevelCompletePanel), 15), "No level-complete screen after the finishing blow.");
+        game.Host.Step(2);
+        // The track stays behind the reward screen; its numbers do not show over it.
+        Assert.All(trackNumbers, label => Assert.False(label.Enabled));
         Assert.InRange(game.Game.coinManager.multiplier, 2, 10);
         Assert.True(game.Host.RunUntil(() => game.World.ActiveScene == "Main" && game.Game.levelManager.GetLevel() == level + 1, 10));
     }
