@@ -46,7 +46,8 @@ public sealed class GameApp : IDisposable
             else if (readOnly) warnings.Add($"The data folder \"{folder}\" can be read but not written ({problem}); your progress is shown, but nothing new will be kept.");
             else StartUpFiles.RemoveStaleTemps(folder);
         }
-        var settings = new SettingsStore(folder, readOnly);
+        var clock = options.WallClock ?? TimeProvider.System;
+        var settings = new SettingsStore(folder, readOnly, clock);
         StartUpFiles.DescribeSettings(settings, warnings);
         var world = new World(new WorldOptions
         {
@@ -55,6 +56,7 @@ public sealed class GameApp : IDisposable
             DataFolder = folder,
             DataFolderReadOnly = readOnly,
             Scenes = GameScenes.CreateRegistry(),
+            WallClock = clock,
         });
         SettingsRules.Apply(settings, warnings);
         world.SetSingleton(options);

@@ -22,6 +22,8 @@ public sealed class GameOptions
     public AutoplaySkill AutoplaySkill { get; init; } = AutoplaySkill.Expert;
     /// <summary>Writes one JSON line per game event worth following to this file.</summary>
     public string? TraceFile { get; init; }
+    /// <summary>The calendar clock of the run (the system's unless a test hands in a fake one).</summary>
+    public TimeProvider? WallClock { get; init; }
 }
 
 /// <summary>The built-in player's skill (--autoplay-skill).</summary>

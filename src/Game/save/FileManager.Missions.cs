@@ -23,7 +23,7 @@ public sealed partial class FileManager
     /// <summary>The home screen's daily check (see <see cref="CatchClash.DailyMissionCheck"/>); true when a reward waits to be collected.</summary>
     public bool DailyMissionCheck()
     {
-        CatchClash.DailyMissionCheck.Run(Settings, this, Now());
+        CatchClash.DailyMissionCheck.Run(Settings, this, World.LocalNow);
         return CheckMissions();
     }
 

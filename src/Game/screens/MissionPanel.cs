@@ -18,9 +18,6 @@ public sealed class MissionPanel : Component
     public PopUpFade animator = null!;
     public UiButton closeButton = null!;
 
-    /// <summary>The local time (tests set it).</summary>
-    public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
-
     private Action updateCoinText = null!;
     private SequenceHandle? countdown;
     private bool holdCoinText;
@@ -65,7 +62,7 @@ public sealed class MissionPanel : Component
     {
         while (true)
         {
-            timerText.Text = Countdown(Now());
+            timerText.Text = Countdown(World.LocalNow);
             yield return Wait.ForSeconds(1f);
         }
     }

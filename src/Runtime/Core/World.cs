@@ -46,6 +46,7 @@ public sealed partial class World
         Particles = new ParticleWorld();
         Animators = new AnimatorSystem();
         Settings = options.Settings ?? new SettingsStore(null);
+        WallClock = options.WallClock ?? TimeProvider.System;
         DataFolder = options.DataFolder;
         DataFolderReadOnly = options.DataFolderReadOnly;
         sceneRegistry = options.Scenes ?? new SceneRegistry();
@@ -68,6 +69,13 @@ public sealed partial class World
     public ParticleWorld Particles { get; }
     public AnimatorSystem Animators { get; }
     public SettingsStore Settings { get; }
+    /// <summary>
+    /// The calendar clock, apart from the game clock: it runs on while the game is paused or not running at all,
+    /// and every date the game keeps (daily missions, the offline income, damaged-file stamps) is read from it.
+    /// </summary>
+    public TimeProvider WallClock { get; }
+    /// <summary>The player's local date and time on <see cref="WallClock"/>.</summary>
+    public DateTime LocalNow => WallClock.GetLocalNow().DateTime;
     /// <summary>The persistent data folder, or null when running without one (nothing is written).</summary>
     public string? DataFolder { get; }
     /// <summary>The data folder is only read; every write is skipped.</summary>

@@ -8,4 +8,6 @@ public sealed class WorldOptions
     /// <summary>The data folder can be read but not written: progress is shown, nothing new is kept.</summary>
     public bool DataFolderReadOnly { get; init; }
     public SceneRegistry? Scenes { get; init; }
+    /// <summary>The calendar clock (daily missions, offline income, file stamps); tests hand in a fake one.</summary>
+    public TimeProvider? WallClock { get; init; }
 }
