@@ -50,6 +50,8 @@ public sealed class GameObject
         component.Attach(this);
         components.Add(component);
         World.Register(component);
+        // A new rectangle or canvas changes the layout chain of everything below.
+        World.LayoutChanged();
         return component;
     }
 

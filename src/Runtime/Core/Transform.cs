@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace CatchClash.Runtime;
 
-/// <summary>Local position, rotation and scale relative to the parent; world values are derived on read.</summary>
+/// <summary>
+/// Local position, rotation and scale relative to the parent. World values are derived from them and kept
+/// until a local value of this transform or of one above it changes, or the transform moves to another parent.
+/// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> children = new();
@@ -21,6 +24,28 @@ public sealed class Transform
     // on their matrix, so it is kept until one of the three local values changes.
     private Matrix4x4 localMatrix;
     private bool localMatrixKnown;
+    // A world value is known only while the parent's is (it is built from it), so an unknown one means the
+    // whole subtree below is unknown too and forgetting can stop there.
+    private Matrix4x4 worldMatrix;
+    private bool worldMatrixKnown;
+    private Quaternion worldRotation;
+    private bool worldRotationKnown;
+
+    /// <summary>A local value changed: this matrix and every world value from here down are rebuilt on the next read.</summary>
+    private void LocalChanged()
+    {
+        localMatrixKnown = false;
+        ForgetWorld();
+        GameObject.World.LayoutChanged();
+    }
+
+    private void ForgetWorld()
+    {
+        if (!worldMatrixKnown && !worldRotationKnown) return;
+        worldMatrixKnown = false;
+        worldRotationKnown = false;
+        for (var i = 0; i < children.Count; i++) children[i].ForgetWorld();
+    }
 
     public Vector3 LocalPosition
     {
@@ -28,7 +53,7 @@ public sealed class Transform
         set
         {
             localPosition = value;
-            localMatrixKnown = false;
+            LocalChanged();
         }
     }
 
@@ -38,7 +63,7 @@ public sealed class Transform
         set
         {
             localRotation = value;
-            localMatrixKnown = false;
+            LocalChanged();
         }
     }
 
@@ -48,7 +73,7 @@ public sealed class Transform
         set
         {
             localScale = value;
-            localMatrixKnown = false;
+            LocalChanged();
         }
     }
 
@@ -67,7 +92,18 @@ public sealed class Transform
         }
     }
 
-    public Matrix4x4 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (!worldMatrixKnown)
+            {
+                worldMatrix = Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+                worldMatrixKnown = true;
+            }
+            return worldMatrix;
+        }
+    }
 
     public Vector3 Position
     {
@@ -83,7 +119,15 @@ public sealed class Transform
     public Quaternion Rotation
     {
         // q1 * q2 applies q2 first: the local rotation turns the object, then the parent's turns it further.
-        get => Parent == null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
+        get
+        {
+            if (!worldRotationKnown)
+            {
+                worldRotation = Parent == null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
+                worldRotationKnown = true;
+            }
+            return worldRotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
@@ -132,6 +176,8 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        ForgetWorld();
+        GameObject.World.LayoutChanged();
         if (keepWorld)
         {
             Position = worldPos;
@@ -178,5 +224,7 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        ForgetWorld();
+        GameObject.World.LayoutChanged();
     }
 }

@@ -85,6 +85,14 @@ public sealed partial class World
     public IReadOnlyList<GameObject> Roots => roots;
     internal IReadOnlyList<Component> AllComponents => components;
 
+    /// <summary>
+    /// Moves on whenever a transform's local values or parent, or an interface rectangle's layout, change anywhere:
+    /// a layout worked out at one value still holds while it stands.
+    /// </summary>
+    public long LayoutStamp { get; private set; }
+
+    internal void LayoutChanged() => LayoutStamp++;
+
     /// <summary>Raised after a scene was built (name of the scene).</summary>
     public event Action<string>? SceneLoaded;
 
