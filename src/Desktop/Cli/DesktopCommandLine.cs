@@ -50,6 +50,14 @@ internal sealed class DesktopCommandLine
     };
     private readonly Option<string?> screenshot = PathOption("--screenshot", "FILE", "Save a PNG of the last frame before exiting (window only; FILE ends in .png).");
     private readonly Option<string?> trace = PathOption("--trace", "FILE", "Write one JSON line per game event worth following to FILE.");
+    private readonly Option<int?> fps = new("--fps")
+    {
+        Description = "Draw at most N frames a second (default: the display's refresh); the game still steps 60 times a second.",
+        HelpName = "N",
+        CustomParser = ParseFps,
+    };
+    private readonly Option<string?> record = PathOption("--record", "FILE", "Record the session (its start and every step's input) to FILE, for --replay.");
+    private readonly Option<string?> replay = PathOption("--replay", "FILE", "Play a recording instead of the mouse and keys into the empty folder of --data-dir, then exit.");
     private readonly RootCommand root;
 
     public DesktopCommandLine(Func<LaunchOptions, TextWriter, TextWriter, int> launch, Func<string, TextWriter, TextWriter, int> exportSaves)
@@ -58,7 +66,7 @@ internal sealed class DesktopCommandLine
         screenshot.Validators.Add(CheckScreenshotType);
         root = new RootCommand("Catch & Clash: catch monsters with balls of your colour, then let them fight.")
         {
-            dataDir, remoteConfig, sets, seed, offline, noAds, dev, autoplay, autoplaySkill, headless, frames, screenshot, trace,
+            dataDir, remoteConfig, sets, seed, offline, noAds, dev, autoplay, autoplaySkill, headless, frames, screenshot, trace, fps, record, replay,
         };
         root.Validators.Add(CheckCombination);
         root.SetAction(result => launch(ToLaunchOptions(result), result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
@@ -109,7 +117,8 @@ internal sealed class DesktopCommandLine
             AutoplaySkill = result.GetValue(autoplaySkill) ?? AutoplaySkill.Expert,
             TraceFile = result.GetValue(trace),
         };
-        return new LaunchOptions(game, result.GetValue(headless), result.GetValue(frames), result.GetValue(screenshot));
+        return new LaunchOptions(game, result.GetValue(headless), result.GetValue(frames), result.GetValue(screenshot),
+            result.GetValue(fps), result.GetValue(record), result.GetValue(replay));
     }
 
     /// <summary>Later values of the same key win, as a person retyping a value would expect.</summary>
@@ -149,6 +158,11 @@ internal sealed class DesktopCommandLine
         {
             result.AddError("--screenshot needs the window; it cannot be combined with --headless.");
         }
+        if (result.GetValue(headless) && result.GetValue(fps) != null)
+        {
+            result.AddError("--fps sets the window's drawing rate; it cannot be combined with --headless.");
+        }
+        CheckReplay(result);
         if (Given(result, remoteConfig) is { } configFile && !File.Exists(configFile))
         {
             result.AddError(Directory.Exists(configFile)
@@ -205,6 +219,27 @@ internal sealed class DesktopCommandLine
         {
             result.AddError($"--screenshot writes PNG images only, so FILE must end in .png; got \"{file}\".");
         }
+    }
+
+    /// <summary>A replay takes the game's options from its recording; it only needs a folder to play into.</summary>
+    private void CheckReplay(CommandResult result)
+    {
+        if (result.GetValue(replay) == null) return;
+        if (result.GetValue(record) != null) result.AddError("--replay and --record cannot be combined.");
+        if (result.GetValue(dataDir) == null) result.AddError("--replay needs --data-dir DIR: a new or empty folder the replay plays into.");
+        Option[] fromRecording = [remoteConfig, sets, seed, offline, noAds, dev, autoplay, autoplaySkill, frames];
+        foreach (var option in fromRecording)
+        {
+            if (result.GetResult(option) is { Implicit: false }) result.AddError($"{option.Name} cannot be combined with --replay: the recording brings its own.");
+        }
+    }
+
+    private static int? ParseFps(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out var value) && value is >= 1 and <= 1000) return value;
+        result.AddError($"--fps expects a whole number from 1 to 1000, got \"{text}\".");
+        return null;
     }
 
     private static int? ParseSeed(ArgumentResult result)

@@ -7,7 +7,8 @@ using Raylib_cs;
 namespace CatchClash.Desktop.Ui;
 
 /// <summary>
-/// Paints the shop icons of player skins (the runner's head and cap in the skin's colour), hats, shoes
+/// Paints the shop icons of player skins (the runner's head and cap in the skin's colour), hats (see
+/// <see cref="HatIconPainter"/>), shoes
 /// and pets (the round critter of the pet's model with that pet's marks, gaining a silver, then a gold ring as
 /// it grows), with the same
 /// soft outline as the monster portraits, laid out on a 256-pixel frame scaled to the canvas.
@@ -29,7 +30,7 @@ internal static class SkinIconPainter
         switch (icon.Shape)
         {
             case SkinIconShape.Runner: Runner(frame, fill, outline); break;
-            case SkinIconShape.Hat: Hat(frame, fill, outline); break;
+            case SkinIconShape.Hat: HatIconPainter.Paint(frame, icon.Stage, icon.Colour); break;
             case SkinIconShape.Shoe: Shoe(frame, fill, outline); break;
             default: Pet(frame, icon.Mark, icon.Stage, fill, outline); break;
         }
@@ -44,16 +45,6 @@ internal static class SkinIconPainter
         f.Ellipse(0, -38, 80, 50, fill, outline, 6);
         f.Capsule(-70, -14, 82, -14, 13, fill, outline, 6);
         f.FriendlyFace(0, 26, 0.75f);
-    }
-
-    private static void Hat(CanvasFrame f, Color fill, Color outline)
-    {
-        f.Ellipse(0, 44, 118, 30, fill, outline, 7);
-        Span<Vector2> crown = [new(-58, 36), new(-50, -62), new(50, -62), new(58, 36)];
-        f.Polygon(crown, fill, outline, 7);
-        f.Ellipse(0, -62, 50, 16, fill, outline, 5);
-        f.Capsule(-54, 14, 54, 14, 10, outline);
-        f.Ellipse(-26, -20, 12, 28, new Color(255, 255, 255, 70), angle: 8);
     }
 
     private static void Shoe(CanvasFrame f, Color fill, Color outline)

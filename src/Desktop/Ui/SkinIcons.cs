@@ -5,7 +5,7 @@ namespace CatchClash.Desktop.Ui;
 
 internal enum SkinIconShape { Runner, Hat, Shoe, Pet }
 
-/// <summary>A shop icon: its shape, its colour and, for a pet, the growth stage (0 to 2) and its mark.</summary>
+/// <summary>A shop icon: its shape, its colour, the stage (a pet's growth, 0 to 2; a hat's look) and, for a pet, its mark.</summary>
 internal readonly record struct SkinIcon(SkinIconShape Shape, Rgba Colour, int Stage = 0, PetMark Mark = PetMark.Fox);
 
 /// <summary>The icons of the player skins, hats, shoes and pets by picture id, from their catalogues.</summary>
@@ -17,7 +17,13 @@ internal static class SkinIcons
     {
         var icons = new Dictionary<string, SkinIcon>(StringComparer.Ordinal);
         Add(icons, SkinCatalogue.PlayerSkins(), SkinIconShape.Runner);
-        Add(icons, SkinCatalogue.Hats(), SkinIconShape.Hat);
+        // A hat's icon draws the hat the character wears.
+        foreach (var hat in SkinCatalogue.Hats())
+        {
+            var icon = new SkinIcon(SkinIconShape.Hat, hat.color, hat.index % AccessoryLooks.HatStyles);
+            icons.TryAdd(hat.image, icon);
+            if (hat.mask.Length > 0) icons.TryAdd(hat.mask, icon);
+        }
         Add(icons, SkinCatalogue.Shoes(), SkinIconShape.Shoe);
         var pets = PetCatalogue.Pets();
         for (var i = 0; i < pets.Count; i++)

@@ -13,7 +13,7 @@ namespace CatchClash.Desktop.Ui;
 /// </summary>
 internal static class SpriteDesigns
 {
-    private const string Version = "1";
+    private const string Version = "2";
 
     public static readonly IReadOnlyDictionary<string, SpriteDesign> ById = Build();
 

@@ -57,6 +57,7 @@ public sealed class GameApp : IDisposable
             DataFolderReadOnly = readOnly,
             Scenes = GameScenes.CreateRegistry(),
             WallClock = clock,
+            FixedStartTime = options.FixedStartTime,
         });
         SettingsRules.Apply(settings, warnings);
         world.SetSingleton(options);

@@ -50,7 +50,7 @@ public sealed partial class FileManager : Component
         Links ??= new CoreLinks(this);
         // The scene's list is the catalogue; keep a copy for a mission file that has to start over.
         missionCatalogue = CopyMissions(missions);
-        if (World.DataFolder != null) store = new SaveStore(World.DataFolder, message => Log(message), World.WallClock, World.DataFolderReadOnly);
+        if (World.DataFolder != null) store = new SaveStore(World.DataFolder, message => Log(message), World.MachineClock, World.DataFolderReadOnly);
         OpenOnSetUp();
     }
 

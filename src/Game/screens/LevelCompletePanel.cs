@@ -142,8 +142,9 @@ public sealed class LevelCompletePanel : Component, IApplicationLifecycle
     }
 
     /// <summary>
-    /// With the leaderboard on (and not after a bonus level) the board takes its turn first: the level's
-    /// picked-up balls raise the player's score, the row climbs, and the gauge comes once the board closes.
+    /// With the leaderboard on (and not after a bonus level) the board takes its turn first: the banner makes
+    /// room, the level's picked-up balls raise the player's score, the row climbs, and once the board closes
+    /// the banner comes back with the gauge.
     /// </summary>
     private IEnumerator<Wait> GaugeNextFrame()
     {
@@ -155,7 +156,14 @@ public sealed class LevelCompletePanel : Component, IApplicationLifecycle
             yield break;
         }
         levelComplete.SetActive(false);
-        LeaderboardStep.Show(World, game.ballMission, () => gauge.SetActive(true));
+        LeaderboardStep.Show(World, game.ballMission, AfterLeaderboard);
+    }
+
+    private void AfterLeaderboard()
+    {
+        if (!IsActiveAndEnabled) return;
+        levelComplete.SetActive(true);
+        gauge.SetActive(true);
     }
 
     private static IEnumerator<Wait> EnableNextFrame(GameObject target)

@@ -39,16 +39,19 @@ public sealed class ScreenKeys : Component
 
     /// <summary>
     /// Screens are built in the order they are drawn, so the last close button found belongs to the pop-up on
-    /// top. A pop-up still folding away (its buttons no longer take presses) keeps Escape to itself.
+    /// top. A pop-up still folding away (its buttons no longer take presses) keeps Escape to itself; one that
+    /// has folded out of sight and only waits to be hidden does not.
     /// </summary>
     private bool CloseTopPopUp()
     {
         World.FindObjectsOfType(closers);
+        var any = false;
         for (var i = closers.Count - 1; i >= 0; i--)
         {
+            if (closers[i].Gone) continue;
+            any = true;
             if (closers[i].button?.Click() == true) break;
         }
-        var any = closers.Count > 0;
         closers.Clear();
         return any;
     }
@@ -61,13 +64,14 @@ public sealed class ScreenKeys : Component
             return;
         }
         World.FindObjectsOfType(closers);
-        var popUpOpen = closers.Count > 0;
+        var popUpOpen = false;
+        foreach (var closer in closers) popUpOpen |= !closer.Gone;
         closers.Clear();
         if (popUpOpen) return;
         World.FindObjectsOfType(mainButtons);
         for (var i = mainButtons.Count - 1; i >= 0; i--)
         {
-            if (mainButtons[i].button?.Click() == true) break;
+            if (mainButtons[i].button?.Press() == true) break;
         }
         mainButtons.Clear();
     }

@@ -46,7 +46,8 @@ public sealed partial class World
         Particles = new ParticleWorld();
         Animators = new AnimatorSystem();
         Settings = options.Settings ?? new SettingsStore(null);
-        WallClock = options.WallClock ?? TimeProvider.System;
+        MachineClock = options.WallClock ?? TimeProvider.System;
+        WallClock = options.FixedStartTime is { } start ? new LocalClock(Clock, start) : MachineClock;
         DataFolder = options.DataFolder;
         DataFolderReadOnly = options.DataFolderReadOnly;
         sceneRegistry = options.Scenes ?? new SceneRegistry();
@@ -70,12 +71,18 @@ public sealed partial class World
     public AnimatorSystem Animators { get; }
     public SettingsStore Settings { get; }
     /// <summary>
-    /// The calendar clock, apart from the game clock: it runs on while the game is paused or not running at all,
-    /// and every date the game keeps (daily missions, the offline income, damaged-file stamps) is read from it.
+    /// The game's calendar clock, apart from the game clock: every date the game plays by (daily missions, the
+    /// offline income) is read from it. It is the machine's clock, or in a recorded or replayed run a
+    /// <see cref="LocalClock"/> that runs with the steps.
     /// </summary>
     public TimeProvider WallClock { get; }
-    /// <summary>The player's local date and time on <see cref="WallClock"/>.</summary>
-    public DateTime LocalNow => WallClock.GetLocalNow().DateTime;
+    /// <summary>The machine's own clock, for the stamps on files and log lines: a recording never fixes it.</summary>
+    public TimeProvider MachineClock { get; }
+    /// <summary>
+    /// The player's local date and time on <see cref="WallClock"/>, of the local kind as the machine's clock gives
+    /// it, so the dates the settings keep are written as they always were (with the zone's offset).
+    /// </summary>
+    public DateTime LocalNow => DateTime.SpecifyKind(WallClock.GetLocalNow().DateTime, DateTimeKind.Local);
     /// <summary>The persistent data folder, or null when running without one (nothing is written).</summary>
     public string? DataFolder { get; }
     /// <summary>The data folder is only read; every write is skipped.</summary>

@@ -21,6 +21,7 @@ public class BetweenLevelsLongRunTests
             s.SetInt(OfflineManager.IncomeClaimedKey, 0);
         }, clock: clock);
         run.CheckPaysAndUnlocks();
+        run.CheckNothingTwice();
 
         var shown = run.Kind("screen_shown").Select(e => e.GetProperty("name").GetString()).ToHashSet();
         Assert.Subset(shown, new HashSet<string?>
