@@ -119,7 +119,7 @@ public sealed partial class Monster_Manager : Component
         var gm = GameManager.InstanceOrNull;
         if (gm == null) return;
         World.Settings.SetInt("Key", World.Settings.GetInt("Key", 0) + gm.keyCount);
-        Mode = gm.bossLevel ? FightMode.Boss : gm.bonus_level ? FightMode.Bonus : FightMode.Normal;
+        Mode = gm.levelKind switch { LevelKind.Boss => FightMode.Boss, LevelKind.Bonus => FightMode.Bonus, _ => FightMode.Normal };
         var ui = UI_Fight.instance;
         switch (Mode)
         {
