@@ -37,12 +37,15 @@ public sealed partial class Time_Managere : Component
 
     public UiText? textbox;
     public bool fight_time;
+    /// <summary>The under-10-seconds moment (extra-seconds offer, hurry animation) has been handled.</summary>
     public bool once_dude_00;
     public GameObject? text_Time_out;
     public float move_fight_time = 1.6f;
     public GameObject? Time_Line_UI, Monset_UI;
     public Template? bonus_ins, magnet_ins, keyIns, bonusEgg;
+    /// <summary>One-shot marks: the level time first shown (once_upon_time) and the 5-second danger signs (once10); the other three are not set by this director.</summary>
     public bool once_upon_time, once_yellow, once_call_time, once_fight_time, once10;
+    /// <summary>The countdown sounds at 15, 10, 5 and 1 seconds left have played.</summary>
     public bool once_time_01, once_time_02, once_time_03, once_time_04;
 
     public float Timer;

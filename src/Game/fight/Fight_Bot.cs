@@ -13,6 +13,7 @@ public sealed class Fight_Bot : FightTrainer
     public List<GameObject> hats = new();
     public List<GameObject> foots_left = new();
     public List<GameObject> foots_right = new();
+    /// <summary>The trainer has been set up (on its first update).</summary>
     public bool onceUponTime;
     /// <summary>The trainer's whole figure (hidden in a bonus level, where nobody opposes the player).</summary>
     public GameObject? body;

@@ -10,23 +10,38 @@ namespace CatchClash;
 public sealed class Level_Ins : Component
 {
     public float game_time = 30f;
+    /// <summary>The second rival, or null in a level with one.</summary>
     public Bot? bot_02;
+    /// <summary>The first rival.</summary>
     public Bot? bot_01;
+    /// <summary>The rivals' ball colours have been given.</summary>
     public bool once_dued;
+    /// <summary>The first tutorial level.</summary>
     public bool toturial_level;
     public bool bonus_level;
+    /// <summary>The ball layout of the second level.</summary>
     public bool second_level;
+    /// <summary>The monster ranks have been set.</summary>
     public bool now;
+    /// <summary>Set with <see cref="now"/> when the ranks are set.</summary>
     public bool once;
+    /// <summary>The second, easy tutorial level.</summary>
     public bool toturial_level_02;
+    /// <summary>The ball layout used from level 7 on.</summary>
     public bool level_07;
     public bool bossLevel;
     public List<Catch_Parent> catch_list = new();
+    /// <summary>Scratch list of the monster shuffle.</summary>
     public List<Catch_Parent> temp = new();
+    /// <summary>The ball shares of levels 2 to 5.</summary>
     public bool twoToFive;
+    /// <summary>The ball shares from level 6 on.</summary>
     public bool sixOnWard;
+    /// <summary>Scratch array for the rivals' colours.</summary>
     public Material[] mats = [];
+    /// <summary>One of levels 2 and 3: rivals capture at most one monster, the fight is easier.</summary>
     public bool level_02_03;
+    /// <summary>One of levels 4 and 5: rivals capture at most two monsters.</summary>
     public bool level_04_05;
     public GameObject? environment;
     public List<GameObject> ledgeWalls = new();
