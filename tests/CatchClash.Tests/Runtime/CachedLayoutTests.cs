@@ -61,6 +61,24 @@ public class CachedLayoutTests
         Assert.Equal(new UiBox(270, 160, 80, 60), rect.GetBox());
     }
 
+    [Fact]
+    public void The_interface_parts_of_an_object_follow_components_added_and_destroyed()
+    {
+        var fx = new RuntimeFixture();
+        var go = fx.Create("label");
+        Assert.Null(go.UiParts.Text);
+        var text = go.AddComponent<UiText>();
+        Assert.Same(text, go.UiParts.Text);
+        Assert.False(go.UiParts.Clips);
+        var scroll = go.AddComponent<ScrollView>();
+        Assert.True(go.UiParts.Clips);
+        scroll.Enabled = false;
+        Assert.False(go.UiParts.Clips);
+        fx.World.Destroy(text);
+        fx.Host.Step();
+        Assert.Null(go.UiParts.Text);
+    }
+
     private static void AssertNear(Vector3 expected, Vector3 actual) =>
         Assert.True(Vector3.Distance(expected, actual) < 1e-4f, $"expected {expected}, got {actual}");
 }
