@@ -24,12 +24,19 @@ public sealed class Transform
     // on their matrix, so it is kept until one of the three local values changes.
     private Matrix4x4 localMatrix;
     private bool localMatrixKnown;
-    // A world value is known only while the parent's is (it is built from it), so an unknown one means the
-    // whole subtree below is unknown too and forgetting can stop there.
-    private Matrix4x4 worldMatrix;
-    private bool worldMatrixKnown;
-    private Quaternion worldRotation;
-    private bool worldRotationKnown;
+    // The world values of a child, made on its first world read: the drawing walks the tree with its own
+    // matrices, so most model parts never need them. A world value is known only while the parent's is (it is
+    // built from it), so an unknown one means the whole subtree below is unknown too and forgetting can stop
+    // there. A root has none: its world values are its local ones.
+    private WorldValues? world;
+
+    private sealed class WorldValues
+    {
+        public Matrix4x4 Matrix;
+        public bool MatrixKnown;
+        public Quaternion Rotation;
+        public bool RotationKnown;
+    }
 
     /// <summary>A local value changed: this matrix and every world value from here down are rebuilt on the next read.</summary>
     private void LocalChanged()
@@ -41,9 +48,17 @@ public sealed class Transform
 
     private void ForgetWorld()
     {
-        if (!worldMatrixKnown && !worldRotationKnown) return;
-        worldMatrixKnown = false;
-        worldRotationKnown = false;
+        if (world != null)
+        {
+            if (!world.MatrixKnown && !world.RotationKnown) return;
+            world.MatrixKnown = false;
+            world.RotationKnown = false;
+        }
+        else if (Parent != null)
+        {
+            // A child never asked for its world values: none below it could have been worked out either.
+            return;
+        }
         for (var i = 0; i < children.Count; i++) children[i].ForgetWorld();
     }
 
@@ -96,12 +111,14 @@ public sealed class Transform
     {
         get
         {
-            if (!worldMatrixKnown)
+            if (Parent == null) return LocalMatrix;
+            var w = world ??= new WorldValues();
+            if (!w.MatrixKnown)
             {
-                worldMatrix = Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
-                worldMatrixKnown = true;
+                w.Matrix = LocalMatrix * Parent.WorldMatrix;
+                w.MatrixKnown = true;
             }
-            return worldMatrix;
+            return w.Matrix;
         }
     }
 
@@ -121,12 +138,14 @@ public sealed class Transform
         // q1 * q2 applies q2 first: the local rotation turns the object, then the parent's turns it further.
         get
         {
-            if (!worldRotationKnown)
+            if (Parent == null) return LocalRotation;
+            var w = world ??= new WorldValues();
+            if (!w.RotationKnown)
             {
-                worldRotation = Parent == null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
-                worldRotationKnown = true;
+                w.Rotation = Quaternion.Normalize(Parent.Rotation * LocalRotation);
+                w.RotationKnown = true;
             }
-            return worldRotation;
+            return w.Rotation;
         }
         set => LocalRotation = Parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
@@ -173,10 +192,10 @@ public sealed class Transform
         var worldPos = Position;
         var worldRot = Rotation;
         var wasActive = GameObject.ActiveInHierarchy;
+        ForgetWorld();
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
-        ForgetWorld();
         GameObject.World.LayoutChanged();
         if (keepWorld)
         {
@@ -222,9 +241,9 @@ public sealed class Transform
 
     internal void DetachFromParentForDestroy()
     {
+        ForgetWorld();
         Parent?.children.Remove(this);
         Parent = null;
-        ForgetWorld();
         GameObject.World.LayoutChanged();
     }
 }

@@ -31,6 +31,12 @@ public class CachedLayoutTests
         middle.Transform.SetParent(other.Transform);
         AssertNear(new Vector3(1, 5, 2), leaf.Transform.Position);
         AssertNear(Vector3.UnitZ, leaf.Transform.Forward);
+
+        // A root read through its children, then put under another object, takes them along.
+        var stand = fx.Create("stand");
+        stand.Transform.LocalPosition = new Vector3(0, 0, -3);
+        other.Transform.SetParent(stand.Transform);
+        AssertNear(new Vector3(1, 5, -1), leaf.Transform.Position);
     }
 
     [Fact]
