@@ -5,13 +5,6 @@ namespace CatchClash;
 /// <summary>Builds the screen of each <see cref="Panels"/> value.</summary>
 public static class ScreenCatalog
 {
-    /// <summary>The screens a won fight leads through; the fight scene's screen manager needs each of them.</summary>
-    public static readonly Panels[] RewardScreens =
-    [
-        Panels.LevelCompletePanel, Panels.ChestPanel, Panels.SkinUnlockedPanel, Panels.SubSkinUnlockedPanel,
-        Panels.PetUnlockedPanel, Panels.BonusLevelPanel,
-    ];
-
     public static GameObject Build(Panels panel, Transform canvas) => panel switch
     {
         Panels.HomePanel => HomePanel.Build(canvas),
