@@ -5,8 +5,9 @@ namespace CatchClash.Desktop.Hosting;
 /// <summary>
 /// Frame work times (step and draw, without the wait for the next frame) and the bytes the frames
 /// allocated after the first two seconds of start-up, for the run summary: the average and the worst,
-/// how many frames missed a 30-per-second pace, and the frame that allocated most, so a hitch can be
-/// found in the trace by its frame number.
+/// how many frames missed a 30-per-second pace, the frame that allocated most, so a hitch can be
+/// found in the trace by its frame number, and the worst frame that loaded a scene. The window and
+/// the headless runner print the same figures.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -14,6 +15,7 @@ internal sealed class FrameStats
     /// <summary>Two frames at 60 per second: a frame that takes longer is a visible hitch.</summary>
     public const double HitchMilliseconds = 1000.0 / 30.0;
 
+    private readonly string verb;
     private double total;
     private double worst;
     private int count;
@@ -21,8 +23,14 @@ internal sealed class FrameStats
     private long allocated;
     private long mostAllocated;
     private int mostAllocatedFrame;
+    private int sceneLoads;
+    private long sceneLoadMostAllocated;
+    private double sceneLoadWorst;
 
-    public void Add(double milliseconds, long allocatedBytes)
+    /// <param name="verb">What a frame was: "Drew" in the window, "Stepped" headless.</param>
+    public FrameStats(string verb = "Drew") => this.verb = verb;
+
+    public void Add(double milliseconds, long allocatedBytes, bool loadedScene = false)
     {
         total += milliseconds;
         if (milliseconds > worst) worst = milliseconds;
@@ -35,16 +43,25 @@ internal sealed class FrameStats
             mostAllocated = allocatedBytes;
             mostAllocatedFrame = count;
         }
+        if (!loadedScene) return;
+        sceneLoads++;
+        sceneLoadMostAllocated = Math.Max(sceneLoadMostAllocated, allocatedBytes);
+        sceneLoadWorst = Math.Max(sceneLoadWorst, milliseconds);
     }
 
     public string Summary() => count == 0
-        ? "No frames were drawn."
+        ? $"No frames were {verb.ToLowerInvariant()}."
         : string.Create(CultureInfo.InvariantCulture,
-            $"Drew {count} frames: {total / count:0.00} ms of work per frame on average, {worst:0.00} ms at worst; {AfterStartUp()}.");
+            $"{verb} {count} frames: {total / count:0.00} ms of work per frame on average, {worst:0.00} ms at worst; {AfterStartUp()}.");
 
     // Scene loads between levels allocate, so this is a total rather than a per-frame figure.
     private string AfterStartUp() => count <= StartUpFrames
         ? "too few frames to count allocations"
         : string.Create(CultureInfo.InvariantCulture,
-            $"{allocated / 1024.0:0.0} KB allocated after the first {StartUpFrames} frames, at most {mostAllocated / 1024.0:0.0} KB in one (frame {mostAllocatedFrame}); {hitches} frames after them took over {HitchMilliseconds:0} ms");
+            $"{allocated / 1024.0:0.0} KB allocated after the first {StartUpFrames} frames, at most {mostAllocated / 1024.0:0.0} KB in one (frame {mostAllocatedFrame}); {hitches} frames after them took over {HitchMilliseconds:0} ms; {SceneLoads()}");
+
+    private string SceneLoads() => sceneLoads == 0
+        ? "no scene loads after them"
+        : string.Create(CultureInfo.InvariantCulture,
+            $"{sceneLoads} scene loads after them, at most {sceneLoadMostAllocated / 1024.0:0.0} KB and {sceneLoadWorst:0.00} ms in one");
 }

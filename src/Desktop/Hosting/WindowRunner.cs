@@ -79,6 +79,7 @@ internal static class WindowRunner
         var world = app.World;
         var focus = new FocusPause();
         var stats = new FrameStats();
+        using var loads = new SceneLoadCounter(world);
         var watch = new Stopwatch();
         var fixedClock = options.Frames != null;
         var drawn = 0;
@@ -107,7 +108,7 @@ internal static class WindowRunner
             Raylib.BeginDrawing();
             frame.Draw(world, letterbox, SkyTop, SkyBottom);
             if (last && options.ScreenshotFile != null) saved = SaveScreenshot(options.ScreenshotFile, error);
-            stats.Add(watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            stats.Add(watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, loads.Take());
             Raylib.EndDrawing();
             drawn++;
             if (last) break;
