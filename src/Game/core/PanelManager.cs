@@ -14,7 +14,7 @@ namespace CatchClash;
 /// </summary>
 public sealed class PanelManager : Component
 {
-    private readonly ScreenStack stack = new();
+    private ScreenStack stack = new();
     private readonly PendingSwitch[] pending = new PendingSwitch[ScreenCatalog.Count];
 
     public GameObject? homePanel => stack[Panels.HomePanel];
@@ -114,10 +114,10 @@ public sealed class PanelManager : Component
 
     public GameObject? FindPanel(Panels panel) => stack[panel];
 
-    /// <summary>Sets the screen object of a value (used when the scene is built).</summary>
-    public void Assign(Panels panel, GameObject? screen)
+    /// <summary>Takes the screens kept over scene loads as this scene's screens (when the scene is built).</summary>
+    public void UseScreens(ScreenCanvas screens)
     {
-        if ((uint)panel >= (uint)ScreenCatalog.Count) throw new ArgumentOutOfRangeException(nameof(panel), panel, "Not a screen of the game.");
-        stack.Register(panel, screen);
+        stack = new ScreenStack(screens);
+        for (var i = 0; i < ScreenCatalog.Count; i++) stack.Register((Panels)i, screens[(Panels)i]);
     }
 }

@@ -26,6 +26,11 @@ public sealed class ScreenStack
     private readonly UiButton?[] backButtons = new UiButton?[ScreenCatalog.Count];
     private readonly UiButton?[] selectButtons = new UiButton?[ScreenCatalog.Count];
 
+    private readonly ScreenCanvas? kept;
+
+    /// <param name="kept">The screens kept over scene loads, which put a screen back as built before it enters.</param>
+    public ScreenStack(ScreenCanvas? kept = null) => this.kept = kept;
+
     /// <summary>Takes a screen in: its close button answers Back (Escape), its main button Select (Enter).</summary>
     public void Register(Panels panel, GameObject? screen)
     {
@@ -35,6 +40,16 @@ public sealed class ScreenStack
     }
 
     public GameObject? this[Panels panel] => (uint)panel < (uint)screens.Length ? screens[(int)panel] : null;
+
+    /// <summary>Whether the object is part of one of the screens.</summary>
+    public bool Holds(GameObject go)
+    {
+        for (var t = go.Transform; t != null; t = t.Parent)
+        {
+            if (Array.IndexOf(screens, t.GameObject) >= 0) return true;
+        }
+        return false;
+    }
 
     /// <summary>The shown screen on top, or -1 when none is shown.</summary>
     public int Top => Below(screens.Length);
@@ -55,7 +70,8 @@ public sealed class ScreenStack
         var screen = screens[(int)panel];
         if (screen == null || screen.IsDestroyed || screen.ActiveSelf == show) return;
         var topBefore = Top;
-        if (!show) Tell(screen, ScreenStep.Exiting);
+        if (show) kept?.Prepare(panel);
+        else Tell(screen, ScreenStep.Exiting);
         screen.SetActive(show);
         if (show) Tell(screen, ScreenStep.Entering);
         var topAfter = Top;

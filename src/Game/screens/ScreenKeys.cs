@@ -36,17 +36,17 @@ public sealed class ScreenKeys : Component
         }
         else if (screens?.Stack.Select() != true)
         {
-            PressSceneButton();
+            PressSceneButton(screens);
         }
     }
 
     /// <summary>A main button outside the screens, shown by the scene itself; looked for only when a key was pressed.</summary>
-    private void PressSceneButton()
+    private void PressSceneButton(PanelManager? screens)
     {
         World.FindObjectsOfType(mainButtons);
         foreach (var main in mainButtons)
         {
-            if (main.GameObject.GetComponentInParent<PanelManager>() == null && main.button?.Click() == true) break;
+            if (screens?.Stack.Holds(main.GameObject) != true && main.button?.Click() == true) break;
         }
         mainButtons.Clear();
     }

@@ -28,6 +28,8 @@ public abstract class Component
     /// <summary>Whether OnEnable ran without a matching OnDisable yet.</summary>
     internal bool Live { get; set; }
     internal int RegistrationIndex { get; set; }
+    /// <summary>Marked while <see cref="World.Rejoin"/> moves it to the end of the frame's loops.</summary>
+    internal bool Rejoining { get; set; }
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Active in the hierarchy and enabled: the component receives Update.</summary>

@@ -42,15 +42,4 @@ public static class ScreenCatalog
     public static GameObject Build(Panels panel, Transform canvas) => (uint)panel < (uint)Builders.Length
         ? Builders[(int)panel](canvas)
         : throw new ArgumentOutOfRangeException(nameof(panel), panel, "no such screen");
-
-    /// <summary>Builds the given screens hidden on <paramref name="canvas"/> and gives them to its screen manager.</summary>
-    public static void BuildInto(PanelManager manager, Transform canvas, ReadOnlySpan<Panels> panels)
-    {
-        foreach (var panel in panels)
-        {
-            var screen = Build(panel, canvas);
-            screen.SetActive(false);
-            manager.Assign(panel, screen);
-        }
-    }
 }
