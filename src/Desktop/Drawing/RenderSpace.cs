@@ -18,12 +18,15 @@ internal static class RenderSpace
     /// <summary>A world matrix (row vectors, as the runtime keeps them) as the matrix Raylib expects.</summary>
     public static Matrix4x4 ToRender(in Matrix4x4 world) => Matrix4x4.Transpose(world * MirrorX);
 
-    public static Camera3D Camera(CameraRig rig) => new()
+    public static Camera3D Camera(CameraRig rig) => Camera(rig.Position, rig.Target, rig.FieldOfView);
+
+    /// <summary>A camera at a place of the game's world, looking at a target, with a vertical field of view in degrees.</summary>
+    public static Camera3D Camera(Vector3 position, Vector3 target, float fieldOfView) => new()
     {
-        Position = ToRender(rig.Position),
-        Target = ToRender(rig.Target),
+        Position = ToRender(position),
+        Target = ToRender(target),
         Up = Vector3.UnitY,
-        FovY = rig.FieldOfView,
+        FovY = fieldOfView,
         Projection = CameraProjection.Perspective,
     };
 

@@ -9,7 +9,8 @@ namespace CatchClash.Desktop.Drawing;
 /// Draws the 3D view of the live camera: every active mesh renderer in view with its uploaded mesh,
 /// world matrix and material slot 0 (opaque ones gathered by mesh and material, each kind in one call),
 /// blob shadows, see-through materials in scene order, then the particles. It only reads
-/// the scene graph (world matrices are built on the way down, with the animators' poses folded in);
+/// the scene graph (world matrices are built on the way down, each object blended between the last two steps
+/// and the animators' poses folded in);
 /// the world labels it meets are handed to the label pass.
 /// </summary>
 internal sealed unsafe class SceneRenderer : IDisposable
@@ -41,6 +42,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private Vector3 eye;
     private float pixelsPerUnit;
     private ViewFrustum view;
+    private StepBlend blend = null!;
     /// <summary>Height of the floor the blob shadows lie on (the arena floor when there is no infinite ground).</summary>
     private float groundY;
 
@@ -65,8 +67,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public IReadOnlyList<WorldLabel> Labels => labels;
 
     /// <summary>Draws the view, with the sky's gradient wherever no mesh is seen.</summary>
-    public void Draw(World world, Camera3D camera, Color skyTop, Color skyBottom)
+    public void Draw(World world, Camera3D camera, StepBlend blend, Color skyTop, Color skyBottom)
     {
+        this.blend = blend;
         groundY = world.Physics.GroundPlane ?? 0f;
         shadows.Clear();
         opaque.Clear();
@@ -99,7 +102,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
         var components = go.Components;
-        var local = go.Transform.LocalMatrix;
+        var local = blend.Local(go.Transform);
         for (var i = 0; i < components.Count; i++)
         {
             if (components[i] is Animator { Enabled: true } animator)

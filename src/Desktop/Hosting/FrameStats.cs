@@ -6,8 +6,7 @@ namespace CatchClash.Desktop.Hosting;
 /// Frame work times (step and draw, without the wait for the next frame) and the bytes the frames
 /// allocated after the first two seconds of start-up, for the run summary: the average and the worst,
 /// how many frames missed a 30-per-second pace, the frame that allocated most, so a hitch can be
-/// found in the trace by its frame number, and the worst frame that loaded a scene. The window and
-/// the headless runner print the same figures.
+/// found in the trace by its frame number, and the worst frame that loaded a scene.
 /// </summary>
 internal sealed class FrameStats
 {
@@ -15,7 +14,6 @@ internal sealed class FrameStats
     /// <summary>Two frames at 60 per second: a frame that takes longer is a visible hitch.</summary>
     public const double HitchMilliseconds = 1000.0 / 30.0;
 
-    private readonly string verb;
     private double total;
     private double worst;
     private int count;
@@ -26,9 +24,6 @@ internal sealed class FrameStats
     private int sceneLoads;
     private long sceneLoadMostAllocated;
     private double sceneLoadWorst;
-
-    /// <param name="verb">What a frame was: "Drew" in the window, "Stepped" headless.</param>
-    public FrameStats(string verb = "Drew") => this.verb = verb;
 
     public void Add(double milliseconds, long allocatedBytes, bool loadedScene = false)
     {
@@ -49,8 +44,9 @@ internal sealed class FrameStats
         sceneLoadWorst = Math.Max(sceneLoadWorst, milliseconds);
     }
 
-    public string Summary() => count == 0
-        ? $"No frames were {verb.ToLowerInvariant()}."
+    /// <param name="verb">What a frame was: "Drew" in the window, "Stepped" without one.</param>
+    public string Summary(string verb = "Drew") => count == 0
+        ? "No frames were run."
         : string.Create(CultureInfo.InvariantCulture,
             $"{verb} {count} frames: {total / count:0.00} ms of work per frame on average, {worst:0.00} ms at worst; {AfterStartUp()}.");
 

@@ -1,6 +1,5 @@
 using CatchClash.Desktop.Cli;
-using CatchClash.Platform;
-using CatchClash.Runtime;
+using CatchClash.Desktop.Replay;
 
 namespace CatchClash.Desktop.Hosting;
 
@@ -15,26 +14,31 @@ internal static class GameLauncher
             error.WriteLine(WindowSystem.NoWindowMessage);
             return 1;
         }
+        GameSession.Plan plan;
+        try
+        {
+            plan = GameSession.Prepare(options);
+        }
+        catch (RecordingRefusedException refused)
+        {
+            error.WriteLine($"error: {refused.Message}");
+            return 1;
+        }
+        // Listening from before the game is built, so a signal during the start still ends in a save.
+        using var shutdown = GameShutdown.Listen();
         if (options.Headless)
         {
-            using var app = Started(GameApp.Create(options.Game), error);
-            return HeadlessRunner.Run(app, options.Frames ?? LaunchOptions.DefaultHeadlessFrames, output);
+            var session = GameSession.Start(plan, shutdown, error);
+            return HeadlessRunner.Run(session, options.Frames ?? LaunchOptions.DefaultHeadlessFrames, shutdown, output);
         }
-        // The game is built, and its first frame stepped, while the window opens and its drawing is prepared:
-        // each is a good part of the start. The first frame needs no window: nothing can have been pressed yet.
+        // The game is built, and its first step run, while the window opens and its drawing is prepared:
+        // each is a good part of the start. The first step needs no window: nothing can have been pressed yet.
         var building = Task.Run(() =>
         {
-            var app = GameApp.Create(options.Game);
-            app.Step(HeadlessHost.FrameTime);
-            return app;
+            var session = GameSession.Start(plan, shutdown, error);
+            session.Runner.Step();
+            return session;
         });
-        return WindowRunner.Run(() => Started(building.GetAwaiter().GetResult(), error), options, output, error);
-    }
-
-    /// <summary>The started game, its start-up warnings said.</summary>
-    private static GameApp Started(GameApp app, TextWriter error)
-    {
-        foreach (var warning in app.Warnings) error.WriteLine($"warning: {warning}");
-        return app;
+        return WindowRunner.Run(() => building.GetAwaiter().GetResult(), options, shutdown, output, error);
     }
 }

@@ -1,38 +1,45 @@
 using System.Diagnostics;
 using System.Globalization;
-using CatchClash.Platform;
 using CatchClash.Runtime;
 
 namespace CatchClash.Desktop.Hosting;
 
 /// <summary>
-/// Runs the game without a window: a fixed number of frames on the fixed 60 Hz clock. Sound requests
-/// are dropped each frame, as a window without an audio device would, so long runs do not pile them up.
-/// Collections are put off (see <see cref="DeferredCollections"/>). The summary's second line gives the
-/// window's frame figures for the steps.
+/// Runs the game without a window: a fixed number of steps on the fixed 60 Hz clock, a replay to its end,
+/// or fewer when a signal stops it. Sound requests are dropped each step, as a window without an audio
+/// device would, so long runs do not pile them up. Collections are put off (see <see cref="DeferredCollections"/>).
 /// </summary>
 internal static class HeadlessRunner
 {
-    public static int Run(GameApp app, int frames, TextWriter output)
+    public static int Run(GameSession session, int frames, GameShutdown shutdown, TextWriter output)
     {
-        using var collections = DeferredCollections.Begin();
-        var stats = new FrameStats("Stepped");
-        using var loads = new SceneLoadCounter(app.World);
+        var runner = session.Runner;
+        var code = 0;
+        var stats = new FrameStats();
+        using var loads = new SceneLoadCounter(session.App.World);
         var watch = Stopwatch.StartNew();
-        var frameWatch = new Stopwatch();
-        for (var i = 0; i < frames; i++)
+        try
         {
-            collections.Renew();
-            frameWatch.Restart();
-            var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-            app.Step(HeadlessHost.FrameTime);
-            stats.Add(frameWatch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, loads.Take());
-            app.World.Audio.ClearPending();
+            using var collections = DeferredCollections.Begin();
+            var frameWatch = new Stopwatch();
+            while ((session.IsReplay || runner.Steps < frames) && !shutdown.Requested && !runner.QuitRequested)
+            {
+                frameWatch.Restart();
+                var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+                collections.Renew();
+                if (!runner.Step()) break;
+                session.App.World.Audio.ClearPending();
+                stats.Add(frameWatch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, loads.Take());
+            }
         }
-        watch.Stop();
+        finally
+        {
+            watch.Stop();
+            code = shutdown.Finish(session.App, 0);
+        }
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"Ran {frames} frames ({frames * HeadlessHost.FrameTime:0.0} s of game time) in {watch.Elapsed.TotalMilliseconds:0} ms."));
-        output.WriteLine(stats.Summary());
-        return 0;
+            $"Ran {runner.Steps} frames ({runner.Steps * HeadlessHost.FrameTime:0.0} s of game time) in {watch.Elapsed.TotalMilliseconds:0} ms."));
+        output.WriteLine(stats.Summary("Stepped"));
+        return code;
     }
 }

@@ -12,9 +12,10 @@ using Raylib_cs;
 namespace CatchClash.Desktop.Hosting;
 
 /// <summary>
-/// Runs the game in a portrait window at 60 frames a second: input, one game frame, the 3D view,
-/// world labels, the interface, then the frame's sounds. With --frames the run lasts exactly that
-/// many frames on the fixed 1/60 s clock, so recordings and tests replay the same way.
+/// Runs the game in a portrait window: each drawn frame samples the input, runs the whole 1/60 s steps its
+/// real time owes (see <see cref="WindowSteps"/>), plays their sounds and draws the 3D view between the last
+/// two steps, the world labels and the interface. It draws at the display's refresh (vsync) or at --fps.
+/// With --frames the run lasts exactly that many steps, one per drawn frame, so tests repeat exactly.
 /// </summary>
 internal static class WindowRunner
 {
@@ -28,7 +29,7 @@ internal static class WindowRunner
     private static readonly Color SkyBottom = new(206, 236, 255, 255);
 
     /// <param name="startGame">Waits for the game, which is built beside the window's opening with its first frame stepped.</param>
-    public static int Run(Func<GameApp> startGame, LaunchOptions options, TextWriter output, TextWriter error)
+    public static int Run(Func<GameSession> startGame, LaunchOptions options, GameShutdown shutdown, TextWriter output, TextWriter error)
     {
         // Built on worker threads while the window opens.
         var meshes = MeshLibrary.BuildInBackground();
@@ -39,14 +40,13 @@ internal static class WindowRunner
         // The game reports what matters in its own words (no window, no sound, a screenshot not written);
         // the library's own warnings are for development runs.
         Raylib.SetTraceLogLevel(options.Game.Dev ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow);
+        Raylib.SetConfigFlags(options.Fps == null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             audio.GetAwaiter().GetResult().Dispose();
-            startGame().Dispose();
             error.WriteLine(WindowSystem.NoWindowMessage);
-            return 1;
+            return shutdown.Finish(startGame().App, 1);
         }
         try
         {
@@ -56,15 +56,26 @@ internal static class WindowRunner
             Raylib.SetWindowMinSize(Math.Min(MinimumWidth, Raylib.GetScreenWidth()), Math.Min(MinimumHeight, Raylib.GetScreenHeight()));
             // Escape belongs to the game (it closes screens); the window closes with its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
-            Raylib.SetTargetFPS(60);
+            var rate = new DrawingRate(options.Fps);
             using var frame = new FrameDrawer(meshes, patterns, font, error, options.Game.Dev);
             using var sounds = audio.GetAwaiter().GetResult();
             if (!sounds.Enabled) error.WriteLine(SoundBank.NoDeviceMessage);
-            using var app = startGame();
-            frame.KeepSpritesIn(app.DataFolder);
-            var (stats, screenshotSaved) = RunLoop(app, options, frame, sounds, error);
-            if (options.Frames != null) output.WriteLine(stats.Summary());
-            return screenshotSaved ? 0 : 1;
+            var session = startGame();
+            var code = 1;
+            try
+            {
+                frame.KeepSpritesIn(session.App.DataFolder);
+                var (stats, screenshotSaved) = RunLoop(session, options, shutdown, rate, frame, sounds, error);
+                if (options.Frames != null) output.WriteLine(stats.Summary());
+                code = screenshotSaved ? 0 : 1;
+            }
+            finally
+            {
+                // Closed by its button, by Quit, by a signal, at a replay's end or at the step count: the recording is
+                // closed and the game saves here, with the window still open.
+                code = shutdown.Finish(session.App, code);
+            }
+            return code;
         }
         finally
         {
@@ -72,49 +83,57 @@ internal static class WindowRunner
         }
     }
 
-    /// <summary>Runs frames until the window closes or the frame count is reached; false when the screenshot could not be saved.</summary>
-    private static (FrameStats Stats, bool ScreenshotSaved) RunLoop(GameApp app, LaunchOptions options, FrameDrawer frame, SoundBank sounds, TextWriter error)
+    /// <summary>Runs frames until the window closes, the player quits, a signal stops it, a replay ends or the step count is reached; false when the screenshot could not be saved.</summary>
+    private static (FrameStats Stats, bool ScreenshotSaved) RunLoop(GameSession session, LaunchOptions options, GameShutdown shutdown, DrawingRate rate,
+        FrameDrawer frame, SoundBank sounds, TextWriter error)
     {
         var saved = true;
+        var app = session.App;
         var world = app.World;
         var focus = new FocusPause();
         var stats = new FrameStats();
         using var loads = new SceneLoadCounter(world);
         var watch = new Stopwatch();
-        var fixedClock = options.Frames != null;
+        var blend = new StepBlend();
+        // The built-in player owns the input while it plays, and a replay brings its own.
+        var feedInput = !options.Game.Autoplay && !session.IsReplay;
+        var steps = new WindowSteps(session.Runner, world, blend, feedInput ? session.Live : null, oneStepPerFrame: options.Frames != null);
         var drawn = 0;
-        while (!Raylib.WindowShouldClose() && !app.QuitRequested)
+        while (!Raylib.WindowShouldClose() && !app.QuitRequested && !shutdown.Requested && !session.Runner.Ended)
         {
             watch.Restart();
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            var frameSeconds = Raylib.GetFrameTime();
+            rate.Measure(frameSeconds);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var wasPaused = focus.Paused;
-            focus.Update(Raylib.IsWindowFocused());
-            if (focus.Paused != wasPaused) app.SetFocus(!focus.Paused);
-            // The built-in player owns the input while it plays.
-            var feedInput = !options.Game.Autoplay;
+            // A replay plays on whatever the window's focus does: its own focus changes are in the recording.
+            if (!session.IsReplay) focus.Update(Raylib.IsWindowFocused());
+            if (focus.Paused != wasPaused) session.SetFocus(!focus.Paused);
             if (focus.Paused)
             {
-                if (feedInput) InputFeeder.Release(world.Input);
+                if (feedInput) session.Live.Release();
+                steps.Pause();
             }
             else
             {
-                if (feedInput) InputFeeder.Feed(world.Input, letterbox);
-                if (drawn > 0) app.Step(fixedClock ? HeadlessHost.FrameTime : Raylib.GetFrameTime());
+                if (feedInput) InputFeeder.Sample(session.Live, letterbox);
+                // The first step ran while the window opened.
+                if (drawn > 0) steps.RunFrame(frameSeconds);
             }
             sounds.Play(world.Audio);
-            var last = options.Frames is { } total && drawn + 1 >= total;
+            var last = options.Frames is { } total && session.Runner.Steps >= total;
             Raylib.BeginDrawing();
-            frame.Draw(world, letterbox, SkyTop, SkyBottom);
+            frame.Draw(world, blend, letterbox, SkyTop, SkyBottom);
             if (last && options.ScreenshotFile != null) saved = SaveScreenshot(options.ScreenshotFile, error);
             stats.Add(watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, loads.Take());
             Raylib.EndDrawing();
             drawn++;
             if (last) break;
         }
-        // Closed by the player: the screenshot shows the last frame that was on screen.
-        if (options.Frames == null && options.ScreenshotFile != null) saved = SaveLastFrame(frame, world, options.ScreenshotFile, error);
+        // Closed by the player or at a replay's end: the screenshot shows the last frame that was on screen.
+        if (options.Frames == null && options.ScreenshotFile != null) saved = SaveLastFrame(frame, world, blend, options.ScreenshotFile, error);
         return (stats, saved);
     }
 
@@ -128,10 +147,10 @@ internal static class WindowRunner
         Raylib.SetWindowSize(height * DefaultWidth / DefaultHeight, height);
     }
 
-    private static bool SaveLastFrame(FrameDrawer frame, World world, string file, TextWriter error)
+    private static bool SaveLastFrame(FrameDrawer frame, World world, StepBlend blend, string file, TextWriter error)
     {
         Raylib.BeginDrawing();
-        frame.Draw(world, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), SkyTop, SkyBottom);
+        frame.Draw(world, blend, Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()), SkyTop, SkyBottom);
         var saved = SaveScreenshot(file, error);
         Raylib.EndDrawing();
         return saved;
@@ -183,13 +202,14 @@ internal static class WindowRunner
         /// <summary>Where painted sprites are cached, once the game has its data folder.</summary>
         public void KeepSpritesIn(string? dataFolder) => sprites.KeepIn(dataFolder);
 
-        public void Draw(World world, Letterbox letterbox, Color skyTop, Color skyBottom)
+        public void Draw(World world, StepBlend blend, Letterbox letterbox, Color skyTop, Color skyBottom)
         {
             Raylib.ClearBackground(skyBottom);
-            var camera = RenderSpace.Camera(world.Cameras);
+            var (position, target, fieldOfView) = blend.Camera(world.Cameras);
+            var camera = RenderSpace.Camera(position, target, fieldOfView);
             if (Vector3.DistanceSquared(camera.Position, camera.Target) > 1e-6f)
             {
-                scene.Draw(world, camera, skyTop, skyBottom);
+                scene.Draw(world, camera, blend, skyTop, skyBottom);
                 labels.Draw(scene.Labels, world.Ui.LabelKeepOuts, camera, letterbox);
             }
             else

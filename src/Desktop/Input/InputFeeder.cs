@@ -5,33 +5,30 @@ using Raylib_cs;
 namespace CatchClash.Desktop.Input;
 
 /// <summary>
-/// Fills the game's input snapshot from the window before each frame: the left mouse button is the
-/// one touch (its position taken into the interface reference space), and the keys the game knows.
+/// Samples the window's input once per drawn frame for the next step: the left mouse button is the one
+/// touch (its position taken into the interface reference space), and the keys the game knows.
 /// </summary>
 internal static class InputFeeder
 {
     private static readonly (KeyboardKey Raylib, Key Game)[] Keys = BuildKeyTable();
     private static readonly Dictionary<KeyboardKey, Key> GameKeys = Keys.ToDictionary(k => k.Raylib, k => k.Game);
 
-    public static void Feed(InputSnapshot input, Letterbox letterbox)
+    public static void Sample(PendingInput input, Letterbox letterbox)
     {
         var position = letterbox.ToReference(Raylib.GetMousePosition());
-        input.SetPointer(Raylib.IsMouseButtonDown(MouseButton.Left), position);
         // A key pressed and let go between two frames is only in the window's queue of presses: it still
-        // counts as pressed this frame, and the held state below lifts it again.
-        for (var pressed = Raylib.GetKeyPressed(); pressed != 0; pressed = Raylib.GetKeyPressed())
+        // counts as pressed for the next step, though it is no longer held.
+        var pressed = 0UL;
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
         {
-            if (GameKeys.TryGetValue((KeyboardKey)pressed, out var gameKey)) input.SetKey(gameKey, true);
+            if (GameKeys.TryGetValue((KeyboardKey)key, out var gameKey)) pressed |= KeyBits.Of(gameKey);
         }
-        foreach (var (raylibKey, gameKey) in Keys) input.SetKey(gameKey, Raylib.IsKeyDown(raylibKey));
-        input.SetWheel(Raylib.GetMouseWheelMove());
-    }
-
-    /// <summary>Lifts the pointer and every key, so nothing stays held while the window is in the background.</summary>
-    public static void Release(InputSnapshot input)
-    {
-        input.SetPointer(false, input.PointerPosition);
-        foreach (var (_, gameKey) in Keys) input.SetKey(gameKey, false);
+        var held = 0UL;
+        foreach (var (raylibKey, gameKey) in Keys)
+        {
+            if (Raylib.IsKeyDown(raylibKey)) held |= KeyBits.Of(gameKey);
+        }
+        input.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), position, held, pressed, Raylib.GetMouseWheelMove());
     }
 
     /// <summary>Each game key with its keyboard key; game and keyboard letters share their names.</summary>

@@ -4,7 +4,8 @@ namespace CatchClash.Desktop.Ui;
 /// Keeps the labels over the arena out of each other's way, and out from under the interface's keep-out
 /// elements, once per frame. Labels are placed in order of priority (then the lowest on screen, the
 /// nearest character, first); a label that would cover one already placed moves up or down to the nearest
-/// free spot within a few of its heights, or else stays and fades. Arrays grow once and are reused, so
+/// free spot within a few of its heights, or else stays and fades; one that may give way entirely is then
+/// not drawn at all. Arrays grow once and are reused, so
 /// placing allocates nothing in steady play.
 /// </summary>
 internal sealed class LabelPlacer
@@ -77,7 +78,7 @@ internal sealed class LabelPlacer
             }
             else
             {
-                box.Alpha = FadedAlpha;
+                box.Alpha = box.Priority == LabelPriority.Decoration ? 0f : FadedAlpha;
             }
         }
         // Faded labels first, then the placed ones from the last placed (least important) up, so the important ones end on top.

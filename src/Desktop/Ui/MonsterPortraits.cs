@@ -86,10 +86,15 @@ internal static class MonsterPortraits
             pictures.TryAdd(image.image, new MonsterPicture([faces[0]], Silhouette: true));
             pictures.TryAdd(image.mask, new MonsterPicture([faces[0]]));
             pictures.TryAdd(image.all, new MonsterPicture([.. faces]));
+            // What the skin gives: its monsters as a level meets them, the strong one in front of two smaller ones.
+            if (image.family.Length > 0)
+                pictures.TryAdd(image.family, new MonsterPicture([Ranked(kind, 0, 2), Ranked(kind, 0, 0), Ranked(kind, 1, 1)]));
             for (var i = 0; i < image.subImages.Count && i + 1 < faces.Count; i++)
                 pictures.TryAdd(image.subImages[i], new MonsterPicture([faces[i + 1]]));
         }
     }
+
+    private static MonsterFace Ranked(int kind, int variant, int rank) => new(kind, Coat(kind, variant, rank), rank, false);
 
     /// <summary>A skin's own picture and the one the shop shows are the same face.</summary>
     private static void AddFace(Dictionary<string, MonsterPicture> pictures, SkinsManager.SkinData skin, MonsterFace face)

@@ -5,28 +5,32 @@ namespace CatchClash.Desktop.Ui;
 
 internal enum SkinIconShape { Runner, Hat, Shoe, Pet }
 
-/// <summary>A shop icon: its shape, its colour and, for a pet, the growth stage (0 to 2).</summary>
-internal readonly record struct SkinIcon(SkinIconShape Shape, Rgba Colour, int Stage = 0);
+/// <summary>A shop icon: its shape, its colour, the stage (a pet's growth, 0 to 2; a hat's look) and, for a pet, which pet it is (its marks).</summary>
+internal readonly record struct SkinIcon(SkinIconShape Shape, Rgba Colour, int Stage = 0, int Pet = 0);
 
 /// <summary>The icons of the player skins, hats, shoes and pets by picture id, from their catalogues.</summary>
 internal static class SkinIcons
 {
-    // Pets have no coat in their catalogue; these follow its order (Pip, Bolt, Mochi, Nib, Bubbles, Acorn).
-    private static readonly uint[] PetColours = [0xFB8C00, 0xFDD835, 0xF48FB1, 0x78909C, 0x4FC3F7, 0x8D6E63];
-
     public static readonly IReadOnlyDictionary<string, SkinIcon> ById = Build();
 
     private static Dictionary<string, SkinIcon> Build()
     {
         var icons = new Dictionary<string, SkinIcon>(StringComparer.Ordinal);
         Add(icons, SkinCatalogue.PlayerSkins(), SkinIconShape.Runner);
-        Add(icons, SkinCatalogue.Hats(), SkinIconShape.Hat);
+        // A hat's icon draws the hat the character wears.
+        foreach (var hat in SkinCatalogue.Hats())
+        {
+            var icon = new SkinIcon(SkinIconShape.Hat, hat.color, hat.index % AccessoryLooks.HatStyles);
+            icons.TryAdd(hat.image, icon);
+            if (hat.mask.Length > 0) icons.TryAdd(hat.mask, icon);
+        }
         Add(icons, SkinCatalogue.Shoes(), SkinIconShape.Shoe);
         var pets = PetCatalogue.Pets();
         for (var i = 0; i < pets.Count; i++)
         {
-            var colour = Rgba.FromHex(PetColours[i % PetColours.Length]);
-            foreach (var stage in pets[i].evolutions) icons.TryAdd(stage.image, new SkinIcon(SkinIconShape.Pet, colour, stage.index));
+            // The coats and marks of the pets' models, so a picture looks like the pet it stands for.
+            var colour = PetModels.Coats[i % PetModels.Coats.Length];
+            foreach (var stage in pets[i].evolutions) icons.TryAdd(stage.image, new SkinIcon(SkinIconShape.Pet, colour, stage.index, i));
         }
         return icons;
     }

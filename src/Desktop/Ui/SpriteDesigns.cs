@@ -13,7 +13,7 @@ namespace CatchClash.Desktop.Ui;
 /// </summary>
 internal static class SpriteDesigns
 {
-    private const string Version = "1";
+    private const string Version = "2";
 
     public static readonly IReadOnlyDictionary<string, SpriteDesign> ById = Build();
 
@@ -62,7 +62,7 @@ internal static class SpriteDesigns
         }
         foreach (var (id, icon) in SkinIcons.ById)
         {
-            var key = string.Create(CultureInfo.InvariantCulture, $"skin|{icon.Shape}|{Hex(icon.Colour)}|{icon.Stage}");
+            var key = string.Create(CultureInfo.InvariantCulture, $"skin|{icon.Shape}|{Hex(icon.Colour)}|{icon.Stage}|{icon.Pet}");
             Add(id, key, () => SpriteDesign.Picture($"{Version}|{key}", size => PaintOnCanvas(size, (canvas, pixels) => SkinIconPainter.Paint(icon, canvas, pixels))));
         }
         return byId;

@@ -45,7 +45,7 @@ internal sealed class WorldLabelDrawer
             var anchor = RenderSpace.ToRender(label.Transform.Position + label.Offset);
             if (Vector3.Dot(anchor - camera.Position, forward) <= 0) continue;
             var centre = RenderSpace.ToScreen(anchor, camera, width, height);
-            var shape = Measure(label, centre, label.FontSize * letterbox.Scale);
+            var shape = Measure(label, centre, label.FontSize * letterbox.Scale, width);
             var index = placer.Add(label.Priority, shape.Outer.X, shape.Outer.Y, shape.Outer.Width, shape.Outer.Height);
             if (index >= shapes.Length) Array.Resize(ref shapes, shapes.Length * 2);
             shapes[index] = shape;
@@ -58,8 +58,11 @@ internal sealed class WorldLabelDrawer
         }
     }
 
-    /// <summary>Where the parts of a label go around its anchor point, and the outer box the layout keeps clear.</summary>
-    private Shape Measure(WorldLabel label, Vector2 centre, float size)
+    /// <summary>
+    /// Where the parts of a label go around its anchor point, and the outer box the layout keeps clear. A label
+    /// near a side of the window slides in so it is read whole (a rival at the edge keeps its name).
+    /// </summary>
+    private Shape Measure(WorldLabel label, Vector2 centre, float size, float windowWidth)
     {
         var textSize = label.Text.Length > 0 ? text.Measure(label.Text, size) : Vector2.Zero;
         var iconSide = sprites.TryGet(label.Icon, size * 1.1f, out _) ? size * 1.1f : 0f;
@@ -74,6 +77,14 @@ internal sealed class WorldLabelDrawer
             var pad = size * 0.3f;
             outer = new Rectangle(left - pad, top - pad * 0.5f, width + pad * 2, height + pad);
         }
+        // Only a label whose own spot is on screen slides in; one whose object is out of view stays out with it.
+        var margin = size * 0.15f;
+        var onScreen = centre.X >= 0 && centre.X <= windowWidth;
+        var slide = !onScreen ? 0f
+            : outer.X < margin ? margin - outer.X
+            : outer.X + outer.Width > windowWidth - margin ? windowWidth - margin - outer.X - outer.Width : 0f;
+        left += slide;
+        outer.X += slide;
         return new Shape
         {
             Label = label, Size = size, Outer = outer, Left = left, Top = top, Height = height,

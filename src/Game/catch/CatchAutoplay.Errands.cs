@@ -77,10 +77,19 @@ public sealed partial class CatchAutoplay
                 home.upgrade.GetComponentsInChildren(blocks);
                 // The cheaper of the affordable upgrades, as a careful player would.
                 UIUpgrade? cheapest = null;
+                var settling = false;
                 foreach (var block in blocks)
                 {
-                    if (!block.Affordable || !Ready(block.button)) continue;
+                    if (!block.Affordable) continue;
+                    // A button that has only just come in takes no tap yet.
+                    settling |= block.button.IsActiveAndEnabled && !block.button.Settled;
+                    if (!Ready(block.button)) continue;
                     if (cheapest == null || block.price < cheapest.price) cheapest = block;
+                }
+                if (cheapest == null && settling)
+                {
+                    Lift(input);
+                    return true;
                 }
                 if (upgradeTaps < 2 && cheapest != null)
                 {
@@ -91,13 +100,13 @@ public sealed partial class CatchAutoplay
                 errandDone = true;
                 return false;
             case Errand.Shop:
-                if (!Ready(home.shopButton)) return WaitForHome(home);
+                if (!Ready(home.shopButton)) return WaitForHome(home, home.shopButton);
                 errandDone = true;
                 TapButton(input, home.shopButton);
                 return true;
             default:
                 if (!DVR.MONSTER_GALLERY) { errandDone = true; return false; }
-                if (!Ready(home.galleryButton)) return WaitForHome(home);
+                if (!Ready(home.galleryButton)) return WaitForHome(home, home.galleryButton);
                 errandDone = true;
                 TapButton(input, home.galleryButton);
                 return true;
@@ -120,8 +129,10 @@ public sealed partial class CatchAutoplay
 
     // The buttons come in one after another, Play among the first; a target still missing once the others
     // are in (the feature is off) is given up.
-    private bool WaitForHome(HomePanel home)
+    private bool WaitForHome(HomePanel home, UiButton? target = null)
     {
+        // A target that is in but has only just come up takes taps a moment later: wait for it.
+        if (target != null && target.IsActiveAndEnabled && target.Interactable) return true;
         if (Ready(home.playButton) && home.shopButton.IsActiveAndEnabled) errandDone = true;
         return !errandDone;
     }
@@ -143,6 +154,16 @@ public sealed partial class CatchAutoplay
     private void Shop(InputSnapshot input, GameManager game, ShopPanel shop)
     {
         var wanted = errandSession % shop.segments.Count;
+        if (style.SpendsWhenItCan && !shop.segments[wanted].Affordable)
+        {
+            // A player with coins to spend looks for a tab whose draw they can pay.
+            for (var i = 0; i < shop.segments.Count; i++)
+            {
+                if (!shop.segments[i].Affordable) continue;
+                wanted = i;
+                break;
+            }
+        }
         var tab = shop.Current;
         if (shop.buying || !tab.clickable)
         {
@@ -160,8 +181,14 @@ public sealed partial class CatchAutoplay
             Lift(input);
             return;
         }
-        if (!shopped && tab.buyButton.IsActiveAndEnabled && tab.Affordable && Ready(tab.buyButton))
+        if (!shopped && tab.buyButton.IsActiveAndEnabled && tab.Affordable)
         {
+            // The buy button comes up again with each tab and page, and takes a tap once it has settled.
+            if (!Ready(tab.buyButton))
+            {
+                Lift(input);
+                return;
+            }
             shopped = true;
             shopWaitFrames = 20;
             TapButton(input, tab.buyButton);

@@ -22,8 +22,7 @@ public sealed partial class CatchAutoplay
             var panel = screens.FindPanel(Panels.PetPanel)!.GetComponent<PetPanel>()!;
             if (!petUpgraded && panel.upgradeButton is { } upgrade && upgrade.IsActiveAndEnabled && CanAffordUpgrade(game))
             {
-                petUpgraded = true;
-                TapButton(input, upgrade);
+                petUpgraded = TapButton(input, upgrade);
             }
             else
             {
@@ -36,7 +35,7 @@ public sealed partial class CatchAutoplay
         if (session == petVisitSession || session % PetVisitEvery != 0 || !CanAffordUpgrade(game)) return false;
         var home = screens.FindPanel(Panels.HomePanel)?.GetComponent<HomePanel>();
         if (home == null) return false;
-        if (!home.petButton.IsActiveAndEnabled || !home.petButton.Interactable)
+        if (!home.petButton.Settled || !home.petButton.Interactable)
         {
             // The pet button comes in a moment after the play button.
             if (++petButtonWait < PetButtonPatience) return true;
@@ -73,8 +72,7 @@ public sealed partial class CatchAutoplay
         {
             if (!islandUpgraded && island.upgradeButton is { } upgrade && upgrade.IsActiveAndEnabled && CanAffordUpgrade(game))
             {
-                islandUpgraded = true;
-                TapButton(input, upgrade);
+                islandUpgraded = TapButton(input, upgrade);
             }
             else if (islandTime > 3f)
             {
@@ -84,8 +82,7 @@ public sealed partial class CatchAutoplay
         }
         if (!islandOpened && islandTime > 1f)
         {
-            islandOpened = true;
-            TapButton(input, island.selectButton);
+            islandOpened = TapButton(input, island.selectButton);
         }
         else if (islandTime > IslandStay) TapButton(input, island.closeButton);
         return true;

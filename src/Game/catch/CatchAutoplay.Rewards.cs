@@ -39,7 +39,9 @@ public sealed partial class CatchAutoplay
         if (screens.IsShown(Panels.SkinUnlockedPanel))
         {
             var unlock = screens.FindPanel(Panels.SkinUnlockedPanel)!.GetComponent<SkinUnlockedPanel>()!;
-            TakeOrLeave(input, unlock, unlock.index, game, unlock.claimButton, unlock.noThanksButton, 0.5f);
+            // The monster page gives its skin: there is only the button that goes on.
+            if (unlock.index == SkinUnlockedPanel.MonsterPage) TapButton(input, unlock.claimButton);
+            else TakeOrLeave(input, unlock, unlock.index, game, unlock.claimButton, unlock.noThanksButton, 0.5f);
             return true;
         }
         if (screens.IsShown(Panels.SubSkinUnlockedPanel))
@@ -128,5 +130,5 @@ public sealed partial class CatchAutoplay
         Lift(input);
     }
 
-    private static bool Ready(UiButton button) => button.IsActiveAndEnabled && button.Interactable;
+    private static bool Ready(UiButton button) => button.Settled && button.Interactable;
 }

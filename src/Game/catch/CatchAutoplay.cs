@@ -118,10 +118,12 @@ public sealed partial class CatchAutoplay
     }
 
     /// <summary>Taps the button once it is up and can be pressed.</summary>
-    private void TapButton(InputSnapshot input, UiButton? button)
+    /// <summary>Taps a button that takes presses now (shown and settled); whether it did.</summary>
+    private bool TapButton(InputSnapshot input, UiButton? button)
     {
-        if (button != null && button.IsActiveAndEnabled && button.Interactable && button.GetComponent<UiRect>() is { } rect)
-            Tap(input, rect.GetBox().Center);
+        if (button == null || !button.Settled || !button.Interactable || button.GetComponent<UiRect>() is not { } rect) return false;
+        Tap(input, rect.GetBox().Center);
+        return true;
     }
 
     private void Tap(InputSnapshot input, Vector2 at)

@@ -76,6 +76,8 @@ public sealed partial class Catch_Moster
         {
             CatchFeedback.StopSound();
             captured = false;
+            // Traced as it is decided, like a capture: the shrink that follows may outlast the catch phase.
+            CatchTrace.CaptureFailed(World, PlayerIsCatcher ? "player" : BotName(), this);
             StartShrink(0.2f);
             return;
         }
@@ -130,7 +132,6 @@ public sealed partial class Catch_Moster
 
     private void Fail()
     {
-        CatchTrace.CaptureFailed(World, PlayerIsCatcher ? "player" : BotName(), this);
         var director = Time_Managere.MyInstance;
         if (director != null && !director.catch_pos.Contains(this)) director.catch_pos.Add(this);
         if (PlayerIsCatcher)

@@ -67,6 +67,7 @@ public sealed partial class Catch_Moster : Component
     public override void Update()
     {
         TickObstacle();
+        if (CatchPhaseOver && phase is Phase.Free or Phase.Flying or Phase.Counting) return;
         switch (phase)
         {
             case Phase.WaitingForSetUp: TrySetUp(); break;
@@ -77,6 +78,12 @@ public sealed partial class Catch_Moster : Component
             case Phase.Returning: Return(); break;
         }
     }
+
+    /// <summary>
+    /// Once the catch phase has ended its lists are the fight's: a ball still on its way, or still being
+    /// counted, stays where it is and decides nothing.
+    /// </summary>
+    private static bool CatchPhaseOver => Time_Managere.MyInstance is { fight_time: true };
 
     private void TrySetUp()
     {

@@ -9,6 +9,8 @@ public sealed partial class Player
 {
     private PokeBall? lastBall;
     private GameObject? standPoint;
+    /// <summary>Catch zones the character stands in now, so a throw can start there once it may (the ring is the zone).</summary>
+    private readonly List<GameObject> zonesInside = new(4);
 
     /// <summary>How far in front of a monster the character stops to throw, per unit of the monster's size.</summary>
     public float standDistance = 1.7f;
@@ -22,7 +24,10 @@ public sealed partial class Player
         var go = other.GameObject;
         switch (go.Tag)
         {
-            case "Catch_Cube": TouchCatchZone(director, go); break;
+            case "Catch_Cube":
+                if (!zonesInside.Contains(go)) zonesInside.Add(go);
+                TouchCatchZone(director, go);
+                break;
             case "bonus": TouchGoldenBall(director, go); break;
             case "magnet": TouchMagnet(director, go); break;
             case "PokeBall": PokeBallTrigger(other); break;
@@ -36,8 +41,31 @@ public sealed partial class Player
     public override void OnTriggerExit(Collider other)
     {
         var go = other.GameObject;
-        if (go.CompareTag("Catch_Cube")) fullAnim?.SetActive(false);
+        if (go.CompareTag("Catch_Cube"))
+        {
+            zonesInside.Remove(go);
+            fullAnim?.SetActive(false);
+        }
         else if (go.CompareTag("Ladder") && body != null) body.IsTrigger = false;
+    }
+
+    /// <summary>
+    /// A character that stepped into a ring while it could not throw (busy, no balls yet, the monster taken by a
+    /// rival) throws as soon as it can, without having to step out and in again.
+    /// </summary>
+    private void RetryZonesInside(Time_Managere director)
+    {
+        if (once || stack_count < 1 || myMonObject.Count > 2 || zonesInside.Count == 0) return;
+        for (var i = zonesInside.Count - 1; i >= 0 && !once; i--)
+        {
+            var zone = zonesInside[i];
+            if (!zone.ActiveInHierarchy)
+            {
+                zonesInside.RemoveAt(i);
+                continue;
+            }
+            TouchCatchZone(director, zone);
+        }
     }
 
     private void TouchCatchZone(Time_Managere director, GameObject zone)

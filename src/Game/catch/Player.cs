@@ -113,6 +113,7 @@ public sealed partial class Player : Component
             return;
         }
         KeepStackDisplayOffHome();
+        if (director != null) RetryZonesInside(director);
         if ((throwing || throwing02) && move_target != null) RunToTarget();
         if (myMonObject.Count > 2 && !slotTimerStarted)
         {

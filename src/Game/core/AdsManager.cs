@@ -91,11 +91,11 @@ public sealed class AdsManager : Component
             case RewardedAdType.Freeze: hub.RaiseFreeze(); break;
             case RewardedAdType.Chest: hub.RaiseSyncChest(); break;
             case RewardedAdType.Bag:
-                World.Settings.SetInt("BagLevel", World.Settings.GetInt("BagLevel", 8) + 1);
+                World.Settings.SetInt("BagLevel", SettingsRules.Counted(World.Settings.GetInt("BagLevel", 8)));
                 hub.RaiseUpgrade(UpgradeType.Bag);
                 break;
             case RewardedAdType.Income:
-                World.Settings.SetInt("IncomeLevel", World.Settings.GetInt("IncomeLevel", 1) + 1);
+                World.Settings.SetInt("IncomeLevel", SettingsRules.Counted(World.Settings.GetInt("IncomeLevel", 1)));
                 hub.RaiseUpgrade(UpgradeType.Income);
                 break;
         }

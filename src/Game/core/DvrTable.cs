@@ -64,7 +64,7 @@ public sealed class DvrTable
 
     public DvrTable(IRemoteConfig config, Action<string>? warn = null)
     {
-        var ranges = new RemoteRanges(warn);
+        var ranges = new RemoteRanges(warn, config.NameOf);
         ADDITIONAL_BALLS = config.GetBool("B_ADDITIONAL_BALLS", false);
         ADDITIONAL_SECONDS = config.GetBool("B_ADDITIONAL_SECONDS", true);
         BOSS_LEVEL = config.GetBool("B_BOSS_LEVEL", false);

@@ -79,7 +79,7 @@ public sealed class EnvironmentManager : Component
     public void ChangeEnvironment()
     {
         if (CheckEnvironmentsUnlocked()) return;
-        var next = Store.GetInt(EnvironmentKey, 0) + 1;
+        var next = SettingsRules.Counted(Store.GetInt(EnvironmentKey, 0));
         Store.SetInt(EnvironmentKey, next);
         SetEnvironmentsUnlocked();
         SetEnvironment();

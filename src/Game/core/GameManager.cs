@@ -46,7 +46,9 @@ public sealed partial class GameManager : Component
     public float freezeTime = 5f;
     /// <summary>Seconds the extra-seconds reward adds to the level timer.</summary>
     public int addTimeSec = 15;
+    /// <summary>Palette index of the first rival's colour (into <see cref="skin_color_mat"/>).</summary>
     public int bot_01_color;
+    /// <summary>Palette index of the second rival's colour.</summary>
     public int bot_02_color;
     /// <summary>Which of the three ball models is used (0, 1 or 2).</summary>
     public int poke_count;
@@ -60,6 +62,12 @@ public sealed partial class GameManager : Component
     public bool adopted;
     public string? botName01;
     public string? botName02;
+
+    /// <summary>
+    /// Palette index of the rival the fight shows: the second rival's when it was chosen, otherwise the first's,
+    /// whose name the fight announces also when neither rival scored.
+    /// </summary>
+    public int FightRivalColour => bot_02 ? bot_02_color : bot_01_color;
     public List<string> random_name = new();
     /// <summary>Flag pictures (sprite ids) shown beside the rivals' names.</summary>
     public List<string> countrySprites = new();

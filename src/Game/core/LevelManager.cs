@@ -95,8 +95,11 @@ public sealed class LevelManager : Component
         return SpawnedLevel;
     }
 
-    /// <summary>Advances the counters once a level is over (won, or the bonus offer declined).</summary>
-    public void SaveLevel()
+    /// <summary>
+    /// Advances the counters once a level is over (won, or the bonus offer declined). A declined offer
+    /// (<paramref name="played"/> false) ended no level, so the trace's line for it is the offer's own.
+    /// </summary>
+    public void SaveLevel(bool played = true)
     {
         var level = GetLevel();
         var bonus = CheckBonusLevel();
@@ -109,16 +112,16 @@ public sealed class LevelManager : Component
             extra = GetLevelsCount() / 5;
             if (CheckBossLevel()) advanceIndex = false;
         }
-        if (advanceLevel) Store.SetInt(LevelKey, GetLevel() + 1);
+        if (advanceLevel) Store.SetInt(LevelKey, SettingsRules.Counted(GetLevel()));
         if (advanceIndex)
         {
             var next = GetLevel();
             var count = GetLevelsCount();
             Store.SetInt(LevelIndexKey, next > count + extra ? GenerateRandomIndex() : GetLevelIndex() + 1);
         }
-        Store.SetInt(SessionKey, GetSession() + 1);
+        Store.SetInt(SessionKey, SettingsRules.Counted(GetSession()));
         LevelUp(true);
-        GameTrace.Record(World, "level_ended", bonus ? "bonus" : "finished", level);
+        if (played) GameTrace.Record(World, "level_ended", bonus ? "bonus" : "finished", level);
     }
 
     public void LevelUp(bool state) => Store.SetInt(LevelUpKey, state ? 1 : 0);

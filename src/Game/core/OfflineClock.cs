@@ -13,16 +13,23 @@ public static class OfflineClock
     /// <summary>No more than this many hours are paid for one absence (a clock set far ahead pays this much at most).</summary>
     public const int MaxHours = 24;
 
+    /// <summary>No copy of the game ran before this day; an earlier stored date was not written by it.</summary>
+    public static readonly DateTime FirstPossible = new(2024, 1, 1, 0, 0, 0, DateTimeKind.Utc);
+
     public static string Format(DateTime time) => time.ToString("o", CultureInfo.InvariantCulture);
 
-    /// <summary>Reads the round-trip form first, then the older text of the current culture or the invariant one.</summary>
+    /// <summary>
+    /// Reads the round-trip form first, then the older text of the current culture or the invariant one. A date
+    /// before the game could have run (year 1, say) is not read: it stands for no time away.
+    /// </summary>
     public static bool TryRead(string? text, out DateTime time)
     {
         time = default;
         if (string.IsNullOrWhiteSpace(text)) return false;
-        if (DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out time)) return true;
-        return DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.AssumeLocal, out time)
+        var read = DateTime.TryParseExact(text, "o", CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out time)
+            || DateTime.TryParse(text, CultureInfo.CurrentCulture, DateTimeStyles.AssumeLocal, out time)
             || DateTime.TryParse(text, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out time);
+        return read && ToUtc(time) >= FirstPossible;
     }
 
     /// <summary>

@@ -18,7 +18,7 @@ public sealed class OfflineManager : Component, IApplicationLifecycle
     public int diffHours;
 
     /// <summary>The local time (tests set it).</summary>
-    public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    public Func<DateTime> Now { get; set; } = static () => LocalClock.Now(World.CurrentOrNull);
 
     private bool offered;
 

@@ -6,8 +6,13 @@ namespace CatchClash;
 internal readonly struct RemoteRanges
 {
     private readonly Action<string>? warn;
+    private readonly Func<string, string> nameOf;
 
-    public RemoteRanges(Action<string>? warn) => this.warn = warn;
+    public RemoteRanges(Action<string>? warn, Func<string, string> nameOf)
+    {
+        this.warn = warn;
+        this.nameOf = nameOf;
+    }
 
     /// <summary>A value outside [min, max] becomes the nearest end; one that is not a number becomes the default.</summary>
     public double Clamp(string key, double value, double defaultValue, double min, double max)
@@ -34,7 +39,7 @@ internal readonly struct RemoteRanges
 
     private T Replace<T>(string key, T value, T used, string why) where T : IFormattable
     {
-        warn?.Invoke($"The remote configuration value {key}={Text(value)} is out of range ({why}); {Text(used)} is used.");
+        warn?.Invoke($"The remote configuration value {nameOf(key)}={Text(value)} is out of range ({why}); {Text(used)} is used.");
         return used;
     }
 

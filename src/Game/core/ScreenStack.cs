@@ -23,8 +23,8 @@ public interface IScreenSteps
 public sealed class ScreenStack
 {
     private readonly GameObject?[] screens = new GameObject?[ScreenCatalog.Count];
-    private readonly UiButton?[] backButtons = new UiButton?[ScreenCatalog.Count];
-    private readonly UiButton?[] selectButtons = new UiButton?[ScreenCatalog.Count];
+    private readonly EscapeCloses?[] backButtons = new EscapeCloses?[ScreenCatalog.Count];
+    private readonly EnterPresses?[] selectButtons = new EnterPresses?[ScreenCatalog.Count];
 
     private readonly ScreenCanvas? kept;
 
@@ -35,8 +35,8 @@ public sealed class ScreenStack
     public void Register(Panels panel, GameObject? screen)
     {
         screens[(int)panel] = screen;
-        backButtons[(int)panel] = screen?.GetComponentInChildren<EscapeCloses>(includeInactive: true)?.button;
-        selectButtons[(int)panel] = screen?.GetComponentInChildren<EnterPresses>(includeInactive: true)?.button;
+        backButtons[(int)panel] = screen?.GetComponentInChildren<EscapeCloses>(includeInactive: true);
+        selectButtons[(int)panel] = screen?.GetComponentInChildren<EnterPresses>(includeInactive: true);
     }
 
     public GameObject? this[Panels panel] => (uint)panel < (uint)screens.Length ? screens[(int)panel] : null;
@@ -82,30 +82,36 @@ public sealed class ScreenStack
 
     /// <summary>
     /// Back (Escape) from the top down: the first screen with a close button that takes the press handles it. A
-    /// screen whose close button does not take it now (it is folding away) still keeps the key from the game.
+    /// pop-up whose close button does not take it now (it is folding away) still keeps the key from the game;
+    /// one that has folded out of sight and only waits to be hidden does not.
     /// </summary>
     public bool Back()
     {
         var claimed = false;
         for (var i = Top; i >= 0; i = Below(i))
         {
-            if (backButtons[i] is not { } back || !back.GameObject.ActiveInHierarchy) continue;
+            if (!IsOpenPopUp(i)) continue;
             claimed = true;
-            if (back.Click()) return true;
+            if (backButtons[i]!.button?.Click() == true) return true;
         }
         return claimed;
     }
 
-    /// <summary>Select (Enter) presses the main button of the top screen that has one, unless a pop-up (a screen with a close button) is open.</summary>
+    private bool IsOpenPopUp(int layer) => backButtons[layer] is { } back && back.GameObject.ActiveInHierarchy && !back.Gone;
+
+    /// <summary>
+    /// Select (Enter) presses the main button of the top screen that has one, unless a pop-up (a screen with a
+    /// close button) is open; a button just shown does not take it yet (<see cref="UiButton.Press"/>).
+    /// </summary>
     public bool Select()
     {
         for (var i = Top; i >= 0; i = Below(i))
         {
-            if (backButtons[i] is { } back && back.GameObject.ActiveInHierarchy) return true;
+            if (IsOpenPopUp(i)) return true;
         }
         for (var i = Top; i >= 0; i = Below(i))
         {
-            if (selectButtons[i]?.Click() == true) return true;
+            if (selectButtons[i] is { GameObject.ActiveInHierarchy: true } main && main.button?.Press() == true) return true;
         }
         return false;
     }

@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using CatchClash.Runtime;
 
 namespace CatchClash;
@@ -10,13 +11,19 @@ namespace CatchClash;
 /// </summary>
 public static class SettingsRules
 {
+    /// <summary>
+    /// The highest a counter (level, session, upgrade level, score...) may reach: far beyond any real play (a level a
+    /// minute for two years), and far enough below the largest whole number that adding to it can never wrap.
+    /// </summary>
+    public const int CountCeiling = 1_000_000;
+
     private readonly record struct Rule(string Key, int Min, int Max);
 
     private static readonly Rule[] Rules =
     [
-        new(LevelManager.LevelKey, 1, int.MaxValue),
+        new(LevelManager.LevelKey, 1, CountCeiling),
         new(LevelManager.LevelIndexKey, 0, int.MaxValue),
-        new(LevelManager.SessionKey, 1, int.MaxValue),
+        new(LevelManager.SessionKey, 1, CountCeiling),
         new(LevelManager.BonusLevelKey, 0, 1),
         new(LevelManager.LevelUpKey, 0, 1),
         new(CoinManager.CoinKey, 0, int.MaxValue),
@@ -25,7 +32,7 @@ public static class SettingsRules
         new(SoundManager.SoundKey, 0, 1),
         new(TapticManager.VibrationKey, 0, 1),
         new("IncomeClaimed", 0, 1),
-        new("Environment", 0, int.MaxValue),
+        new("Environment", 0, CountCeiling),
         new("EnvironmentUnlocked", 0, 1),
         new(FileManager.MonsterSkinIndexKey, 0, int.MaxValue),
         new(SkinsManager.PlayerSkinIndexKey, 0, int.MaxValue),
@@ -33,19 +40,24 @@ public static class SettingsRules
         new(SkinsManager.AccessoryShoeSkinIndexKey, 0, int.MaxValue),
         new(FileManager.SkinUnlockedLevelKey, 0, int.MaxValue),
         new(SkinManager.SkinIndexKey, 0, int.MaxValue),
-        new("BagLevel", 8, int.MaxValue),
+        new("BagLevel", 8, CountCeiling),
         new("BagPrice", 10, int.MaxValue),
-        new("IncomeLevel", 1, int.MaxValue),
+        new("IncomeLevel", 1, CountCeiling),
         new("IncomePrice", 5, int.MaxValue),
-        new("BossLevel", 0, int.MaxValue),
-        new("force_level", 1, int.MaxValue),
+        new("BossLevel", 0, CountCeiling),
+        new("force_level", 1, CountCeiling),
         new("dragon_skin", 0, int.MaxValue),
         // A chest opens at three keys; a level adds no key once three are held.
         new("Key", 0, 3),
-        new("PercentIndex", 1, int.MaxValue),
+        // 0 once the new-monster bar is full, until the next level moves it on.
+        new("PercentIndex", 0, int.MaxValue),
         new(FileManager.PetIndexKey, 0, int.MaxValue),
         new(RatePanel.RateKey, 0, 1),
+        new(SettingsPersistedValues.Prefix + LeaderboardManager.PlayerScoreKey, 0, CountCeiling),
     ];
+
+    /// <summary>A counter moved on by <paramref name="amount"/>, stopping at <see cref="CountCeiling"/>.</summary>
+    public static int Counted(int value, int amount = 1) => (int)Math.Min((long)value + amount, CountCeiling);
 
     /// <summary>Brings every stored value into its range; returns one line per value changed or dropped.</summary>
     public static List<string> Apply(SettingsStore store)

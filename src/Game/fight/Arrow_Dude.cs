@@ -11,9 +11,13 @@ namespace CatchClash;
 /// </summary>
 public sealed class Arrow_Dude : Component
 {
-    /// <summary>Where the damage number appears, from the point of the hit.</summary>
+    /// <summary>
+    /// Where the damage number appears, from the point of the hit: up and to the left of the rival's lead monster.
+    /// Six units to the left would put it past the screen's left edge on this stage, so it stays this close.
+    /// </summary>
     public static readonly Vector3 DamageTextOffset = new(-1.1f, 1.6f, 0f);
-    public static readonly Vector3 BossDamageTextOffset = new(-1f, 2.5f, 0f);
+    /// <summary>The boss stage is seen from farther away: there the number stands two units to the left.</summary>
+    public static readonly Vector3 BossDamageTextOffset = new(-2f, 2f, 1f);
     public const float ShakeSeconds = 0.05f;
     public const float ShakeAmount = 0.2f;
     public const float DragonHit = 10f;

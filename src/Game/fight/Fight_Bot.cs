@@ -77,12 +77,14 @@ public sealed class Fight_Bot : Component
             int drawn;
             do drawn = Random.Range(0, palette.Count); while (drawn == playerIndex);
             var boss = palette[drawn].material;
+            Monster_Manager.MyInstance?.ShowBossFace(drawn);
             PaintBody(boss);
             TrainerThrow.Paint(look == 2 ? ball_mesh_04 : ball_mesh_01, look, boss);
             return;
         }
-        int? index = gm.bot_01 ? gm.bot_01_color : gm.bot_02 ? gm.bot_02_color : null;
-        if (index is { } i && i >= 0 && i < palette.Count)
+        // When neither rival scored, the fight still announces the first one, so it wears that one's colour too.
+        var i = gm.FightRivalColour;
+        if (i >= 0 && i < palette.Count)
         {
             var colour = palette[i].material;
             PaintBody(colour);

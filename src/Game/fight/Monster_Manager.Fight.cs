@@ -16,7 +16,8 @@ public sealed partial class Monster_Manager
     public override void Update()
     {
         var ui = UI_Fight.instance;
-        if (devShortcuts && !devUsed && Input.GetKeyDown(Key.Q))
+        // A fight already decided keeps its result.
+        if (devShortcuts && !devUsed && !fightOver && Input.GetKeyDown(Key.Q))
         {
             DevWin();
             return;
@@ -36,12 +37,24 @@ public sealed partial class Monster_Manager
         {
             once_03 = true;
             EndFight(true);
-            if (Mode == FightMode.Boss) StartSequence(Last(2));
-            else StartCharge(ui);
-            ui?.Tap_UI?.SetActive(true);
             if (DVR.SKILLS_IN_FIGHT) ui?.skilUI?.SetActive(false);
+            if (Mode == FightMode.Boss)
+            {
+                // A boss fight has no finishing blow: nothing is left to tap.
+                ui?.Tap_UI?.SetActive(false);
+                StartSequence(Last(2));
+            }
+            else
+            {
+                StartCharge(ui);
+                ui?.Tap_UI?.SetActive(true);
+            }
         }
-        else if (player_health <= 0 && play) EndFight(false);
+        else if (player_health <= 0 && play)
+        {
+            EndFight(false);
+            Last_Shoot_Bot();
+        }
         if (last_charge) UpdateCharge(ui);
     }
 

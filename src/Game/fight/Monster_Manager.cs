@@ -45,15 +45,20 @@ public sealed partial class Monster_Manager : Component
     public GameObject? poly;
     /// <summary>Monsters may shoot (also read by the pet).</summary>
     public bool play;
+    /// <summary>The environment the arena is dressed for, read from the settings when the scene starts.</summary>
     public int environmentIndex;
+    /// <summary>Arena dressing of environments 0 to 5 in a normal fight.</summary>
     public Template? invo_01, invo_02, invo_03, invo_04, invo_05, invo_06;
+    /// <summary>Arena dressing of environments 0 to 4 in boss and bonus fights (the last one serves environment 5 too).</summary>
     public Template? invo_01_fight, invo_02_fight, invo_03_fight, invo_04_fight, invo_05_fight;
+    /// <summary>The pieces of the stage's frame, recoloured for the environment.</summary>
     public List<MeshRenderer> frameMeshs = new();
+    /// <summary>One frame material per environment.</summary>
     public List<Material> frameMaterials = new();
     /// <summary>The treasure chest of a bonus level.</summary>
     public GameObject? chest;
     public Transform? chest_target;
-    /// <summary>Portrait sprites: the first rival, and the second rival or the boss.</summary>
+    /// <summary>Portrait sprites: the first rival, and the second rival or the boss (drawn in their colours when the fight starts).</summary>
     public string? red_face, green_face;
     /// <summary>Seconds of the chest phase; counts down.</summary>
     public float bonus_time = 12f;
@@ -170,15 +175,34 @@ public sealed partial class Monster_Manager : Component
         ShowDragon();
         ui?.health_bar_ui?.SetActive(true);
         var second = gm.bot_02;
+        red_face = Portrait(gm, gm.bot_01_color);
+        green_face = Portrait(gm, gm.bot_02_color);
         if (ui?.Face != null)
         {
             ui.Face.Sprite = second ? green_face : red_face;
-            var colour = second ? gm.bot_02_color : gm.bot_01_color;
-            if ((gm.bot_01 || gm.bot_02) && colour >= 0 && colour < gm.skin_color_mat.Count) ui.Face.Color = gm.skin_color_mat[colour].material.Color;
+            ui.Face.Color = Rgba.White;
         }
         // Without made-up rival names the rival has none of its own.
         var name = second ? gm.botName02 : gm.botName01;
         if (ui?.bot_name != null) ui.bot_name.Text = string.IsNullOrEmpty(name) ? "Rival" : name;
+    }
+
+    /// <summary>The boss trainer's colour is drawn when it steps in; its portrait follows.</summary>
+    public void ShowBossFace(int colour)
+    {
+        var gm = GameManager.InstanceOrNull;
+        var face = UI_Fight.instance?.Face;
+        if (gm == null || face == null) return;
+        green_face = Portrait(gm, colour);
+        face.Sprite = green_face;
+        face.Color = Rgba.White;
+    }
+
+    /// <summary>A rival's portrait: the runner's head and cap in the rival's colour, the picture of that colour's player skin.</summary>
+    private static string? Portrait(GameManager gm, int colour)
+    {
+        var skins = gm.skinsManager.playerSkins;
+        return colour >= 0 && colour < skins.Count ? skins[colour].image : null;
     }
 
     /// <summary>The dragon of the current look waits at the far end of the multiplier track.</summary>

@@ -29,22 +29,17 @@ public sealed partial class LeaderboardManager
     }
 
     /// <summary>
-    /// The stored rivals, or null when they must be generated anew: a list of another length than the settings ask
-    /// for is simply dropped; a value that cannot be read is kept aside with a warning.
+    /// The stored rivals, or null when they must be generated anew: a value that cannot be read, or a list of
+    /// another length than the settings ask for, is kept aside with a warning.
     /// </summary>
     private LeaderboardSaveData? ReadStoredBoard(SettingsStore store)
     {
         var text = store.GetString(settings.saveKey, "");
         var data = LeaderboardSaveData.FromJson(text, out var problem);
-        if (data == null)
-        {
-            store.SetString(DamagedSaveKey, text);
-            Warn($"The stored leaderboard \"{settings.saveKey}\" cannot be used ({problem}); it is kept as \"{DamagedSaveKey}\" and a new board is made.");
-        }
-        else if (data.rankings.Count == settings.numberOfOpponents)
-        {
-            return data;
-        }
+        if (data != null && data.rankings.Count == settings.numberOfOpponents) return data;
+        if (data != null) problem = $"it holds {data.rankings.Count} rivals, not {settings.numberOfOpponents}";
+        store.SetString(DamagedSaveKey, text);
+        Warn($"The stored leaderboard \"{settings.saveKey}\" cannot be used ({problem}); it is kept as \"{DamagedSaveKey}\" and a new board is made.");
         store.DeleteKey(settings.saveKey);
         return null;
     }

@@ -225,9 +225,5 @@ public sealed partial class LeaderboardManager : Component
         if (autoRefreshWhenScoreValueChanged) RefreshScore(null);
     }
 
-    private void Warn(string message)
-    {
-        Console.Error.WriteLine(message);
-        GameServices.Of(World).Log.Append("leaderboard", message);
-    }
+    private void Warn(string message) => GameServices.Of(World).Notices.Say("leaderboard", message);
 }

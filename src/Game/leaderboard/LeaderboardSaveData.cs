@@ -77,6 +77,12 @@ public sealed class LeaderboardSaveData
             problem = "it is not readable JSON (" + e.Message + ")";
             return null;
         }
+        catch (InvalidOperationException e)
+        {
+            // Well-formed JSON can still hold text that is no text, such as half of a surrogate pair ("\ud800").
+            problem = "it holds a name or flag that is not valid text (" + e.Message + ")";
+            return null;
+        }
     }
 
     private static LeaderboardRankingEntry? ReadEntry(JsonElement item, out string? problem)

@@ -32,7 +32,7 @@ public static class LeaderboardStep
         manager.Open();
         manager.ShowGain(pickedBalls);
         yield return Wait.ForSeconds(ScoreDelay);
-        manager.playerScore.Value += pickedBalls;
+        manager.playerScore.Value = SettingsRules.Counted(manager.playerScore.Value, pickedBalls);
         var over = false;
         manager.RefreshScore(() => over = true);
         yield return Wait.Until(() => over);

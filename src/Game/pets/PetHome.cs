@@ -94,7 +94,7 @@ public sealed partial class PetHome : Component
     public void UpdateCoinText()
     {
         var text = petIslandUI?.coinText;
-        if (text != null) text.Text = GameManager.Instance.coinManager.GetTotalCoin().ToString(CultureInfo.InvariantCulture);
+        if (text != null) text.Text = CoinCountUp.Format(GameManager.Instance.coinManager.GetTotalCoin());
     }
 
     private List<SkinsManager.Pet> Catalogue => GameManager.Instance.skinsManager.pets;
@@ -123,9 +123,10 @@ public sealed partial class PetHome : Component
         ui?.upgradeUI?.SetActive(true);
         if (GameManager.Instance.skinsManager.GetUnlockedPetsCount() == 0)
         {
+            cameraIndex = 0;
             Focus(0);
             ui?.evolute?.SetActive(false);
-            ui?.panel?.SetActive(false);
+            ShowLockedCard(ui, 0);
             return;
         }
         cameraIndex = Math.Clamp(PetRules.CurrentIndex(World), 0, Pens - 1);
@@ -158,7 +159,7 @@ public sealed partial class PetHome : Component
             selectPet = null;
             if (shown?.myPet != null && ui != null) UIEvolution.Fill(ui.evolutions, shown.myPet, true);
             ui?.evolute?.SetActive(false);
-            ui?.panel?.SetActive(false);
+            ShowLockedCard(ui, cameraIndex);
         }
         panelDelay?.Stop();
         panelDelay = StartSequence(FlashUpgradeUI());
@@ -171,12 +172,20 @@ public sealed partial class PetHome : Component
         petIslandUI?.upgradeUI?.SetActive(true);
     }
 
+    private void ShowLockedCard(PetIslandUI? ui, int index)
+    {
+        var pets = Catalogue;
+        if (ui == null || index >= pets.Count) ui?.panel?.SetActive(false);
+        else ui.ShowLocked(pets[index], PetRules.HowToGet(pets, pets[index]));
+    }
+
     private void ShowPetInfo(HomePetFollow pet, bool showActive)
     {
         var ui = petIslandUI;
         pet.TextValue(ui);
         if (ui == null || pet.myPet == null) return;
         ui.panel?.SetActive(true);
+        ui.ShowOwned();
         if (ui.petName != null) ui.petName.Text = pet.myPet.name;
         if (ui.priceText != null) ui.priceText.Text = PetRules.Price(pet.myPet.level).ToString(CultureInfo.InvariantCulture);
         ui.upgradeButton?.GameObject.SetActive(pet.myPet.level < PetRules.MaxLevel);

@@ -23,6 +23,15 @@ public sealed class PetIslandUI : Component
     public SpreadCollectable? left, right;
     public UiText? LevelText;
     public UiImage? textSlider;
+    /// <summary>The level bar of the pet card, which a locked pet does not have.</summary>
+    public GameObject? levelBar;
+    /// <summary>The card's part for a locked pet: its silhouette and how to get it.</summary>
+    public GameObject? lockedInfo;
+    public UiImage? lockedImage;
+    public UiText? lockedText;
+
+    /// <summary>Silhouette of a pet not owned yet.</summary>
+    public static readonly Rgba Silhouette = new(30, 34, 52, 255);
 
     public static PetIslandUI? MyInstance => World.CurrentOrNull?.GetSingleton<PetIslandUI>();
 
@@ -64,6 +73,31 @@ public sealed class PetIslandUI : Component
     public void ReturnPlat() => petHome?.ReturnPlatform();
     public void Active() => petHome?.Active();
 
+    /// <summary>The card of a locked pet: its name, its first form as a silhouette and how to get it; nothing to buy or choose.</summary>
+    public void ShowLocked(SkinsManager.Pet pet, string howToGet)
+    {
+        panel?.SetActive(true);
+        if (petName != null) petName.Text = pet.name;
+        levelBar?.SetActive(false);
+        evolute?.SetActive(false);
+        upgradeButton?.GameObject.SetActive(false);
+        activeButton?.GameObject.SetActive(false);
+        lockedInfo?.SetActive(true);
+        if (lockedImage != null)
+        {
+            lockedImage.Sprite = pet.evolutions.Count > 0 ? pet.evolutions[0].image : null;
+            lockedImage.Color = Silhouette;
+        }
+        if (lockedText != null) lockedText.Text = howToGet;
+    }
+
+    /// <summary>The card of an owned pet shows its level bar and not the locked part.</summary>
+    public void ShowOwned()
+    {
+        lockedInfo?.SetActive(false);
+        levelBar?.SetActive(true);
+    }
+
     /// <summary>A visitor paid: coins burst on its side and the award is added and counted up.</summary>
     public void Spread(bool index, int coin)
     {
@@ -81,10 +115,10 @@ public sealed class PetIslandUI : Component
         PetRules.Trace(World, "paid", pet, coin);
         var steps = LevelEndRules.CountSteps(coin);
         var start = total + coin - steps;
-        if (coinText != null) coinText.Text = start.ToString(CultureInfo.InvariantCulture);
+        if (coinText != null) coinText.Text = CoinCountUp.Format(start);
         for (var i = 1; i <= steps; i++)
         {
-            if (coinText != null) coinText.Text = (start + i).ToString(CultureInfo.InvariantCulture);
+            if (coinText != null) coinText.Text = CoinCountUp.Format(start + i);
             yield return Wait.ForSeconds(CountStep);
         }
     }

@@ -17,6 +17,21 @@ public static class PetRules
     public const string LevelWord = "等级 ";
 
     /// <summary>Coins the next upgrade costs: 30 for a level-1 pet, 270 for level 9.</summary>
+    /// <summary>
+    /// How a locked pet is won: pet levels give the pets in catalogue order, so the first locked one comes with
+    /// the next pet level and each later one after the locked pet before it.
+    /// </summary>
+    public static string HowToGet(List<SkinsManager.Pet> pets, SkinsManager.Pet pet)
+    {
+        SkinsManager.Pet? before = null;
+        foreach (var other in pets)
+        {
+            if (other == pet) break;
+            if (!other.unlocked) before = other;
+        }
+        return before == null ? "Win a pet level to get it" : "Comes after " + before.name;
+    }
+
     public static int Price(int level) => PricePerLevel * level;
 
     public static bool CanUpgrade(SkinsManager.Pet pet) => pet.unlocked && pet.level < MaxLevel;

@@ -56,6 +56,7 @@ public sealed class GameApp : IDisposable
             DataFolderReadOnly = readOnly,
             Scenes = GameScenes.CreateRegistry(),
         });
+        if (options.FixedStartTime is { } start) LocalClock.Fix(world, start);
         SettingsRules.Apply(settings, warnings);
         world.SetSingleton(options);
         var services = GameServices.Install(world, GameServices.Desktop(world, options, warnings));

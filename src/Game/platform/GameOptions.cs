@@ -20,6 +20,8 @@ public sealed class GameOptions
     public bool Autoplay { get; init; }
     /// <summary>How well the built-in player plays: the expert plays cleanly, the casual one as a person does.</summary>
     public AutoplaySkill AutoplaySkill { get; init; } = AutoplaySkill.Expert;
+    /// <summary>When set, the local clock starts here and runs with the game's steps (a recorded or replayed run).</summary>
+    public DateTime? FixedStartTime { get; init; }
     /// <summary>Writes one JSON line per game event worth following to this file.</summary>
     public string? TraceFile { get; init; }
 }

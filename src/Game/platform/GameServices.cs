@@ -37,6 +37,7 @@ public sealed class GameServices
     {
         // A folder that is only read keeps no log either: every append would fail.
         var log = new EventLogFile(world.DataFolderReadOnly ? null : world.DataFolder);
+        if (log.NotAFile) warnings.Add($"The event log \"{log.FilePath}\" is not a regular file (a pipe or a device), so nothing is logged this run.");
         var analytics = new LocalAnalytics(log);
         return new GameServices
         {

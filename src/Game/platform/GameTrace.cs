@@ -71,7 +71,9 @@ public sealed class GameTrace : IDisposable
     {
         json.WriteStartObject();
         json.WriteNumber("frame", world.Clock.FrameCount);
-        json.WriteNumber("time", Math.Round(world.Clock.UnscaledTime, 3));
+        // The world only ever advances in whole 1/60 s steps, so the time is a whole number of them (time x 60
+        // is whole on every line) rather than a sum of rounded floats that drifts from the frame count.
+        json.WriteNumber("time", Math.Round(world.Clock.UnscaledTime * GameClock.DefaultFrameRate) / GameClock.DefaultFrameRate);
         json.WriteString("scene", world.ActiveScene);
         json.WriteString("kind", kind);
     }

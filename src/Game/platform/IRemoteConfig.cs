@@ -9,4 +9,7 @@ public interface IRemoteConfig
     bool GetBool(string key, bool defaultValue);
     double GetDouble(string key, double defaultValue);
     long GetLong(string key, long defaultValue);
+
+    /// <summary>How to name the key's value in a warning, so the player finds where it came from.</summary>
+    string NameOf(string key) => key;
 }

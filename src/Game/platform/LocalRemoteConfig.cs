@@ -109,7 +109,7 @@ public sealed class LocalRemoteConfig : IRemoteConfig
     {
         try
         {
-            var bytes = File.ReadAllBytes(path).AsMemory();
+            var bytes = Runtime.RegularFile.ReadAll(path).AsMemory();
             // A byte-order mark is what some editors put in front of UTF-8; it is not part of the JSON.
             if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
             // The parser only checks the encoding of a name or text when it is read; check it all first.
@@ -144,6 +144,9 @@ public sealed class LocalRemoteConfig : IRemoteConfig
             warnings.Add($"The remote configuration \"{path}\" cannot be read ({e.Message}); built-in defaults are used.");
         }
     }
+
+    /// <summary>A value given on the command line is named as it was typed there.</summary>
+    public string NameOf(string key) => overrides.ContainsKey(key) ? "--set " + key : key;
 
     public bool GetBool(string key, bool defaultValue)
     {

@@ -5,7 +5,8 @@ namespace CatchClash.Platform;
 /// <summary>The kit's persisted integers, kept in the settings store under their own prefix.</summary>
 public sealed class SettingsPersistedValues : IPersistedValues
 {
-    private const string Prefix = "kit.";
+    /// <summary>Put before the kit's own names in the settings store.</summary>
+    public const string Prefix = "kit.";
 
     private readonly SettingsStore store;
 

@@ -1,10 +1,8 @@
-using System.Globalization;
-
 namespace CatchClash;
 
 public sealed partial class FileManager
 {
-    public const string MissionDateKey = "MissionDate";
+    public const string MissionDateKey = CatchClash.DailyMissionCheck.MissionDateKey;
     private const int MissionsPerDay = 3;
 
     /// <summary>If no mission is chosen yet (a first start), the first three become today's set.</summary>
@@ -22,27 +20,12 @@ public sealed partial class FileManager
         Save(SkinType.Mission);
     }
 
-    /// <summary>
-    /// The home screen's daily check: the first start of any later calendar day (forward or backward)
-    /// draws a new set. Returns whether a reward waits to be collected (the mission button's mark).
-    /// </summary>
+    /// <summary>The home screen's daily check (see <see cref="CatchClash.DailyMissionCheck"/>); true when a reward waits to be collected.</summary>
     public bool DailyMissionCheck()
     {
-        InitMissions();
-        var now = Now();
-        if (!Settings.HasKey(MissionDateKey)) StoreMissionDate(now);
-        // A date that cannot be read counts as another day.
-        if (!DateTime.TryParse(Settings.GetString(MissionDateKey), CultureInfo.InvariantCulture, DateTimeStyles.RoundtripKind, out var drawn)
-            || drawn.Date != now.Date)
-        {
-            StoreMissionDate(now);
-            RefreshMissions();
-        }
+        CatchClash.DailyMissionCheck.Run(Settings, this, Now());
         return CheckMissions();
     }
-
-    private void StoreMissionDate(DateTime now) =>
-        Settings.SetString(MissionDateKey, now.ToString("o", CultureInfo.InvariantCulture));
 
     /// <summary>Today's missions, in list order.</summary>
     public List<MissionData> GetMissions()

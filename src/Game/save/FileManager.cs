@@ -42,7 +42,7 @@ public sealed partial class FileManager : Component
     public Action<string> Log { get; set; } = static message => Console.Error.WriteLine(message);
 
     /// <summary>The local clock of the daily missions.</summary>
-    public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    public Func<DateTime> Now { get; set; } = static () => LocalClock.Now(World.CurrentOrNull);
 
     private SkinsManager? Catalogue => GetComponent<SkinsManager>();
 
@@ -185,6 +185,9 @@ public sealed partial class FileManager : Component
                 return SaveReadStatus.Damaged;
             case SaveCheckVerdict.Repaired:
                 mended = store.KeepCopyBeforeRepair(fileName, result.What!);
+                break;
+            case SaveCheckVerdict.Upgraded:
+                mended = true;
                 break;
         }
         return status;

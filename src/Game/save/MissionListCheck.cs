@@ -7,7 +7,8 @@ namespace CatchClash.Save;
 /// Checks the saved missions against the mission catalogue when they are read. Mended: a record stored
 /// twice, two records of one mission (merged, keeping the progress and every mark), negative progress
 /// (none), a target, reward, kind or text no mission can have (the catalogue's), and catalogue missions
-/// that are missing (added as new). Refused: a negative index, or a mission the catalogue does not know
+/// that are missing (added as new). Missions the catalogue gained since an older build wrote the list are
+/// added quietly: that is an upgrade, not a mistake. Refused: a negative index, or a mission the catalogue does not know
 /// whose numbers cannot be mended. A list without mistakes is left exactly as read.
 /// </summary>
 public static class MissionListCheck
@@ -45,16 +46,36 @@ public static class MissionListCheck
             mended++;
         }
         if (mended > 0) repairs.Add($"{mended} mission(s) had numbers no mission can have");
+        var written = WrittenByOlderCatalogue(list);
         var missing = 0;
+        var added = 0;
         foreach (var entry in catalogue)
         {
             if (list.Exists(m => m.index == entry.index)) continue;
             list.Add(Copy(entry));
-            missing++;
+            if (written > 0 && entry.index >= written) added++;
+            else missing++;
         }
         if (missing > 0) repairs.Add($"{missing} mission(s) were missing and have been added");
-        return SaveCheck.From(repairs);
+        return repairs.Count == 0 && added > 0 ? SaveCheck.Upgraded : SaveCheck.From(repairs);
     }
+
+    /// <summary>
+    /// How many missions the catalogue of the build that wrote the list held: the list's length when it holds the
+    /// missions 0, 1, 2... without a gap and at least a day's set (no catalogue ever held fewer); otherwise 0, and
+    /// every missing mission is a mistake.
+    /// </summary>
+    private static int WrittenByOlderCatalogue(List<MissionData> list)
+    {
+        if (list.Count < MissionsPerDaySet) return 0;
+        for (var i = 0; i < list.Count; i++)
+        {
+            if (!list.Exists(m => m.index == i)) return 0;
+        }
+        return list.Count;
+    }
+
+    private const int MissionsPerDaySet = 3;
 
     private static void MergeInto(MissionData kept, MissionData repeat)
     {

@@ -6,6 +6,8 @@ public enum SaveCheckVerdict
     Sound,
     /// <summary>Mistakes were mended without losing progress; the list must be written back.</summary>
     Repaired,
+    /// <summary>No mistakes, but entries the catalogue gained since an older build wrote the list were added: written back quietly.</summary>
+    Upgraded,
     /// <summary>The list cannot be trusted: the file is kept aside and its kind starts over.</summary>
     Damaged,
 }
@@ -14,6 +16,7 @@ public enum SaveCheckVerdict
 public readonly record struct SaveCheck(SaveCheckVerdict Verdict, string? What)
 {
     public static readonly SaveCheck Sound = new(SaveCheckVerdict.Sound, null);
+    public static readonly SaveCheck Upgraded = new(SaveCheckVerdict.Upgraded, null);
 
     public static SaveCheck Damaged(string why) => new(SaveCheckVerdict.Damaged, why);
 

@@ -1,12 +1,15 @@
 using System.Text.Encodings.Web;
 using System.Text.Json;
+using CatchClash.Runtime;
 using static CatchClash.FileManager;
 
 namespace CatchClash.Save;
 
 /// <summary>
-/// Prints the six save lists as indented JSON with the records' own field names. Reads only:
-/// a damaged or missing file is reported in the output and left where it is.
+/// Prints everything the player has earned as indented JSON: the settings store (level, coins, session,
+/// upgrades, keys, the stored leaderboard...) under its stored names, then the six save lists with the
+/// records' own field names. Reads only: a damaged or missing file is reported in the output and left
+/// where it is.
 /// </summary>
 public static class SaveExport
 {
@@ -25,6 +28,7 @@ public static class SaveExport
         {
             json.WriteStartObject();
             json.WriteString("dataDir", dataDir);
+            damaged += WriteSettings(json, dataDir);
             damaged += WriteFile<SkinData>(json, dataDir, "monstersSkins", SaveFiles.Monster, WriteSkin);
             damaged += WriteFile<SkinData>(json, dataDir, "accessoryHats", SaveFiles.AccessoryHat, WriteSkin);
             damaged += WriteFile<SkinData>(json, dataDir, "accessoryShoes", SaveFiles.AccessoryShoe, WriteSkin);
@@ -42,7 +46,7 @@ public static class SaveExport
     {
         var result = SaveFileReader.Read<T>(SaveFiles.PathIn(dataDir, fileName));
         json.WriteStartObject(listName);
-        json.WriteString("file", fileName);
+        json.WriteString("file", fileName.TrimStart('/'));
         json.WriteString("status", result.Status.ToString().ToLowerInvariant());
         if (result.Problem != null) json.WriteString("problem", result.Problem);
         if (result.List != null)
@@ -53,6 +57,23 @@ public static class SaveExport
         }
         json.WriteEndObject();
         return result.Status == SaveReadStatus.Damaged ? 1 : 0;
+    }
+
+    /// <summary>The settings as the game would read them; a file with values it would leave out counts as damaged.</summary>
+    private static int WriteSettings(Utf8JsonWriter json, string dataDir)
+    {
+        var path = Path.Combine(dataDir, SettingsStore.FileName);
+        var exists = File.Exists(path) || Directory.Exists(path);
+        // Read only: nothing is renamed, copied or written, whatever the file holds.
+        var store = new SettingsStore(dataDir, readOnly: true);
+        var damaged = store.LoadProblems.Count > 0;
+        json.WriteStartObject("settings");
+        json.WriteString("file", SettingsStore.FileName);
+        json.WriteString("status", damaged ? "damaged" : exists ? "loaded" : "missing");
+        if (damaged) json.WriteString("problem", string.Join("; ", store.LoadProblems));
+        if (exists && !store.FileRefused) store.WriteValues(json);
+        json.WriteEndObject();
+        return damaged ? 1 : 0;
     }
 
     private static void WriteSkin(Utf8JsonWriter json, SkinData skin)

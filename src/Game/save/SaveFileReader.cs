@@ -14,7 +14,7 @@ public static class SaveFileReader
         byte[] bytes;
         try
         {
-            using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+            using var stream = Runtime.RegularFile.OpenRead(path);
             if (stream.Length > SaveListDecoder.MaxFileBytes)
             {
                 return new(SaveReadStatus.Damaged, null, $"{stream.Length} bytes is far larger than any save list.");

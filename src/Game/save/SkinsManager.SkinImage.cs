@@ -11,6 +11,8 @@ public sealed partial class SkinsManager
         public string mask = "";
         /// <summary>The whole family of the skin in one picture.</summary>
         public string all = "";
+        /// <summary>The skin's monsters from small to big: what the unlock screen gives.</summary>
+        public string family = "";
         /// <summary>One picture per sub-skin.</summary>
         public List<string> subImages = new();
     }

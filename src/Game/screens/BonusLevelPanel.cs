@@ -107,7 +107,7 @@ public sealed class BonusLevelPanel : Component, IApplicationLifecycle
     {
         var game = GameManager.Instance;
         game.environmentManager.ChangeEnvironment();
-        game.levelManager.SaveLevel();
+        game.levelManager.SaveLevel(played: false);
     }
 
     public static GameObject Build(Transform canvas)

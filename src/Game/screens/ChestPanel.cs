@@ -308,5 +308,5 @@ public sealed class ChestPanel : Component
     }
 
     public void UpdateCoinText() =>
-        coinText.Text = GameManager.Instance.coinManager.GetTotalCoin().ToString(CultureInfo.InvariantCulture);
+        coinText.Text = CoinCountUp.Format(GameManager.Instance.coinManager.GetTotalCoin());
 }

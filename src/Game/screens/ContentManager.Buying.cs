@@ -9,7 +9,7 @@ public sealed partial class ContentManager
     {
         var game = GameManager.Instance;
         var price = GetPrice();
-        if (!clickable) return;
+        if (!clickable || shopPanel.buying || shopPanel.Closing) return;
         if (game.coinManager.GetTotalCoin() < price)
         {
             Refuse();
@@ -79,6 +79,8 @@ public sealed partial class ContentManager
     {
         if (!waitingForVideo) return;
         waitingForVideo = false;
+        // Like a draw, the payment keeps the tab and the shop open until the coins are in and counted.
+        shopPanel.IsBuying(true);
         StartSequence(PayVideo());
     }
 
@@ -95,6 +97,7 @@ public sealed partial class ContentManager
         var counting = CoinCountUp.Run(shopPanel.coinText, total, coin);
         while (counting.MoveNext()) yield return counting.Current;
         shopPanel.HoldCoinText(false);
+        shopPanel.IsBuying(false);
         ChangeBuyButtonState();
         yield return Wait.ForSeconds(0.4f);
         adButton.Interactable = true;

@@ -14,14 +14,24 @@ public static class DailyMissionCheck
     /// <summary>
     /// Runs the check for <paramref name="now"/>; true when a new day began and the missions were redrawn.
     /// The date is written in an invariant round-trip form, so a change of the device's language or
-    /// region never makes it unreadable; a stored value that cannot be read counts as another day.
+    /// region never makes it unreadable. A stored value that cannot be read says nothing of a day passing,
+    /// and must not cost the player today's progress: the missions stay, the day starts again from now, and
+    /// the player is told, with the settings file as it was kept aside.
     /// </summary>
     public static bool Run(SettingsStore settings, FileManager missions, DateTime now)
     {
         missions.InitMissions();
         if (!settings.HasKey(MissionDateKey)) settings.SetString(MissionDateKey, Format(now));
         var stored = settings.GetString(MissionDateKey, "");
-        if (TryParse(stored, out var last) && last.Date == now.Date) return false;
+        if (!TryParse(stored, out var last))
+        {
+            var copy = settings.KeepOriginal();
+            missions.Log($"The date of today's missions \"{MissionDateKey}\" in \"{settings.FilePath}\" cannot be read (\"{stored}\"); "
+                + "the missions are kept and their day starts now." + (copy == null ? "" : $" The settings file as it was is kept as \"{copy}\"."));
+            settings.SetString(MissionDateKey, Format(now));
+            return false;
+        }
+        if (last.Date == now.Date) return false;
         settings.SetString(MissionDateKey, Format(now));
         missions.RefreshMissions();
         return true;

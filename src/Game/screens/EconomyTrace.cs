@@ -21,8 +21,10 @@ public static class EconomyTrace
     public static void OfflineIncome(World world, int hours, int amount, int multiplier) =>
         GameTrace.Record(world, "offline_income", ("hours", hours), ("amount", amount), ("multiplier", multiplier), ("balance", Balance(world)));
 
+    /// <summary>A mission paid; <c>drawn</c> is when today's set was drawn, so a mission drawn again on a later day tells apart.</summary>
     public static void MissionCollected(World world, int index, int reward) =>
-        GameTrace.Record(world, "mission_collected", ("index", index), ("amount", reward), ("balance", Balance(world)));
+        GameTrace.Record(world, "mission_collected", ("index", index), ("amount", reward), ("balance", Balance(world)),
+            ("drawn", world.Settings.GetString(FileManager.MissionDateKey)));
 
     /// <summary>
     /// What the screens between levels offered as the level starts: the balance, and the price of each thing

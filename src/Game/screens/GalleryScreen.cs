@@ -44,6 +44,7 @@ public static class GalleryScreen
         panel.closeButton = close;
         EscapeCloses.Mark(close);
         panel.stage = GalleryStage.Build(world, panel.monsters);
+        panel.turntable = panel.stage.Transform.Find("Turntable")?.GameObject.GetComponent<Rotation>();
         return screen;
     }
 

@@ -85,7 +85,7 @@ public sealed partial class HomePanel : Component
         UpdateCoinText();
         if (DVR.DAILY_MISSION)
         {
-            DailyMissionCheck.Run(World.Settings, game.fileManager, DateTime.Now);
+            DailyMissionCheck.Run(World.Settings, game.fileManager, LocalClock.Now(World));
             if (session == 6 && toolTip != null) ShowAfter(toolTip, 1f, 0);
         }
         RefreshMissionWarning();
@@ -129,7 +129,7 @@ public sealed partial class HomePanel : Component
         var coins = GameManager.Instance.coinManager.GetTotalCoin();
         if (coins == shownCoins) return;
         shownCoins = coins;
-        coinText.Text = coins.ToString("N0", CultureInfo.InvariantCulture);
+        coinText.Text = CoinCountUp.Format(coins);
     }
 
     /// <summary>The mission button's mark: shown exactly while a mission waits to be claimed.</summary>

@@ -33,8 +33,9 @@ public static class HomeStage
 
         var turntable = world.CreateObject("Turntable", stage.Transform);
         turntable.Transform.LocalPosition = new Vector3(0, 0.32f, 0);
-        turntable.Transform.LocalEulerAngles = new Vector3(0, 200, 0);
-        turntable.AddComponent<Rotation>().speed = 24;
+        // The character faces the camera (it stands at -z) and turns a little to each side to show its outfit.
+        turntable.Transform.LocalEulerAngles = new Vector3(0, 180, 0);
+        turntable.AddComponent<Sway>().yaw = 180;
         var colors = AccessoryRig.PlayerColors();
         var parts = CharacterModel.Build(world, turntable.Transform, colors[0].Color);
         parts.Model.Transform.LocalScale = new Vector3(1.35f);

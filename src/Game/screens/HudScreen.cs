@@ -104,7 +104,7 @@ public static class HudScreen
         keysContainer.SetActive(false);
 
         var bonus = UiKit.Image(root, "Bonus", Anchor.Top, new Vector2(0, 420), new Vector2(520, 100), Palette.Accent).GameObject;
-        UiKit.FillText(bonus.Transform, "Label", "BONUS LEVEL", 56, Palette.Ink);
+        UiKit.FillText(bonus.Transform, "Label", "BONUS LEVEL", 56, Palette.Text);
         bonus.SetActive(false);
 
         var timeOut = UiKit.Text(root, "TimeOut", Anchor.Center, new Vector2(0, -200), new Vector2(900, 200), "TIME OUT!", 120, Palette.Accent).GameObject;

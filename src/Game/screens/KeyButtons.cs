@@ -7,7 +7,22 @@ public sealed class EscapeCloses : Component
 {
     public UiButton? button;
 
+    private IFoldingPopUp? popUp;
+
+    /// <summary>
+    /// The pop-up has folded out of sight and only waits to be hidden: Escape is no longer its own, so the
+    /// next press does what it would do without it.
+    /// </summary>
+    public bool Gone => (popUp ??= GameObject.GetComponentInParent<IFoldingPopUp>())?.FoldedAway == true;
+
     public static void Mark(UiButton button) => button.GameObject.AddComponent<EscapeCloses>().button = button;
+}
+
+/// <summary>A pop-up that folds or fades away once closed, before its screen hides it.</summary>
+public interface IFoldingPopUp
+{
+    /// <summary>Closed and no longer seen.</summary>
+    bool FoldedAway { get; }
 }
 
 /// <summary>Marks the main button of a screen (play, try again, resume): Enter or Space presses it.</summary>

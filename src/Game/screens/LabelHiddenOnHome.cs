@@ -6,14 +6,22 @@ namespace CatchClash;
 public sealed class LabelHiddenOnHome : Component
 {
     public WorldLabel? label;
+    /// <summary>Also out of sight while the level's ending screens stand over the fight (the multiplier track's numbers).</summary>
+    public bool behindEndScreens;
 
     private bool hidden;
+
+    private static bool EndScreenShown(PanelManager screens) =>
+        screens.IsShown(Panels.LevelCompletePanel) || screens.IsShown(Panels.GameOverPanel) || screens.IsShown(Panels.ChestPanel)
+        || screens.IsShown(Panels.SkinUnlockedPanel) || screens.IsShown(Panels.SubSkinUnlockedPanel) || screens.IsShown(Panels.PetUnlockedPanel)
+        || screens.IsShown(Panels.BonusLevelPanel);
 
     public override void LateUpdate()
     {
         var screens = PanelManager.InstanceOrNull;
         // The gallery shows the arena behind its podium too.
-        var onHome = screens != null && (screens.IsShown(Panels.HomePanel) || screens.IsShown(Panels.MonsterGalleryPanel));
+        var onHome = screens != null && (screens.IsShown(Panels.HomePanel) || screens.IsShown(Panels.MonsterGalleryPanel)
+            || (behindEndScreens && EndScreenShown(screens)));
         if (onHome == hidden || label == null) return;
         hidden = onHome;
         label.Enabled = !onHome;

@@ -11,7 +11,7 @@ namespace CatchClash;
 /// offer screens hand back through the <c>pageTransition</c> notification: 3 goes on with the skin step,
 /// 4 straight to the gauge.
 /// </summary>
-public sealed class LevelCompletePanel : Component
+public sealed class LevelCompletePanel : Component, IApplicationLifecycle
 {
     public const int SkinStep = 3;
     public const int GaugeStep = 4;
@@ -34,6 +34,14 @@ public sealed class LevelCompletePanel : Component
 
     /// <summary>The first step chosen when the screen was shown (tests and the trace read it).</summary>
     public LevelEndStep FirstStep { get; private set; }
+
+    public void OnApplicationFocus(bool focused) { }
+
+    /// <summary>Quitting on this screen still pays the won level and ends it (see <see cref="UIGauge.SettleOnQuit"/>).</summary>
+    public void OnApplicationQuit()
+    {
+        if (IsActiveAndEnabled) gauge.GetComponent<UIGauge>()?.SettleOnQuit(gauge.ActiveSelf);
+    }
 
     public override void Awake()
     {
@@ -134,8 +142,9 @@ public sealed class LevelCompletePanel : Component
     }
 
     /// <summary>
-    /// With the leaderboard on (and not after a bonus level) the board takes its turn first: the level's
-    /// picked-up balls raise the player's score, the row climbs, and the gauge comes once the board closes.
+    /// With the leaderboard on (and not after a bonus level) the board takes its turn first: the banner makes
+    /// room, the level's picked-up balls raise the player's score, the row climbs, and once the board closes
+    /// the banner comes back with the gauge.
     /// </summary>
     private IEnumerator<Wait> GaugeNextFrame()
     {
@@ -147,7 +156,14 @@ public sealed class LevelCompletePanel : Component
             yield break;
         }
         levelComplete.SetActive(false);
-        LeaderboardStep.Show(World, game.ballMission, () => gauge.SetActive(true));
+        LeaderboardStep.Show(World, game.ballMission, AfterLeaderboard);
+    }
+
+    private void AfterLeaderboard()
+    {
+        if (!IsActiveAndEnabled) return;
+        levelComplete.SetActive(true);
+        gauge.SetActive(true);
     }
 
     private static IEnumerator<Wait> EnableNextFrame(GameObject target)
@@ -157,5 +173,5 @@ public sealed class LevelCompletePanel : Component
     }
 
     public void UpdateCoinText() =>
-        coinText.Text = GameManager.Instance.coinManager.GetTotalCoin().ToString(CultureInfo.InvariantCulture);
+        coinText.Text = CoinCountUp.Format(GameManager.Instance.coinManager.GetTotalCoin());
 }

@@ -19,12 +19,13 @@ public sealed class MissionPanel : Component
     public UiButton closeButton = null!;
 
     /// <summary>The local time (tests set it).</summary>
-    public Func<DateTime> Now { get; set; } = static () => DateTime.Now;
+    public Func<DateTime> Now { get; set; } = static () => LocalClock.Now(World.CurrentOrNull);
 
     private Action updateCoinText = null!;
     private SequenceHandle? countdown;
     private bool holdCoinText;
     private bool hideAsked;
+    private bool closeAsked;
 
     public override void Awake()
     {
@@ -38,6 +39,7 @@ public sealed class MissionPanel : Component
         CoinManager.UpdateCoinText += updateCoinText;
         holdCoinText = false;
         hideAsked = false;
+        closeAsked = false;
         UpdateCoinText();
         countdown = StartSequence(Tick());
         SetData();
@@ -79,7 +81,12 @@ public sealed class MissionPanel : Component
             + ":" + left.Seconds.ToString("00", CultureInfo.InvariantCulture);
     }
 
-    public void HoldCoinText(bool hold) => holdCoinText = hold;
+    public void HoldCoinText(bool hold)
+    {
+        holdCoinText = hold;
+        // Let go, the counter shows the balance as it is, whatever was spent while the count ran.
+        if (!hold) UpdateCoinText();
+    }
 
     public void UpdateCoinText()
     {
@@ -98,14 +105,20 @@ public sealed class MissionPanel : Component
         }
     }
 
+    /// <summary>Closing while a reward is being paid waits for the payment: hiding now would cut it off.</summary>
     public void ClosePanel()
     {
-        if (Collecting) return;
-        animator.Fold();
+        if (Collecting) closeAsked = true;
+        else animator.Fold();
     }
 
     public override void Update()
     {
+        if (closeAsked && !Collecting)
+        {
+            closeAsked = false;
+            animator.Fold();
+        }
         if (hideAsked || !animator.Closing || animator.ClosingFor < CloseTime) return;
         hideAsked = true;
         PanelManager.Instance.ChangeState(Panels.MissionPanel, false, 0);

@@ -19,6 +19,8 @@ public sealed class MonsterGalleryPanel : Component
     public List<GameObject> monsters = new();
     public PageStrip scroll = null!;
     public GameObject? stage;
+    /// <summary>The podium's turning; it rests while a locked page keeps the last model on show.</summary>
+    public Rotation? turntable;
     public UiButton closeButton = null!;
     public UiButton? previousButton;
     public UiButton? nextButton;
@@ -116,7 +118,14 @@ public sealed class MonsterGalleryPanel : Component
     public void ChangedPage(int page)
     {
         pageIndex = page;
-        if ((uint)page < (uint)skins.Count && skins[page].Unlocked) ChangeMonsters(page);
+        var unlocked = (uint)page < (uint)skins.Count && skins[page].Unlocked;
+        if (unlocked) ChangeMonsters(page);
+        // On a locked page the last model stays, facing the player and still, rather than showing itself off.
+        if (turntable != null)
+        {
+            turntable.Enabled = unlocked;
+            if (!unlocked) turntable.Transform.LocalEulerAngles = new System.Numerics.Vector3(0, 180, 0);
+        }
         ShowPage(page);
     }
 

@@ -68,7 +68,7 @@ public sealed class PetPanel : Component
 
     public void UpdateCoinText()
     {
-        if (coinText != null) coinText.Text = GameManager.Instance.coinManager.GetTotalCoin().ToString(CultureInfo.InvariantCulture);
+        if (coinText != null) coinText.Text = CoinCountUp.Format(GameManager.Instance.coinManager.GetTotalCoin());
     }
 
     public void Select(int index)

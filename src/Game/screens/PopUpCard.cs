@@ -7,7 +7,7 @@ namespace CatchClash;
 /// The card of a pop-up: whole while shown, folding away with everything on it once closed, while the dimmed
 /// backdrop behind it clears; its screen decides when to hide.
 /// </summary>
-public sealed class PopUpCard : Component
+public sealed class PopUpCard : Component, IFoldingPopUp
 {
     public const float FoldTime = 0.3f;
 
@@ -17,6 +17,8 @@ public sealed class PopUpCard : Component
     private byte dimAlpha;
 
     public bool Closing { get; private set; }
+
+    public bool FoldedAway => Closing && ClosingFor >= FoldTime;
     /// <summary>Seconds since the fold began (real time, so a paused game still closes its pop-ups).</summary>
     public float ClosingFor { get; private set; }
 

@@ -7,13 +7,15 @@ namespace CatchClash;
 /// fold, because an interface element's scale does not carry to its children: a shrinking card would leave
 /// its texts and buttons standing at full size, turned inside out round the card's centre.
 /// </summary>
-public sealed class PopUpFade : Component
+public sealed class PopUpFade : Component, IFoldingPopUp
 {
     public const float FadeTime = 0.3f;
 
     private CanvasGroup? group;
 
     public bool Closing { get; private set; }
+
+    public bool FoldedAway => Closing && ClosingFor >= FadeTime;
     /// <summary>Seconds since the fade began (real time, so a paused game still closes its pop-ups).</summary>
     public float ClosingFor { get; private set; }
 

@@ -18,11 +18,6 @@ public static class RewardTrace
         GameTrace.Record(world, "unlock", ("what", "SubSkin:" + monsterIndex + "." + subIndex), ("skin", "SubSkin"), ("index", monsterIndex),
             ("sub", subIndex), ("how", "sub_skin"));
 
-    /// <summary>The bar reached 100 and announced the next monster skin, which the session rule makes owned later.</summary>
-    public static void ProgressBarFull(World world, int monsterIndex) =>
-        GameTrace.Record(world, "unlock", ("what", SkinType.Monster + ":" + monsterIndex), ("skin", SkinType.Monster.ToString()),
-            ("index", monsterIndex), ("how", "progress_bar"));
-
     /// <summary>A chest was opened and showed its prize: coins (with the amount) or a skin.</summary>
     public static void ChestOpened(World world, int chest, string prize, int coins, string? what) =>
         GameTrace.Record(world, "chest_opened", ("chest", chest), ("prize", prize), ("coins", coins), ("what", what));

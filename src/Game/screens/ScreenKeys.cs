@@ -46,7 +46,7 @@ public sealed class ScreenKeys : Component
         World.FindObjectsOfType(mainButtons);
         foreach (var main in mainButtons)
         {
-            if (screens?.Stack.Holds(main.GameObject) != true && main.button?.Click() == true) break;
+            if (screens?.Stack.Holds(main.GameObject) != true && main.button?.Press() == true) break;
         }
         mainButtons.Clear();
     }

@@ -77,8 +77,16 @@ public sealed class ShopPanel : Component
 
     public void IsBuying(bool value) => buying = value;
 
+    /// <summary>The shop is on its way out: a draw started now would be cut off with the coins taken.</summary>
+    public bool Closing => closing;
+
     /// <summary>While a payment counts up, the counter is the count-up's.</summary>
-    public void HoldCoinText(bool hold) => holdCoinText = hold;
+    public void HoldCoinText(bool hold)
+    {
+        holdCoinText = hold;
+        // Let go, the counter shows the balance as it is, whatever was spent while the count ran.
+        if (!hold) UpdateCoinText();
+    }
 
     public void UpdateCoinText()
     {

@@ -21,7 +21,8 @@ public static class SkinUnlockScreens
         var claim = RewardWidgets.PopButton(root, "Claim", Anchor.Bottom, new Vector2(0, -330), new Vector2(660, 180),
             Palette.Play, Palette.PlayShadow, "", 10);
         var videoMark = RewardWidgets.ButtonIcon(claim, "video", 110);
-        var claimLabel = UiKit.Text(claim.Transform, "Label", Anchor.Center, new Vector2(50, 0), new Vector2(520, 150), "GET IT", 84);
+        var claimLabel = UiKit.Text(claim.Transform, "Label", Anchor.Center, new Vector2(SkinUnlockedPanel.VideoMarkRoom, 0),
+            new Vector2(520, 150), "GET IT", 84);
         var noThanks = RewardWidgets.PopButton(root, "NoThanks", Anchor.Bottom, new Vector2(0, -150), new Vector2(400, 110),
             Palette.Blue, Palette.BlueShadow, "No thanks", 54);
 

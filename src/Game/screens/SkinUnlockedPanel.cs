@@ -4,8 +4,9 @@ using CatchClash.Runtime;
 namespace CatchClash;
 
 /// <summary>
-/// The skin-unlock screen with its two pages: the monster page announces the monster skin the progress
-/// bar revealed; the hat-or-shoe page offers the suggested hat or shoe for a sponsor break. Either way
+/// The skin-unlock screen with its two pages: the monster page gives the monster skin the progress bar
+/// revealed (owned and saved as the page opens, so the shop never sells it and the session's unlock takes
+/// the next one); the hat-or-shoe page offers the suggested hat or shoe for a sponsor break. Either way
 /// the level-complete screen goes on: to the gauge from the monster page, to the skin step from the other.
 /// </summary>
 public sealed class SkinUnlockedPanel : Component
@@ -17,6 +18,8 @@ public sealed class SkinUnlockedPanel : Component
     public const float HeaderDelay = 0.25f;
     public const float ClaimDelay = 0.5f;
     public const float NoThanksDelay = 2.0f;
+    /// <summary>How far the claim label stands right of the button's centre beside the video mark.</summary>
+    public const float VideoMarkRoom = 50f;
 
     public UiButton noThanksButton = null!;
     public UiButton claimButton = null!;
@@ -27,7 +30,7 @@ public sealed class SkinUnlockedPanel : Component
     public UiImage accessoryImage = null!;
     /// <summary>The name under the picture.</summary>
     public UiText? skinName;
-    /// <summary>The claim button's label and video mark: the monster page has nothing to pay for, so it just goes on.</summary>
+    /// <summary>The claim button's label and video mark: the monster page gives its skin, so its button just goes on.</summary>
     public UiText? claimLabel;
     public GameObject? claimVideoMark;
     public SkinsManager.SkinData? skinData;
@@ -86,7 +89,12 @@ public sealed class SkinUnlockedPanel : Component
             image.GameObject.SetActive(true);
             accessoryImage.GameObject.SetActive(false);
             skinData = skins.FindNextSkin(SkinType.Monster);
-            if (skinData != null) image.Sprite = skins.GetSkinImage(skinData.index).mask;
+            if (skinData != null)
+            {
+                var pictures = skins.GetSkinImage(skinData.index);
+                image.Sprite = pictures.family.Length > 0 ? pictures.family : pictures.mask;
+                SkinUnlocks.Unlock(World, GameManager.Instance, skinData.type, skinData.index, "progress_bar", wear: false);
+            }
         }
         else
         {
@@ -99,12 +107,18 @@ public sealed class SkinUnlockedPanel : Component
             if (skinData != null) accessoryImage.Sprite = skinData.mask;
         }
         if (skinName != null) skinName.Text = skinData?.name ?? "";
-        if (claimLabel != null) claimLabel.Text = page == MonsterPage ? "GREAT!" : "GET IT";
+        if (claimLabel != null)
+        {
+            claimLabel.Text = page == MonsterPage ? "GREAT!" : "GET IT";
+            // The label makes room for the video mark only when the button shows it.
+            if (claimLabel.GetComponent<UiRect>() is { } label) label.Position = new System.Numerics.Vector2(page == MonsterPage ? 0 : VideoMarkRoom, 0);
+        }
         claimVideoMark?.SetActive(page != MonsterPage);
         skin.SetActive(true);
         StartSequence(UiReveal.After(header, HeaderDelay, UiReveal.Pop));
         StartSequence(UiReveal.After(claimButton.GameObject, ClaimDelay, UiReveal.Pop));
-        StartSequence(UiReveal.After(noThanksButton.GameObject, NoThanksDelay, UiReveal.Pop));
+        // A gift has nothing to turn down.
+        if (page == AccessoryPage) StartSequence(UiReveal.After(noThanksButton.GameObject, NoThanksDelay, UiReveal.Pop));
     }
 
     /// <summary>The sponsor-break button; on the monster page, where a break would pay nothing, it leads on at once.</summary>

@@ -40,6 +40,7 @@ public sealed class UIGauge : Component
     private EventManager? hub;
     private bool waitingForVideo;
     private bool ended;
+    private bool paid;
 
     /// <summary>Whether the level has been paid and closed (the counter has finished).</summary>
     public bool Ended => ended;
@@ -65,6 +66,7 @@ public sealed class UIGauge : Component
         }
         waitingForVideo = false;
         ended = false;
+        paid = false;
         showGauge = false;
         gauge.SetActive(false);
         earn.GameObject.SetActive(false);
@@ -74,7 +76,7 @@ public sealed class UIGauge : Component
         collectable.SetActive(false);
         texts.Clear();
         levelCoinText.Text = LevelEndRules.PlusText(LevelEndRules.Amount(LevelCoin, CoinMultiplier, 1));
-        totalCoinText.Text = Game.coinManager.GetTotalCoin().ToString(System.Globalization.CultureInfo.InvariantCulture);
+        totalCoinText.Text = CoinCountUp.Format(Game.coinManager.GetTotalCoin());
         StartSequence(UiReveal.After(collectable, 0f, UiReveal.Pop));
         ChangeMultiplier(LevelEndRules.FixedMultiplier);
         float t;
@@ -169,6 +171,7 @@ public sealed class UIGauge : Component
         var coins = Game.coinManager;
         var total = coins.GetTotalCoin();
         coins.UpdateCoin(amount, false, true);
+        paid = true;
         RewardTrace.Reward(World, levelCoin, coinMultiplier, gaugeMultiplier, amount, multiplied ? "rewarded" : "plain");
         var steps = LevelEndRules.CountSteps(amount);
         var shown = LevelEndRules.CountBase(total, amount);
@@ -201,12 +204,8 @@ public sealed class UIGauge : Component
         var game = Game;
         game.tapticManager.Impact(HapticType.MediumImpact);
         var levels = game.levelManager;
-        var session = levels.GetSession();
-        if (levels.CheckBonusLevel()) game.environmentManager.ChangeEnvironment();
-        else World.Settings.SetInt(UISkinUnlock.PercentIndexKey, World.Settings.GetInt(UISkinUnlock.PercentIndexKey, 1) + 1);
-        if (LevelEndRules.BonusOfferDue(session, DVR.BOSS_LEVEL))
+        if (MoveCountersOn(game))
         {
-            SkinUnlocks.UnlockNextMonster(World, game, "session");
             PanelManager.InstanceOrNull?.ChangeState(Panels.BonusLevelPanel, true, 0);
             levels.SaveLevel();
         }
@@ -215,5 +214,40 @@ public sealed class UIGauge : Component
             levels.SaveLevel();
             game.SetState(GameState.Replay);
         }
+    }
+
+    /// <summary>
+    /// The game quits on the level-complete screen before the level's coins were collected (the window closed,
+    /// a signal): they are paid as the plain button pays them and the level ends, so a won level is never lost.
+    /// A bonus offer that was due is not made. <paramref name="reached"/>: the gauge has been shown this level.
+    /// </summary>
+    public void SettleOnQuit(bool reached)
+    {
+        if (reached && ended) return;
+        ended = true;
+        var game = Game;
+        if (!reached || !paid)
+        {
+            var amount = LevelEndRules.Amount(LevelCoin, CoinMultiplier, 1);
+            if (amount > 0)
+            {
+                game.coinManager.UpdateCoin(amount, false, true);
+                RewardTrace.Reward(World, LevelCoin, CoinMultiplier, 1, amount, "quit");
+            }
+        }
+        MoveCountersOn(game);
+        game.levelManager.SaveLevel();
+    }
+
+    /// <summary>The environment or the new-monster bar moves on; true when a bonus level is to be offered (its monster skin is unlocked).</summary>
+    private bool MoveCountersOn(GameManager game)
+    {
+        var levels = game.levelManager;
+        var session = levels.GetSession();
+        if (levels.CheckBonusLevel()) game.environmentManager.ChangeEnvironment();
+        else World.Settings.SetInt(UISkinUnlock.PercentIndexKey, World.Settings.GetInt(UISkinUnlock.PercentIndexKey, 1) + 1);
+        if (!LevelEndRules.BonusOfferDue(session, DVR.BOSS_LEVEL)) return false;
+        SkinUnlocks.UnlockNextMonster(World, game, "session");
+        return true;
     }
 }

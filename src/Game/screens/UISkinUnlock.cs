@@ -6,7 +6,7 @@ namespace CatchClash;
 /// <summary>
 /// The monster-skin progress block of the level-complete screen: after every normal level the bar fills
 /// from one stop to the next ("PercentIndex" is the step reached), revealing the next monster skin.
-/// Short of 100 the gauge follows; at 100 the step starts over and the skin-unlock screen announces it.
+/// Short of 100 the gauge follows; at 100 the step starts over and the skin-unlock screen gives the skin.
 /// </summary>
 public sealed class UISkinUnlock : Component
 {
@@ -88,8 +88,6 @@ public sealed class UISkinUnlock : Component
             return;
         }
         World.Settings.SetInt(PercentIndexKey, 0);
-        var next = GameManager.Instance.skinsManager.FindNextSkin(SkinType.Monster);
-        if (next != null) RewardTrace.ProgressBarFull(World, next.index);
         StartSequence(ShowSkin());
     }
 

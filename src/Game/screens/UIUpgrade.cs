@@ -99,7 +99,7 @@ public sealed class UIUpgrade : Component
             game.tapticManager.Impact(HapticType.LightImpact);
             var paid = price;
             var next = UpgradeRules.NextPrice(upgradeType, level, price);
-            level++;
+            level = SettingsRules.Counted(level);
             settings.SetInt(UpgradeRules.PriceKey(upgradeType), next);
             settings.SetInt(UpgradeRules.LevelKey(upgradeType), level);
             EconomyTrace.Upgrade(World, upgradeType, level, paid, "coins");

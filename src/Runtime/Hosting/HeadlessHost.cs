@@ -53,10 +53,14 @@ public sealed class HeadlessHost
         Step();
     }
 
-    /// <summary>Clicks the centre of a button's rectangle through the pointer, as a player would.</summary>
+    /// <summary>
+    /// Clicks the centre of a button's rectangle through the pointer, as a player would: a button just shown
+    /// is first given the moment in which it takes no press.
+    /// </summary>
     public void Tap(UiButton button)
     {
         var rect = button.GameObject.GetComponent<UiRect>() ?? throw new InvalidOperationException($"{button.GameObject.Name} has no rectangle.");
+        if (button.IsActiveAndEnabled) RunUntil(() => button.Settled, UiButton.SettleTime + FrameTime);
         Tap(rect.GetBox().Center);
     }
 }

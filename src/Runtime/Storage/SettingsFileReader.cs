@@ -73,8 +73,8 @@ internal static class SettingsFileReader
                 continue;
             }
             if (!seen.Add(key)) problems.Add($"\"{key}\" appears twice, and only the later value is used");
-            if (item.Value.ValueKind == JsonValueKind.Null) continue;
-            if (read(item.Value, out var value, out var why)) into[key] = value;
+            var why = "has no value (null)";
+            if (item.Value.ValueKind != JsonValueKind.Null && read(item.Value, out var value, out why)) into[key] = value;
             else
             {
                 into.Remove(key);

@@ -146,6 +146,17 @@ public sealed class SettingsStore
         }
     }
 
+    /// <summary>Writes the values as the file holds them ("ints", "floats" and "strings", keys in order) into the open object.</summary>
+    public void WriteValues(Utf8JsonWriter json)
+    {
+        json.WritePropertyName("ints");
+        ToObject(ints, static v => JsonValue.Create(v)).WriteTo(json);
+        json.WritePropertyName("floats");
+        ToObject(floats, static v => JsonValue.Create(v)).WriteTo(json);
+        json.WritePropertyName("strings");
+        ToObject(strings, static v => JsonValue.Create(v)).WriteTo(json);
+    }
+
     /// <summary>The file's bytes, written straight from the tree: the serializer would first build its type model by reflection, a good part of the first write.</summary>
     private static ReadOnlySpan<byte> ToUtf8(JsonObject root)
     {
@@ -181,7 +192,10 @@ public sealed class SettingsStore
             if (read.Count == 0) return;
             // Some values were left out: keep the file as it was, since the next write drops them for good.
             loadProblems.AddRange(read);
-            if (!readOnly) CopyAside();
+            if (readOnly) return;
+            CopyAside();
+            // The mended file is written once, so the next start neither repeats the warning nor keeps another copy.
+            dirty = true;
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException)
         {
@@ -197,7 +211,7 @@ public sealed class SettingsStore
 
     private static byte[] ReadAll(string path)
     {
-        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var stream = RegularFile.OpenRead(path);
         if (stream.Length > MaxFileBytes) throw new JsonException($"{stream.Length} bytes is far larger than any settings file.");
         var bytes = new byte[stream.Length];
         stream.ReadExactly(bytes);

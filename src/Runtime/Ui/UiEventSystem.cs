@@ -3,7 +3,8 @@ namespace CatchClash.Runtime;
 /// <summary>
 /// Routes the pointer to buttons at the start of each frame. The topmost element that takes the
 /// pointer (a button or a raycast-target image, on the highest canvas, later siblings on top) gets the
-/// press; a release over the same button clicks it. A press on the interface sets
+/// press; a release over the same button clicks it, unless the press went down before the button had settled
+/// on the screen (<see cref="UiButton.SettleTime"/>). A press on the interface sets
 /// <see cref="InputSnapshot.PointerOverUi"/>, so the joystick ignores it.
 /// </summary>
 public sealed class UiEventSystem
@@ -13,6 +14,7 @@ public sealed class UiEventSystem
     private readonly List<LabelKeepOut> keepOuts = new();
     private UiButton? pressedButton;
     private bool pressStartedOverUi;
+    private double pressedAt;
 
     internal UiEventSystem(World world) => this.world = world;
 
@@ -83,6 +85,7 @@ public sealed class UiEventSystem
         {
             var hit = HitTest(input.PointerPosition, out var overUi, out var target);
             pressedButton = hit;
+            pressedAt = world.Clock.UnscaledTime;
             pressStartedOverUi = overUi;
             PressTarget = target;
             if (hit != null) hit.Pressed = true;
@@ -98,7 +101,7 @@ public sealed class UiEventSystem
         pressStartedOverUi = false;
         if (button == null) return;
         button.Pressed = false;
-        if (!button.IsActiveAndEnabled) return;
+        if (!button.IsActiveAndEnabled || !button.TakesPressFrom(pressedAt)) return;
         var rect = button.GameObject.GetComponent<UiRect>();
         if (rect != null && rect.GetBox().Contains(input.PointerPosition)) button.Click();
     }

@@ -61,14 +61,35 @@ public sealed class UiImage : Component
     public bool RaycastTarget;
 }
 
-/// <summary>A clickable element: a press and release over it while interactable raises <see cref="Clicked"/>.</summary>
+/// <summary>
+/// A clickable element: a press and release over it while interactable raises <see cref="Clicked"/>. A button
+/// that has just been shown takes no press for <see cref="SettleTime"/>: taps meant for what was there before
+/// (a fight's finishing blow, the screen before) must not choose on the new screen.
+/// </summary>
 public sealed class UiButton : Component
 {
+    /// <summary>Seconds after being shown in which a button ignores presses.</summary>
+    public const float SettleTime = 0.3f;
+
     public bool Interactable = true;
     public event Action? Clicked;
 
+    // Unscaled time at which the button was last shown.
+    private double shownAt = double.NegativeInfinity;
+
     /// <summary>True while the pointer that went down on it is held (for the pressed look).</summary>
     public bool Pressed { get; internal set; }
+
+    public override void OnEnable() => shownAt = World.Clock.UnscaledTime;
+
+    /// <summary>Whether a press that went down at this unscaled time came after the button had settled on the screen.</summary>
+    public bool TakesPressFrom(double pressTime) => pressTime >= shownAt + SettleTime;
+
+    /// <summary>Whether a press going down now would count.</summary>
+    public bool Settled => IsActiveAndEnabled && TakesPressFrom(World.Clock.UnscaledTime);
+
+    /// <summary>A key standing in for a tap: clicks as <see cref="Click"/> does, but not while the button has just been shown.</summary>
+    public bool Press() => Settled && Click();
 
     /// <summary>Clicks the button as a player would, when it can be clicked.</summary>
     public bool Click()

@@ -90,4 +90,35 @@ public class CatchZoneReachTests
         // On the ring's band, near its outer edge: not before the ring, and not deep inside it.
         Assert.InRange(edge, CatchableMonster.RingRadius - 0.25f, CatchableMonster.RingRadius + 0.04f);
     }
+
+    [Theory]
+    [InlineData("no balls")]
+    [InlineData("busy")]
+    [InlineData("taken by a rival")]
+    public void A_character_standing_on_the_ring_throws_as_soon_as_it_may(string why)
+    {
+        using var game = CatchGame.Start(2, autoplay: false);
+        game.StartPlaying();
+        var monster = game.Director.catch_pos[0];
+        foreach (var m in game.Director.catch_pos) Hold(m);
+        var centre = monster.Transform.Position;
+        foreach (var m in game.Director.catch_pos)
+        {
+            if (m != monster) m.Transform.Position = centre + new Vector3(40, 0, 40);
+        }
+        var player = game.Player;
+        player.stack_count = why == "no balls" ? 0 : 3;
+        if (why == "busy") player.once = true;
+        if (why == "taken by a rival") monster.catching = true;
+        player.Transform.Position = centre + new Vector3(CatchableMonster.RingRadius - 0.1f, 0, 0);
+        game.Host.Step(10);
+        Assert.False(monster.player_allow, "the throw started before it could");
+
+        if (why == "no balls") player.stack_count = 3;
+        if (why == "busy") player.once = false;
+        if (why == "taken by a rival") monster.catching = false;
+        game.Host.Step(2);
+        Assert.True(monster.player_allow, "standing on the ring, the character did not throw");
+        Assert.Same(monster, player.throw_catch_monster);
+    }
 }

@@ -59,7 +59,7 @@ internal sealed class TestGame : IDisposable
     /// <summary>Runs until the home screen's play button has come in.</summary>
     public void WaitForPlayButton()
     {
-        if (!Host.RunUntil(() => Home.playButton.GameObject.ActiveInHierarchy, 3f)) throw new InvalidOperationException("No play button.");
+        if (!Host.RunUntil(() => Home.playButton.Settled, 3f)) throw new InvalidOperationException("No play button.");
     }
 
     public void Dispose() => App.Dispose();

@@ -77,17 +77,61 @@ public class CommandLineTests
     [InlineData("--remote-config /no/such/file.json", "does not exist")]
     [InlineData("--bogus", "--bogus")]
     [InlineData("--data-dir", "--data-dir")]
-    [InlineData("save", "Required command")]
-    public void Bad_arguments_exit_with_a_message_and_run_nothing(string args, string message)
+    [InlineData("save", "\"save export\" prints it")]
+    [InlineData("--remote-config", "--remote-config")]
+    [InlineData("--headless --screenshot", "--screenshot")]
+    [InlineData("--data-dir --headless --frames 30", "--data-dir is missing its value (\"--headless\" is an option)")]
+    [InlineData("--frames 30 --screenshot --headless", "--screenshot is missing its value (\"--headless\" is an option)")]
+    [InlineData("--trace --autoplay", "--trace is missing its value")]
+    [InlineData("--set --dev", "--set is missing its value")]
+    [InlineData("--seed --offline", "--seed is missing its value")]
+    [InlineData("save export --data-dir --dev", "--data-dir is missing its value")]
+    [InlineData("--frames 10 --frames", "--frames is missing its value")]
+    [InlineData("--frames 1 --frames 2", "--frames")]
+    [InlineData("--seed 99999999999", "from -2147483648 to 2147483647")]
+    [InlineData("--frames 2147483648", "1 to 2147483647")]
+    [InlineData("--frames 3 --screenshot shot.jpg", "PNG images only")]
+    [InlineData("--remote-config /", "is a folder, not a file")]
+    public void Bad_arguments_exit_with_1_and_one_message_and_run_nothing(string args, string message)
     {
         var run = new Recorder();
 
         var code = run.Run(args.Split(' '));
 
-        Assert.NotEqual(0, code);
+        Assert.Equal(1, code);
         Assert.Null(run.Launched);
         Assert.Null(run.ExportedFolder);
-        Assert.Contains(message, run.Error.ToString(), StringComparison.Ordinal);
+        var error = run.Error.ToString();
+        Assert.Contains(message, error, StringComparison.Ordinal);
+        Assert.Single(error.Split('\n'), line => line.Trim().Length > 0 && !line.StartsWith("Run with --help", StringComparison.Ordinal));
+        Assert.Empty(run.Output.ToString());
+    }
+
+    [Fact]
+    public void A_mistyped_option_and_its_hint_go_to_the_error_stream()
+    {
+        var run = new Recorder();
+
+        Assert.Equal(1, run.Run("--hedless"));
+        Assert.Empty(run.Output.ToString());
+        Assert.Contains("--headless", run.Error.ToString(), StringComparison.Ordinal);
+    }
+
+    [Fact]
+    public void A_data_folder_that_is_a_file_is_an_error()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var run = new Recorder();
+            Assert.Equal(1, run.Run("--headless", "--data-dir", file));
+            Assert.Null(run.Launched);
+            Assert.Contains("is a file, not a folder", run.Error.ToString(), StringComparison.Ordinal);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
     }
 
     [Fact]
@@ -98,7 +142,7 @@ public class CommandLineTests
         Assert.Equal(0, run.Run("--help"));
         Assert.Null(run.Launched);
         var help = run.Output.ToString();
-        foreach (var option in new[] { "--data-dir", "--remote-config", "--set", "--seed", "--offline", "--no-ads", "--dev", "--autoplay", "--headless", "--frames", "--screenshot", "--trace", "save" })
+        foreach (var option in new[] { "--data-dir", "--remote-config", "--set", "--seed", "--offline", "--no-ads", "--dev", "--autoplay", "--headless", "--frames", "--screenshot", "--trace", "--version", "save" })
         {
             Assert.Contains(option, help, StringComparison.Ordinal);
         }
@@ -106,6 +150,8 @@ public class CommandLineTests
 
     [Theory]
     [InlineData(new[] { "save", "export", "--data-dir", "/tmp/saves" }, "/tmp/saves")]
+    [InlineData(new[] { "--data-dir", "/tmp/saves", "save", "export" }, "/tmp/saves")]
+    [InlineData(new[] { "save", "--data-dir", "/tmp/saves", "export" }, "/tmp/saves")]
     [InlineData(new[] { "save", "export" }, null)]
     public void Save_export_reads_the_given_or_default_data_folder(string[] args, string? folder)
     {

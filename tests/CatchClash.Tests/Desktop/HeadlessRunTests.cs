@@ -66,4 +66,65 @@ public sealed class HeadlessRunTests : IDisposable
         Assert.True(File.Exists(Path.Combine(folder, "monster.data")), "the damaged file must stay where it is");
         using (System.Text.Json.JsonDocument.Parse(output)) { }
     }
+
+    [Fact]
+    public void Save_export_holds_the_settings_under_their_stored_names_wherever_the_folder_is_given()
+    {
+        var (code, _, error) = Run("--headless", "--autoplay", "--frames", "3000", "--seed", "3", "--data-dir", folder);
+        Assert.True(code == 0, error);
+        var settings = System.Text.Json.JsonDocument.Parse(File.ReadAllText(Path.Combine(folder, "settings.json"))).RootElement.GetProperty("ints");
+
+        foreach (var args in new[] { new[] { "save", "export", "--data-dir", folder }, ["--data-dir", folder, "save", "export"] })
+        {
+            (code, var output, error) = Run(args);
+            Assert.True(code == 0, error);
+            using var json = System.Text.Json.JsonDocument.Parse(output);
+            var exported = json.RootElement.GetProperty("settings");
+            Assert.Equal("settings.json", exported.GetProperty("file").GetString());
+            Assert.Equal("loaded", exported.GetProperty("status").GetString());
+            Assert.True(settings.GetProperty("Level").GetInt32() > 1, "the run won no level");
+            foreach (var key in new[] { "Level", "Coin", "Session" })
+            {
+                Assert.Equal(settings.GetProperty(key).GetInt32(), exported.GetProperty("ints").GetProperty(key).GetInt32());
+            }
+            Assert.Equal("monster.data", json.RootElement.GetProperty("monstersSkins").GetProperty("file").GetString());
+        }
+    }
+
+    [Fact]
+    public void Save_export_fails_on_damaged_settings_and_on_a_folder_that_is_not_there()
+    {
+        Directory.CreateDirectory(folder);
+        var settings = Path.Combine(folder, "settings.json");
+        File.WriteAllText(settings, "{ not json");
+
+        var (code, output, error) = Run("save", "export", "--data-dir", folder);
+        Assert.Equal(2, code);
+        Assert.Contains("could not be read", error, StringComparison.Ordinal);
+        using (var json = System.Text.Json.JsonDocument.Parse(output))
+        {
+            Assert.Equal("damaged", json.RootElement.GetProperty("settings").GetProperty("status").GetString());
+        }
+        Assert.Equal("{ not json", File.ReadAllText(settings));
+        Assert.Single(Directory.GetFiles(folder));
+
+        var missing = Path.Combine(folder, "no-such-folder");
+        (code, output, error) = Run("save", "export", "--data-dir", missing);
+        Assert.Equal(1, code);
+        Assert.Empty(output);
+        Assert.Contains("does not exist", error, StringComparison.Ordinal);
+        Assert.False(Directory.Exists(missing));
+    }
+
+    [Fact]
+    public void The_headless_summary_gives_the_frame_and_allocation_figures_after_its_first_line()
+    {
+        var (code, output, error) = Run("--headless", "--frames", "200", "--data-dir", folder);
+
+        Assert.True(code == 0, error);
+        var lines = output.Split('\n', StringSplitOptions.RemoveEmptyEntries);
+        Assert.Matches(@"^Ran 200 frames \(3\.3 s of game time\) in \d+ ms\.$", lines[0].TrimEnd());
+        Assert.Contains("ms of work per frame on average", lines[1], StringComparison.Ordinal);
+        Assert.Contains("KB allocated after the first 120 frames", lines[1], StringComparison.Ordinal);
+    }
 }

@@ -72,6 +72,20 @@ public class LabelPlacerTests
     }
 
     [Fact]
+    public void With_no_room_a_sign_that_may_give_way_is_left_out()
+    {
+        var placer = new LabelPlacer();
+        placer.Begin(960);
+        // A column of counters with no gap near the sign's spot.
+        var column = new List<int>();
+        for (var row = -4; row <= 4; row++) column.Add(placer.Add(3, 200, 400 + row * H, W, H));
+        var sign = placer.Add(0, 210, 402, W, H);
+        placer.Place();
+        Assert.All(column, label => Assert.Equal(1f, placer.Alpha(label)));
+        Assert.Equal(0f, placer.Alpha(sign));
+    }
+
+    [Fact]
     public void Passing_labels_neither_move_nor_push()
     {
         var placer = new LabelPlacer();

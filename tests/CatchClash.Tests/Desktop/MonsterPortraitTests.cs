@@ -133,6 +133,25 @@ public class MonsterPortraitTests : IClassFixture<MonsterPortraitTests.Easel>
         }
     }
 
+    [Fact]
+    public void Each_pet_icon_wears_its_own_marks_so_pets_differ_by_shape_not_only_by_colour()
+    {
+        var pets = PetCatalogue.Pets().Count;
+        var shapes = new List<Raylib_cs.Color[]>();
+        for (var pet = 0; pet < pets; pet++)
+        {
+            var pixels = new Raylib_cs.Color[Size * Size];
+            SkinIconPainter.Paint(new SkinIcon(SkinIconShape.Pet, ModelColours.Cream, 0, pet), easel.Canvas, pixels);
+            shapes.Add(pixels);
+        }
+        for (var a = 0; a < pets; a++)
+            for (var b = a + 1; b < pets; b++)
+                Assert.True(ShareDiffering(shapes[a], shapes[b]) > 0.01f, $"pets {a} and {b} look alike");
+        // Pip's model has pointed ears: its icon's ears reach above a round head's.
+        var pip = shapes[0];
+        Assert.Contains(Enumerable.Range(0, Size / 4), y => pip[y * Size + Size / 2 - Size * 66 / 256].A > 200);
+    }
+
     private Raylib_cs.Color[] Paint(string id) => Paint(MonsterPortraits.ById[id]);
 
     /// <summary>A portrait whose coat is the same for every kind, so only the mark differs.</summary>

@@ -103,10 +103,10 @@ public sealed class WindowSmokeTests : IDisposable
 
     private const string GameExit = "game exit: ";
 
-    private static string DotnetHost() =>
+    internal static string DotnetHost() =>
         Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") is { Length: > 0 } host && File.Exists(host) ? host : "dotnet";
 
-    private static string? FindOnPath(string name)
+    internal static string? FindOnPath(string name)
     {
         foreach (var dir in (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator))
         {
@@ -123,7 +123,7 @@ public sealed class WindowSmokeTests : IDisposable
         return RunProcess(start);
     }
 
-    private static (int Code, string Output, string Error) RunProcess(ProcessStartInfo start)
+    internal static (int Code, string Output, string Error) RunProcess(ProcessStartInfo start)
     {
         using var process = Process.Start(start)!;
         var output = process.StandardOutput.ReadToEndAsync();

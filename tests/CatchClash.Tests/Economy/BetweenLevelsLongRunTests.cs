@@ -19,6 +19,7 @@ public class BetweenLevelsLongRunTests
             s.SetInt(OfflineManager.IncomeClaimedKey, 0);
         });
         run.CheckPaysAndUnlocks();
+        run.CheckNothingTwice();
 
         var shown = run.Kind("screen_shown").Select(e => e.GetProperty("name").GetString()).ToHashSet();
         Assert.Subset(shown, new HashSet<string?>

@@ -115,10 +115,18 @@ public class GalleryTests
         game.Host.Step();
         Assert.Equal(1, gallery.ShownModel);
         Assert.Single(gallery.monsters, m => m.ActiveSelf);
+        Assert.True(gallery.turntable!.Enabled);
         gallery.scroll.GoTo(4);
         game.Host.Step();
         Assert.Equal(1, gallery.ShownModel);
         Assert.True(gallery.monsters[1].ActiveSelf);
+        // The model kept on a locked page faces the player and stands still.
+        var turn = gallery.turntable.Transform.LocalRotation;
+        game.Host.StepSeconds(1);
+        Assert.Equal(turn, gallery.turntable.Transform.LocalRotation);
+        gallery.scroll.GoTo(0);
+        game.Host.Step();
+        Assert.True(gallery.turntable.Enabled);
     }
 
     [Fact]

@@ -200,4 +200,43 @@ public class ShopTests
         Assert.True(game.Host.RunUntil(() => tab.adButton.Interactable, 3));
         Assert.Equal("240", shop.coinText.Text);
     }
+
+    [Fact]
+    public void The_coin_counter_shows_the_balance_after_a_paid_break_and_a_draw_and_neither_is_cut_off()
+    {
+        using var folder = new TempFolder();
+        var (game, shop) = OpenShop(folder, 40);
+        using var _ = game;
+        var tab = shop.Current;
+        game.Host.Tap(tab.adButton);
+        Assert.True(game.Host.RunUntil(() => !game.Game.adsManager.IsShowing && shop.buying, 15));
+        // While the break's coins come in, the tabs stay and the shop stays open: nothing stops the payment.
+        game.Host.Tap(shop.segmentButtons[1].button);
+        game.Host.Tap(shop.closeButton);
+        Assert.Equal(0, shop.selectedSegmentIndex);
+        Assert.True(game.Host.RunUntil(() => game.Game.coinManager.GetTotalCoin() == 240, 3));
+        Assert.True(game.Host.RunUntil(() => !shop.buying, 2));
+        Assert.True(game.Shown(Panels.ShopPanel));
+        Assert.Equal("240", shop.coinText.Text);
+
+        game.Host.Tap(tab.buyButton);
+        Assert.Equal(15, game.Game.coinManager.GetTotalCoin());
+        Assert.Equal("15", shop.coinText.Text);
+        Assert.True(game.Host.RunUntil(() => !shop.buying, 3));
+        Assert.Equal("15", shop.coinText.Text);
+    }
+
+    [Fact]
+    public void A_buy_pressed_while_the_shop_closes_takes_no_coins()
+    {
+        using var folder = new TempFolder();
+        var (game, shop) = OpenShop(folder, 500);
+        using var _ = game;
+        var hats = Tab(game, shop, 1);
+        game.Host.Tap(shop.closeButton);
+        // A press already on its way when the close was tapped.
+        hats.BuySkin();
+        Assert.True(game.Host.RunUntil(() => !game.Shown(Panels.ShopPanel), 1));
+        Assert.Equal(500, game.Game.coinManager.GetTotalCoin());
+    }
 }

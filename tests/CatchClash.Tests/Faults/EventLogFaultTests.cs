@@ -58,4 +58,24 @@ public class EventLogFaultTests
         log.Append("kept");
         Assert.Equal("kept", JsonDocument.Parse(Assert.Single(File.ReadAllLines(path))).RootElement.GetProperty("event").GetString());
     }
+
+    [Fact]
+    public void On_a_nearly_full_disk_the_log_gives_way_and_logs_again_once_room_is_made()
+    {
+        using var folder = new TempFolder();
+        var free = long.MaxValue;
+        using var log = new EventLogFile(folder.Path, freeSpace: _ => free);
+        log.Append("kept");
+        free = EventLogFile.FreeSpaceReserve - 1;
+        // The space is looked at after every few kilobytes logged, so some more lines may go in before it gives way.
+        for (var i = 0; i < 5000; i++) log.Append("design", "LevelDuration:Level" + i, i);
+        var path = folder.File(EventLogFile.FileName);
+        var whileLow = new FileInfo(path).Length;
+        Assert.InRange(whileLow, 1, 2 * 64 * 1024);
+        for (var i = 0; i < 5000; i++) log.Append("design", "LevelDuration:Level" + i, i);
+        Assert.Equal(whileLow, new FileInfo(path).Length);
+        free = long.MaxValue;
+        for (var i = 0; i < 300; i++) log.Append("again");
+        Assert.True(new FileInfo(path).Length > whileLow, "logging did not resume once there was room");
+    }
 }

@@ -44,6 +44,9 @@ public class BossAndBonusTests
         }, 60);
         Assert.True(won, $"boss {game.Director.bot_health}, player {game.Director.player_health}");
         Assert.False(charged);
+        // The fight's bars and prompt do not stand behind the reward screen.
+        Assert.False(game.Ui.health_bar_ui!.ActiveInHierarchy);
+        Assert.False(game.Ui.Tap_UI!.ActiveInHierarchy);
         Assert.Equal(2, game.Game.coinManager.multiplier);
         Assert.Equal(1, game.World.Settings.GetInt("BossLevel", 0));
         // The boss pays when it has fallen, two seconds after its pool ran out.

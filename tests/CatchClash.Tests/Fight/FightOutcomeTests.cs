@@ -11,7 +11,14 @@ public class FightOutcomeTests
         using var game = FightGame.Start([FightGame.Record(4)], [FightGame.Record(2), FightGame.Record(2)], gm => gm.keyCount = 2,
             settings: s => s.SetInt("Key", 1));
         game.RunToFight();
-        Assert.True(game.Host.RunUntil(() => game.Shown(Panels.GameOverPanel), 60), "The lost fight did not reach the game-over screen.");
+        Assert.True(game.Host.RunUntil(() => game.Director.player_health <= 0, 60), "The player's pool was not emptied.");
+        // The trainer falls at once and the camera turns to the rival: "Try again!" follows within two and a half seconds.
+        var emptied = game.World.Clock.Time;
+        Assert.True(game.Host.RunUntil(() => game.Shown(Panels.GameOverPanel), 2.5f), "The lost fight kept the arena waiting.");
+        Assert.InRange(game.World.Clock.Time - emptied, 2.0, 2.5);
+        Assert.Same(game.Ui.camera_03, game.World.Cameras.Live);
+        Assert.Same(game.Director.fight_bot!.Transform, game.Ui.camera_03!.LookAt);
+        Assert.False(game.Ui.health_bar_ui!.ActiveInHierarchy);
         Assert.Equal(GameState.GameOver, game.Game.gameState);
         Assert.Equal(0, game.Game.loseCondition);
         Assert.Empty(game.Game.playerFightMonster);
@@ -28,7 +35,13 @@ public class FightOutcomeTests
         game.RunToFight();
         Assert.True(game.Host.RunUntil(() => game.Director.last_charge, 40), "The rival's pool was not emptied.");
         Assert.True(game.Director.player_health > 0);
+        var trackNumbers = FightPoolTests.FindAll<LabelHiddenOnHome>(game).Where(h => h.behindEndScreens).Select(h => h.label!).ToList();
+        Assert.NotEmpty(trackNumbers);
+        Assert.All(trackNumbers, label => Assert.True(label.Enabled));
         Assert.True(game.Host.RunUntil(() => game.Shown(Panels.LevelCompletePanel), 15), "No level-complete screen after the finishing blow.");
+        game.Host.Step(2);
+        // The track stays behind the reward screen; its numbers do not show over it.
+        Assert.All(trackNumbers, label => Assert.False(label.Enabled));
         Assert.InRange(game.Game.coinManager.multiplier, 2, 10);
         Assert.True(game.Host.RunUntil(() => game.World.ActiveScene == "Main" && game.Game.levelManager.GetLevel() == level + 1, 10));
     }
@@ -72,6 +85,21 @@ public class FightOutcomeTests
         Assert.True(shot.bot_lasting);
         Assert.True(game.Host.RunUntil(() => game.Shown(Panels.GameOverPanel), 5));
         Assert.Equal(0, game.Director.player_health);
+    }
+
+    [Fact]
+    public void A_rival_pool_that_empties_after_the_player_lost_leaves_the_fight_lost()
+    {
+        using var game = FightGame.Start([FightGame.Record(0)], [FightGame.Record(5)]);
+        game.RunToFight();
+        game.Director.player_health = 0;
+        game.Host.Step();
+        // A shot of the player's still in flight lands after the team is down.
+        game.Director.bot_health = 0;
+        game.Host.Step();
+        Assert.False(game.Director.last_charge);
+        Assert.True(game.Host.RunUntil(() => game.Shown(Panels.GameOverPanel), 6));
+        Assert.False(game.Shown(Panels.LevelCompletePanel));
     }
 
     [Fact]

@@ -109,7 +109,15 @@ public class SpecialLevelTests
         game.Host.StepSeconds(UISpecialLevel.ButtonDelay + 0.05f);
         Assert.True(offer.button.GameObject.ActiveSelf);
 
-        // Enter (or Space) presses the offer's button, as the click does.
+        // Space tapped on through the finishing blow does not take the offer the moment it appears...
+        game.Host.Input.SetKey(Key.Space, true);
+        game.Host.Step();
+        game.Host.Input.SetKey(Key.Space, false);
+        game.Host.Step();
+        Assert.True(offer.button.Interactable);
+        game.Host.StepSeconds(UiButton.SettleTime);
+
+        // ...and then Enter (or Space) presses the offer's button, as the click does.
         game.Host.Input.SetKey(Key.Enter, true);
         game.Host.Step();
         game.Host.Input.SetKey(Key.Enter, false);

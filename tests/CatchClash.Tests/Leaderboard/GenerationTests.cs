@@ -82,7 +82,7 @@ public class GenerationTests
     }
 
     [Fact]
-    public void Another_number_of_rivals_in_the_settings_discards_the_stored_ones_at_the_next_start()
+    public void Another_number_of_rivals_in_the_settings_replaces_the_stored_ones_at_the_next_start_keeping_them_aside()
     {
         using var folder = new TempFolder();
         var content = LeaderboardGame.CopyOfShippedContent(folder, path =>
@@ -98,7 +98,7 @@ public class GenerationTests
         var regenerated = LeaderboardSaveData.FromJson(world.Settings.GetString(LeaderboardGame.SaveKey), out _)!;
         Assert.Equal(59, regenerated.rankings.Count);
         Assert.DoesNotContain(regenerated.rankings, e => e.name.StartsWith("Rival", StringComparison.Ordinal));
-        Assert.False(world.Settings.HasKey(manager.DamagedSaveKey));
+        Assert.Equal(LeaderboardGame.Rivals(5, 4, 3), world.Settings.GetString(manager.DamagedSaveKey));
         Assert.Equal(15, manager.EntriesPerLeaderboard);
     }
 

@@ -136,4 +136,50 @@ public class PetIslandTests
         game.Host.Step(3);
         Assert.Equal(GameScenes.Main, game.World.ActiveScene);
     }
+
+    [Fact]
+    public void A_locked_pen_shows_the_pets_silhouette_its_name_and_how_to_get_it_with_nothing_to_buy()
+    {
+        var (game, home, ui) = OpenIsland();
+        using var _game = game;
+        home.SelectPet();
+        home.RightArrow();
+        game.Host.Step();
+        var pets = game.Game.skinsManager.pets;
+        Assert.False(pets[1].unlocked);
+        Assert.True(ui.panel!.ActiveSelf);
+        Assert.Equal(pets[1].name, ui.petName!.Text);
+        Assert.True(ui.lockedInfo!.ActiveSelf);
+        Assert.Equal(pets[1].evolutions[0].image, ui.lockedImage!.Sprite);
+        Assert.Equal(PetIslandUI.Silhouette, ui.lockedImage.Color);
+        Assert.Equal("Win a pet level to get it", ui.lockedText!.Text);
+        Assert.False(ui.upgradeButton!.GameObject.ActiveSelf);
+        Assert.False(ui.activeButton!.GameObject.ActiveSelf);
+        Assert.False(ui.levelBar!.ActiveSelf);
+
+        home.RightArrow();
+        Assert.Equal("Comes after " + pets[1].name, ui.lockedText.Text);
+        home.RightArrow();
+        Assert.False(ui.lockedInfo.ActiveSelf);
+        Assert.True(ui.levelBar.ActiveSelf);
+    }
+
+    [Fact]
+    public void A_locked_pet_stands_in_front_of_its_pens_bushes_not_inside_them()
+    {
+        var (game, home, _) = OpenIsland();
+        using var _game = game;
+        for (var pen = 0; pen < PetHome.Pens; pen++)
+        {
+            if (game.Game.skinsManager.pets[pen].unlocked) continue;
+            var spot = home.petsInstance[pen].position!.Position;
+            foreach (var bush in home.unlockedGrass[pen].Transform.Children)
+            {
+                if (bush.GameObject.Name != "Bush") continue;
+                // The bush's half width plus the round pet's own.
+                var reach = bush.LocalScale.X / 2 + 0.45f;
+                Assert.True(Bot_Controller.FlatDistance(bush.Position, spot) > reach, $"pen {pen}: the pet stands inside a bush");
+            }
+        }
+    }
 }

@@ -89,6 +89,21 @@ public class LevelCompleteTests
     }
 
     [Fact]
+    public void After_the_leaderboard_s_turn_the_banner_comes_back_with_the_gauge()
+    {
+        using var game = RewardGame.Start(sets: new Dictionary<string, string> { ["B_LEADERBOARD"] = "true" });
+        RewardGame.WinLevel(game, 10, 10, 2, s => s.SetInt("PercentIndex", 2));
+        var panel = RewardGame.Panel(game);
+        var board = game.World.GetSingleton<LeaderboardManager>()!;
+        Assert.True(game.Host.RunUntil(() => board.IsShown, 5), "The leaderboard never opened.");
+        Assert.False(panel.levelComplete.ActiveSelf);
+        var gauge = RewardGame.WaitForGauge(game);
+        Assert.False(board.IsShown);
+        Assert.True(panel.levelComplete.ActiveSelf);
+        Assert.True(game.Host.RunUntil(() => RewardGame.Shows(gauge.earn), 3));
+    }
+
+    [Fact]
     public void Three_keys_open_the_chest_before_anything_else()
     {
         using var game = RewardGame.Start();

@@ -109,6 +109,44 @@ internal sealed class LongRun : IDisposable
         }
     }
 
+    /// <summary>
+    /// Nothing is given twice: no skin is unlocked (announced) twice, none is bought after it was given, each
+    /// mission of a day's set is paid once, and no capture is tried once the catch phase has ended.
+    /// </summary>
+    public void CheckNothingTwice()
+    {
+        var unlocked = new HashSet<string>();
+        var paid = new HashSet<string>();
+        var phaseOver = false;
+        foreach (var e in Events)
+        {
+            switch (e.GetProperty("kind").GetString())
+            {
+                case "purchase":
+                    Assert.DoesNotContain(e.GetProperty("what").GetString()!, unlocked);
+                    break;
+                case "unlock":
+                    var what = e.GetProperty("what").GetString()!;
+                    Assert.True(unlocked.Add(what), $"{what} was unlocked again at frame {e.GetProperty("frame")} ({e.GetProperty("how")}).");
+                    break;
+                case "mission_collected":
+                    var mission = e.GetProperty("index").GetInt32() + "@" + e.GetProperty("drawn").GetString();
+                    Assert.True(paid.Add(mission), $"Mission {mission} was paid twice.");
+                    break;
+                case "catch_phase_ended":
+                    phaseOver = true;
+                    break;
+                case "level_placed":
+                    phaseOver = false;
+                    break;
+                case "capture" or "capture_failed":
+                    Assert.False(phaseOver, $"A capture was tried after the catch phase ended, at frame {e.GetProperty("frame")}.");
+                    break;
+            }
+        }
+        Assert.NotEmpty(unlocked);
+    }
+
     /// <summary>Coins earned between levels: offline income, missions and the shop's sponsor-break coins.</summary>
     public long Earned() =>
         Kind("offline_income").Concat(Kind("mission_collected")).Concat(Kind("shop_coins")).Sum(e => (long)e.GetProperty("amount").GetInt32());
@@ -131,6 +169,7 @@ public class DefaultLongRunTests
     {
         using var run = new LongRun(seed: 11, remoteConfig: null);
         run.CheckPaysAndUnlocks();
+        run.CheckNothingTwice();
         var kinds = run.UnlockKinds();
         Assert.Subset(new HashSet<string> { "progress_bar", "offer", "sub_skin", "session", "shop" }, kinds);
         Assert.Contains(run.Kind("bonus_offer"), b => b.GetProperty("name").GetString() == "accepted");
@@ -147,6 +186,7 @@ public class OperatorLongRunTests
         var profile = Path.Combine(AppContext.BaseDirectory, "content", "remote-config.operator.json");
         using var run = new LongRun(seed: 23, remoteConfig: profile);
         run.CheckPaysAndUnlocks();
+        run.CheckNothingTwice();
         var kinds = run.UnlockKinds();
         Assert.Subset(new HashSet<string> { "progress_bar", "offer", "sub_skin", "session", "chest", "shop" }, kinds);
         Assert.NotEmpty(run.Kind("chest_opened"));

@@ -1,4 +1,5 @@
 using CatchClash.Runtime;
+using CatchClash.Tests.Core;
 using Xunit;
 
 namespace CatchClash.Tests.Rewards;
@@ -53,21 +54,41 @@ public class SkinProgressTests
     }
 
     [Fact]
-    public void The_last_step_fills_the_bar_resets_the_step_announces_the_monster_and_the_page_leads_to_the_gauge()
+    public void The_last_step_fills_the_bar_resets_the_step_and_the_monster_page_gives_the_skin_it_shows()
     {
-        using var game = RewardGame.Start();
-        RewardGame.WinLevel(game, 10, 10, 2, s => s.SetInt("PercentIndex", 4));
-        var panel = RewardGame.Panel(game);
+        using var folder = new TempFolder();
+        using var game = RewardGame.Start(folder);
+        RewardGame.WinLevel(game, 10, 10, 2, s =>
+        {
+            s.SetInt("PercentIndex", 4);
+            // The session's end is due to unlock a monster skin too: it must take the one after the page's.
+            s.SetInt("Session", 5);
+        });
         Assert.True(game.Host.RunUntil(() => game.Shown(Panels.SkinUnlockedPanel), 3));
         Assert.Equal(0, game.Settings.GetInt("PercentIndex", 1));
         var screen = RewardGame.Screen<SkinUnlockedPanel>(game, Panels.SkinUnlockedPanel);
         Assert.True(game.Host.RunUntil(() => screen.index == SkinUnlockedPanel.MonsterPage, 1));
         Assert.Equal("NEW MONSTERS\nUNLOCKED", screen.title.Text);
-        Assert.Equal("monster/tide-mask", screen.image.Sprite);
-        Assert.True(game.Host.RunUntil(() => RewardGame.Shows(screen.noThanksButton), 3));
-        game.Host.Tap(screen.noThanksButton);
-        Assert.True(game.Host.RunUntil(() => RewardGame.Gauge(game).IsActiveAndEnabled, 1));
-        Assert.False(game.Game.skinsManager.monstersSkins[1].unlocked);
+        Assert.Equal("monster/tide-family", screen.image.Sprite);
+        // Owned and saved as the page opens: the shop cannot sell it any more.
+        Assert.True(game.Game.skinsManager.monstersSkins[1].unlocked);
+        Assert.True(RewardGame.Saved(folder, SkinType.Monster)[1].unlocked);
+        Assert.Equal(1, game.Settings.GetInt(FileManager.MonsterSkinIndexKey));
+
+        // A gift: one button that goes on, no sponsor break and nothing to turn down.
+        Assert.True(game.Host.RunUntil(() => RewardGame.Shows(screen.claimButton), 1));
+        Assert.Equal("GREAT!", screen.claimLabel!.Text);
+        Assert.False(screen.claimVideoMark!.ActiveSelf);
+        game.Host.StepSeconds(SkinUnlockedPanel.NoThanksDelay);
+        Assert.False(RewardGame.Shows(screen.noThanksButton));
+        game.Host.Tap(screen.claimButton);
+        Assert.False(game.Game.adsManager.IsShowing);
+        var gauge = RewardGame.WaitForGauge(game);
+        Assert.True(game.Host.RunUntil(() => RewardGame.Shows(gauge.earn), 3));
+        game.Host.Tap(gauge.earn);
+        Assert.True(game.Host.RunUntil(() => game.Shown(Panels.BonusLevelPanel), 5));
+        Assert.True(game.Game.fileManager.monstersSkins[2].unlocked);
+        Assert.False(game.Game.fileManager.monstersSkins[3].unlocked);
     }
 
     [Fact]

@@ -48,14 +48,21 @@ public class MissionTests
     }
 
     [Fact]
-    public void An_unreadable_mission_date_counts_as_a_new_day()
+    public void An_unreadable_mission_date_keeps_the_days_missions_and_says_so()
     {
         using var folder = new TempFolder();
         var run = Open(folder);
+        var said = new List<string>();
+        run.Save.Log = said.Add;
         run.Save.DailyMissionCheck();
+        run.Save._UpdateMission(0, 4);
         run.World.Settings.SetString(FileManager.MissionDateKey, "not a date");
         run.Save.DailyMissionCheck();
-        Assert.DoesNotContain(run.Save.GetMissions(), m => m.index < 3);
+        Assert.Equal([0, 1, 2], run.Save.GetMissions().Select(m => m.index));
+        Assert.Equal(4, run.Save.missions[0].current);
+        Assert.Contains("\"not a date\"", Assert.Single(said), StringComparison.Ordinal);
+        Assert.True(DateTime.TryParse(run.World.Settings.GetString(FileManager.MissionDateKey), System.Globalization.CultureInfo.InvariantCulture,
+            System.Globalization.DateTimeStyles.RoundtripKind, out _));
     }
 
     [Theory]

@@ -26,13 +26,19 @@ public class DailyMissionCheckTests
     }
 
     [Fact]
-    public void An_unreadable_stored_date_counts_as_a_new_day_and_is_replaced()
+    public void An_unreadable_stored_date_keeps_the_missions_and_is_replaced()
     {
         var (world, missions) = NewSave();
         world.Settings.SetString(DailyMissionCheck.MissionDateKey, "not a date");
         var now = new DateTime(2026, 3, 2, 9, 0, 0, DateTimeKind.Local);
-        Assert.True(DailyMissionCheck.Run(world.Settings, missions, now));
+        var said = new List<string>();
+        missions.Log = said.Add;
         Assert.False(DailyMissionCheck.Run(world.Settings, missions, now));
+        Assert.Equal([0, 1, 2], missions.GetMissions().Select(m => m.index));
+        Assert.Contains("\"not a date\"", Assert.Single(said), StringComparison.Ordinal);
+        Assert.Equal(DailyMissionCheck.Format(now), world.Settings.GetString(DailyMissionCheck.MissionDateKey));
+        Assert.False(DailyMissionCheck.Run(world.Settings, missions, now.AddHours(1)));
+        Assert.True(DailyMissionCheck.Run(world.Settings, missions, now.AddDays(1)));
     }
 
     [Fact]

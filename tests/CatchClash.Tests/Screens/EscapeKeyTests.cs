@@ -110,6 +110,41 @@ public class EscapeKeyTests
         Assert.True(Pause(game).IsOpen);
     }
 
+    [Theory]
+    [InlineData(Panels.SettingsPanel)]
+    [InlineData(Panels.MissionPanel)]
+    public void Once_a_closed_pop_up_has_folded_out_of_sight_the_next_Escape_is_not_lost(Panels panel)
+    {
+        using var game = TestGame.Start(before: s => s.SetInt("Session", 2));
+        game.WaitForPlayButton();
+        game.Screens.ChangeState(panel, true, 0);
+        game.Host.Step();
+        Press(game, Key.Escape);
+        // Out of sight after its fold, while its screen is still up for the rest of its closing second.
+        game.Host.StepSeconds(PopUpFade.FadeTime + 0.05f);
+        Assert.True(game.Shown(panel));
+        Press(game, Key.Escape);
+        Assert.True(Pause(game).IsOpen);
+    }
+
+    [Fact]
+    public void Escape_during_a_mission_payment_closes_the_missions_once_it_is_paid()
+    {
+        using var game = TestGame.Start(before: s => s.SetInt("Session", 2), sets: new Dictionary<string, string> { ["B_DAILY_MISSION"] = "true" });
+        game.WaitForPlayButton();
+        game.Game.fileManager.missions[0].current = game.Game.fileManager.missions[0].target;
+        game.Screens.ChangeState(Panels.MissionPanel, true, 0);
+        game.Host.Step();
+        var missions = game.Screens.FindPanel(Panels.MissionPanel)!.GetComponent<MissionPanel>()!;
+        var coins = game.Game.coinManager.GetTotalCoin();
+        game.Host.Tap(missions.missions[0].getButton);
+        Press(game, Key.Escape);
+        Assert.False(Pause(game).IsOpen);
+        Assert.True(game.Host.RunUntil(() => !game.Shown(Panels.MissionPanel), 4));
+        Assert.Equal(coins + game.Game.fileManager.missions[0].reward, game.Game.coinManager.GetTotalCoin());
+        Assert.True(game.Game.fileManager.missions[0].completed);
+    }
+
     [Fact]
     public void Escape_on_the_rating_request_is_later_and_a_second_press_while_it_folds_opens_nothing()
     {
@@ -204,9 +239,12 @@ public class EnterKeyTests
         game.WaitForPlayButton();
         game.Screens.ChangeState(Panels.HomePanel, false, 0);
         game.Screens.ChangeState(Panels.GameOverPanel, true, 0);
-        game.Host.StepSeconds(1.2f);
+        game.Host.StepSeconds(GameOverPanel.ReplayButtonDelay + 0.05f);
         var loads = 0;
         game.World.SceneLoaded += _ => loads++;
+        // Space still tapped from the fight does not replay as the button appears.
+        Press(game, Key.Space);
+        Assert.False(game.Host.RunUntil(() => loads > 0, 1.5f));
         Press(game, Key.Enter);
         Assert.True(game.Host.RunUntil(() => loads > 0, 2f));
     }

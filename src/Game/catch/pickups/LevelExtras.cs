@@ -101,6 +101,7 @@ public static class LevelExtras
         label.Background = HintBack;
         label.Offset = new Vector3(0, height, 0);
         label.Priority = LabelPriority.Hint;
+        hint.AddComponent<LabelHiddenOnHome>().label = label;
         hint.SetActive(false);
         return hint;
     }

@@ -61,6 +61,7 @@ public static class SkinCatalogue
                 image = $"monster/{family.Id}-bar",
                 mask = $"monster/{family.Id}-mask",
                 all = $"monster/{family.Id}-all",
+                family = $"monster/{family.Id}-family",
                 subImages = [$"monster/{family.Id}-1", $"monster/{family.Id}-2"],
             });
         }

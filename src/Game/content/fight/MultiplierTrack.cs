@@ -98,6 +98,7 @@ public static class MultiplierTrack
         label.FontSize = 120f;
         label.Color = Rgba.White;
         label.Background = colour.WithAlpha(0.85f);
+        HideBehindEndScreens(sign, label);
 
         var glow = zone.AddComponent<ZoneGlow>();
         glow.animator = animator;
@@ -133,6 +134,15 @@ public static class MultiplierTrack
         label.FontSize = 70f;
         label.Color = Rgba.White;
         label.Background = Rgba.FromHex(0xE59F00).WithAlpha(0.9f);
+        HideBehindEndScreens(sign, label);
         return zone.AddComponent<Special_level>();
+    }
+
+    /// <summary>The track stays behind the reward screens, so its numbers must not show over them.</summary>
+    private static void HideBehindEndScreens(GameObject sign, WorldLabel label)
+    {
+        var hidden = sign.AddComponent<LabelHiddenOnHome>();
+        hidden.label = label;
+        hidden.behindEndScreens = true;
     }
 }

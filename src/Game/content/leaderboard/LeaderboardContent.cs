@@ -65,7 +65,7 @@ public sealed class LeaderboardContent
         var settingsPath = Path.Combine(folder, SettingsFile);
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(settingsPath));
+            using var document = JsonDocument.Parse(RegularFile.ReadAll(settingsPath));
             divisions = ReadSettings(document.RootElement, settings);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException
@@ -125,7 +125,7 @@ public sealed class LeaderboardContent
     {
         try
         {
-            using var document = JsonDocument.Parse(File.ReadAllBytes(path));
+            using var document = JsonDocument.Parse(RegularFile.ReadAll(path));
             var names = document.RootElement.GetProperty("names").EnumerateArray()
                 .Select(n => n.GetString()?.Trim() ?? "").Where(n => n.Length > 0).Distinct(StringComparer.Ordinal).ToList();
             if (names.Count >= needed) return new NamesPool(names);
@@ -156,7 +156,7 @@ public sealed class LeaderboardContent
             var name = Path.GetFileNameWithoutExtension(file);
             try
             {
-                using var document = JsonDocument.Parse(File.ReadAllBytes(file));
+                using var document = JsonDocument.Parse(RegularFile.ReadAll(file));
                 flags.Add(new FlagPicture(name, "flag/" + name, ReadFlag("flag/" + name, name, document.RootElement)));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or FormatException or InvalidOperationException

@@ -19,7 +19,8 @@ public static class ArenaPieces
             for (var z = -halfDepth + 1; z < halfDepth; z += 2)
             {
                 if (((int)(x + halfWidth) / 2 + (int)(z + halfDepth) / 2) % 2 != 0) continue;
-                ModelKit.Part(world, tiles, "Tile", PrimitiveMesh.Cube, look.FloorTile, new Vector3(x, 0.005f, z), new Vector3(2, 0.01f, 2), shadow: false);
+                // A flat square, not a thin box: a box's sliver of a side face drew a dark seam along every row.
+                ModelKit.Part(world, tiles, "Tile", PrimitiveMesh.Plane, look.FloorTile, new Vector3(x, 0.01f, z), new Vector3(2, 1, 2), shadow: false);
             }
         }
         return floor;

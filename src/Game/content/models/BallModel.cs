@@ -22,7 +22,7 @@ public sealed class BallParts
 
 /// <summary>
 /// The capture ball in its three looks. Sides differ by colour and by a marker: the player's balls wear a
-/// white band, the first rival's three dots, the second rival's a cross, so colour-blind players can tell them apart.
+/// band, the first rival's three dots, the second rival's a cross (dark on white), so a player can tell them apart by the mark whatever the colours.
 /// </summary>
 public static class BallModel
 {
@@ -70,14 +70,18 @@ public static class BallModel
         };
     }
 
+    // Each mark is dark on a white edging, so it stands out on a light ball (yellow, lime) as on a dark one: the
+    // mark, not the colour, tells the sides apart.
+
     private static GameObject Dots(World world, Transform parent)
     {
         var node = ModelKit.Node(world, parent, "Mark_Dots", Vector3.Zero);
         for (var i = 0; i < 3; i++)
         {
             var a = i * MathF.Tau / 3;
-            var p = new Vector3(MathF.Cos(a) * 0.14f, Radius * 0.93f, MathF.Sin(a) * 0.14f);
-            ModelKit.Part(world, node.Transform, "Dot", PrimitiveMesh.Sphere, Rgba.White, p, new Vector3(0.1f), shadow: false);
+            var p = new Vector3(MathF.Cos(a) * 0.15f, Radius * 0.9f, MathF.Sin(a) * 0.15f);
+            ModelKit.Part(world, node.Transform, "DotEdge", PrimitiveMesh.Sphere, Rgba.White, p, new Vector3(0.15f), shadow: false);
+            ModelKit.Part(world, node.Transform, "Dot", PrimitiveMesh.Sphere, ModelColours.Ink, p + new Vector3(0, 0.03f, 0), new Vector3(0.1f), shadow: false);
         }
         return node;
     }
@@ -85,8 +89,10 @@ public static class BallModel
     private static GameObject Band(World world, Transform parent)
     {
         var node = ModelKit.Node(world, parent, "Mark_Band", Vector3.Zero);
-        ModelKit.Part(world, node.Transform, "Band", PrimitiveMesh.Torus, Rgba.White, new Vector3(0, Radius * 0.45f, 0),
-            new Vector3(Radius * 1.85f, 0.12f, Radius * 1.85f), shadow: false);
+        ModelKit.Part(world, node.Transform, "BandEdge", PrimitiveMesh.Torus, Rgba.White, new Vector3(0, Radius * 0.45f, 0),
+            new Vector3(Radius * 1.9f, 0.16f, Radius * 1.9f), shadow: false);
+        ModelKit.Part(world, node.Transform, "Band", PrimitiveMesh.Torus, ModelColours.Ink, new Vector3(0, Radius * 0.5f, 0),
+            new Vector3(Radius * 1.86f, 0.1f, Radius * 1.86f), shadow: false);
         return node;
     }
 
@@ -95,8 +101,11 @@ public static class BallModel
         var node = ModelKit.Node(world, parent, "Mark_Cross", Vector3.Zero);
         for (var i = 0; i < 2; i++)
         {
-            ModelKit.Part(world, node.Transform, "Bar", PrimitiveMesh.Cube, Rgba.White, new Vector3(0, Radius * 0.95f, 0),
-                new Vector3(0.36f, 0.06f, 0.09f), new Vector3(0, 45 + i * 90, 0), shadow: false);
+            var turn = new Vector3(0, 45 + i * 90, 0);
+            ModelKit.Part(world, node.Transform, "BarEdge", PrimitiveMesh.Cube, Rgba.White, new Vector3(0, Radius * 0.93f, 0),
+                new Vector3(0.42f, 0.06f, 0.15f), turn, shadow: false);
+            ModelKit.Part(world, node.Transform, "Bar", PrimitiveMesh.Cube, ModelColours.Ink, new Vector3(0, Radius * 0.98f, 0),
+                new Vector3(0.36f, 0.06f, 0.08f), turn, shadow: false);
         }
         return node;
     }

@@ -113,20 +113,23 @@ public static class PetIsland
         home.unlockedGrass.Add(Cover(world, pen));
     }
 
-    /// <summary>The bushes over a pen whose pet is not owned yet.</summary>
+    /// <summary>
+    /// The bushes of a pen whose pet is not owned yet: a half ring behind and beside the pet's spot, so the waiting
+    /// pet stands in front of them rather than inside them.
+    /// </summary>
     private static GameObject Cover(World world, Transform pen)
     {
         var cover = ModelKit.Node(world, pen, "Cover", Vector3.Zero);
         for (var i = 0; i < 5; i++)
         {
-            var a = i * MathF.Tau / 5;
+            var a = MathF.PI * (0.1f + 0.2f * i);
             ModelKit.Part(world, cover.Transform, "Bush", PrimitiveMesh.Hemisphere, i % 2 == 0 ? ModelColours.GrassDark : ModelColours.Leaves,
-                new Vector3(MathF.Cos(a) * 0.8f, 0, MathF.Sin(a) * 0.8f + 0.2f), new Vector3(1.5f, 1.3f, 1.5f));
+                new Vector3(MathF.Cos(a) * 1.15f, 0, 0.2f + MathF.Sin(a) * 1.15f), new Vector3(1.1f, 1.0f, 1.1f));
         }
         var label = ModelKit.Node(world, cover.Transform, "Locked", Vector3.Zero).AddComponent<WorldLabel>();
         label.Text = "?";
         label.FontSize = 48;
-        label.Offset = new Vector3(0, 1.6f, 0);
+        label.Offset = new Vector3(0, 2.2f, 0);
         label.Background = new Rgba(34, 30, 44, 170);
         label.Priority = LabelPriority.Hint;
         return cover;

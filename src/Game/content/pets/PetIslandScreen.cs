@@ -46,6 +46,11 @@ public static class PetIslandScreen
         var coin = UiKit.Image(upgrade.Transform, "Coin", Anchor.Right, new Vector2(-130, 0), new Vector2(70, 70), Rgba.White);
         coin.Sprite = "coin";
         var price = UiKit.Text(upgrade.Transform, "Price", Anchor.Right, new Vector2(-24, 0), new Vector2(110, 100), "", 50, Palette.Text, TextAlign.Right);
+        var locked = UiKit.Rect(p, "Locked", Anchor.Top, new Vector2(0, 120), new Vector2(900, 420));
+        var silhouette = UiKit.Image(locked.Transform, "Silhouette", Anchor.Top, new Vector2(0, 0), new Vector2(260, 260), PetIslandUI.Silhouette);
+        UiKit.Text(silhouette.Transform, "Mark", Anchor.Center, new Vector2(0, 10), new Vector2(200, 160), "?", 120, Palette.SoftText);
+        var how = UiKit.Text(locked.Transform, "HowToGet", Anchor.Top, new Vector2(0, 290), new Vector2(880, 80), "", 48, Palette.SoftText);
+        locked.GameObject.SetActive(false);
         var active = UiKit.Button(p, "Active", Anchor.Bottom, new Vector2(230, -40), new Vector2(440, 150), Palette.Blue, Palette.BlueShadow, "FOLLOW ME", 50);
 
         var layer = RewardWidgets.CoinLayer(root);
@@ -71,6 +76,10 @@ public static class PetIslandScreen
         ui.left = spreadLeft;
         ui.right = spreadRight;
         ui.LevelText = level;
+        ui.levelBar = bar.GameObject;
+        ui.lockedInfo = locked.GameObject;
+        ui.lockedImage = silhouette;
+        ui.lockedText = how;
         ui.textSlider = fill;
         upgradeUI.GameObject.SetActive(false);
         return ui;

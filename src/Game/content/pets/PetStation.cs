@@ -37,6 +37,7 @@ public static class PetStation
         label.Color = new Rgba(255, 236, 150);
         label.Background = new Rgba(34, 30, 44, 180);
         label.Priority = LabelPriority.Counter;
+        counter.AddComponent<LabelHiddenOnHome>().label = label;
         station.healthText = counter;
         station.healthTextUI = label;
 

@@ -98,7 +98,9 @@ public static class PetTemplates
         label.Offset = new Vector3(0, 1.6f, 0);
         label.Color = new Rgba(255, 236, 150);
         label.Background = new Rgba(34, 30, 44, 170);
-        label.Priority = LabelPriority.Hint;
+        // The pet trots beside the character, so its sign gives way to the bag counter and the monsters' counters.
+        label.Priority = LabelPriority.Decoration;
+        sign.AddComponent<LabelHiddenOnHome>().label = label;
         sign.SetActive(false);
         return label;
     }
@@ -121,6 +123,7 @@ public static class PetTemplates
         call.Color = new Rgba(255, 170, 200);
         call.Background = new Rgba(34, 30, 44, 170);
         call.Priority = LabelPriority.Hint;
+        love.AddComponent<LabelHiddenOnHome>().label = call;
         return love;
     }
 

@@ -70,8 +70,7 @@ public sealed class Bot_Poly : Component
         once_dude = true;
         var gm = GameManager.InstanceOrNull;
         if (gm == null || skin == null) return;
-        if (gm.bot_01) Paint(gm, gm.bot_01_color);
-        if (gm.bot_02) Paint(gm, gm.bot_02_color);
+        Paint(gm, gm.FightRivalColour);
     }
 
     private void Paint(GameManager gm, int colour)

@@ -26,7 +26,7 @@ public sealed partial class Monster_Manager
         var impulse = FinishingBlow.Impulse(level, charged_count);
         var tumble = Random.Range(-1f, 1f);
         if (ragdoll != null) FinishingBlow.Launch(ragdoll, impulse, tumble);
-        World.Settings.SetInt(FinishingBlow.ForceLevelKey, level + 1);
+        World.Settings.SetInt(FinishingBlow.ForceLevelKey, SettingsRules.Counted(level));
         if (GameTrace.IsOn(World))
             GameTrace.Record(World, "finishing_blow", ("charge", Math.Round(charged_count, 3)), ("force_level", level),
                 ("impulse", new[] { Math.Round(impulse.X, 2), Math.Round(impulse.Y, 2), Math.Round(impulse.Z, 2) }));
