@@ -1,4 +1,5 @@
 using System.Collections;
+using System.Collections.Concurrent;
 using System.Diagnostics.CodeAnalysis;
 using System.Numerics;
 using System.Reflection;
@@ -15,7 +16,8 @@ namespace CatchClash.Runtime;
 /// </summary>
 public sealed class TreeSnapshot
 {
-    private static readonly Dictionary<Type, FieldInfo[]> FieldsByType = new();
+    // Shared by the worlds of one process, which may run side by side on several threads (tests do).
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
 
     private readonly GameObject root;
     private readonly GameObject[] objects;
