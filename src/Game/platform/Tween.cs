@@ -2,7 +2,7 @@ using CatchClash.Runtime;
 
 namespace CatchClash.Platform;
 
-/// <summary>The easing curves of the game's value tweens.</summary>
+/// <summary>The easing curves of the game's moves, all evaluated by <see cref="Tween.Evaluate"/>.</summary>
 public enum Ease
 {
     Linear,
@@ -10,6 +10,10 @@ public enum Ease
     OutQuad,
     /// <summary>Back-in: pulls back a little before it leaves (pop-outs).</summary>
     InBack,
+    /// <summary>Quadratic ease-in: slow start, fast end (elements shrinking away).</summary>
+    InQuad,
+    /// <summary>Back-out: overshoots a little and settles, so buttons land with a bounce.</summary>
+    OutBack,
 }
 
 /// <summary>
@@ -18,8 +22,10 @@ public enum Ease
 /// </summary>
 public static class Tween
 {
+    /// <summary>How far the back easings pull past their ends (the usual tenth of overshoot).</summary>
     private const float BackOvershoot = 1.70158f;
 
+    /// <summary>The easing table: the eased progress of <paramref name="t"/> (clamped to 0..1) on a named curve.</summary>
     public static float Evaluate(Ease ease, float t)
     {
         t = Math.Clamp(t, 0f, 1f);
@@ -27,9 +33,13 @@ public static class Tween
         {
             Ease.OutQuad => 1f - (1f - t) * (1f - t),
             Ease.InBack => t * t * ((BackOvershoot + 1f) * t - BackOvershoot),
+            Ease.InQuad => t * t,
+            Ease.OutBack => OutBack(t - 1f),
             _ => t,
         };
     }
+
+    private static float OutBack(float u) => 1f + (BackOvershoot + 1f) * u * u * u + BackOvershoot * u * u;
 
     /// <summary>
     /// Runs <paramref name="apply"/> every frame with a value going from <paramref name="from"/> to
