@@ -15,7 +15,7 @@ public sealed partial class Leaderboard
     {
         var from = scrollRect.GetVerticalNormalizedPosition();
         var to = scrollRect.GetVerticalNormalizedScrollToCenterPosition(target);
-        var scroll = Tween.Value(this, from, to, duration, Ease.OutQuad, scrollRect.SetVerticalNormalizedPosition);
+        var scroll = Tween.Value(this, from, to, duration, Ease.OutQuad, scrollRect, static (s, v) => ((ScrollView)s!).SetVerticalNormalizedPosition(v));
         yield return Wait.Until(() => !scroll.IsRunning);
     }
 
@@ -48,7 +48,7 @@ public sealed partial class Leaderboard
 
         var liftedFrom = rect.Position;
         Tween.Value(this, 0f, 1f, moveRankingToPositionDuration, Ease.OutQuad, k => rect.Position = Vector2.Lerp(liftedFrom, Vector2.Zero, k));
-        var grow = Tween.Value(this, 1f, scaleRankingAmount, scaleRankingDuration, Ease.OutQuad, row.Zoom);
+        var grow = Tween.Value(this, 1f, scaleRankingAmount, scaleRankingDuration, Ease.OutQuad, row, static (r, k) => ((LeaderboardRanking)r!).Zoom(k));
         yield return Wait.Until(() => !grow.IsRunning);
 
         var scroll = ScrollTo(dummy, scrollDuration);
@@ -58,7 +58,7 @@ public sealed partial class Leaderboard
         var landing = dummy.CentreIn(Rect);
         var drop = Tween.Value(this, 0f, 1f, moveRankingToPositionDuration, Ease.OutQuad, k => rect.Position = Vector2.Lerp(hoverAt, landing, k));
         yield return Wait.Until(() => !drop.IsRunning);
-        var shrink = Tween.Value(this, scaleRankingAmount, 1f, scaleRankingDuration, Ease.OutQuad, row.Zoom);
+        var shrink = Tween.Value(this, scaleRankingAmount, 1f, scaleRankingDuration, Ease.OutQuad, row, static (r, k) => ((LeaderboardRanking)r!).Zoom(k));
         yield return Wait.Until(() => !shrink.IsRunning);
 
         ParkDummy();

@@ -46,23 +46,30 @@ public static class Tween
     /// <paramref name="to"/> over <paramref name="duration"/> seconds; the last call gets exactly
     /// <paramref name="to"/>. Unscaled tweens keep running while the game is paused.
     /// </summary>
-    public static SequenceHandle Value(Component owner, float from, float to, float duration, Ease ease, Action<float> apply,
+    public static TweenHandle Value(Component owner, float from, float to, float duration, Ease ease, Action<float> apply,
         Action? completed = null, bool unscaled = false) =>
-        owner.StartSequence(Run(owner.Time, from, to, duration, ease, apply, completed, unscaled));
+        Begin(Prepare(owner, from, to, duration, ease, null, null, apply, completed, unscaled));
 
-    private static IEnumerator<Wait> Run(GameClock clock, float from, float to, float duration, Ease ease, Action<float> apply,
-        Action? completed, bool unscaled)
+    /// <summary>
+    /// As <see cref="Value(Component, float, float, float, Ease, Action{float}, Action?, bool)"/>, with the thing it moves
+    /// passed in: <paramref name="apply"/> gets <paramref name="state"/> and the value, so a static lambda allocates nothing.
+    /// </summary>
+    public static TweenHandle Value(Component owner, float from, float to, float duration, Ease ease, object? state,
+        Action<object?, float> apply, bool unscaled = false) =>
+        Begin(Prepare(owner, from, to, duration, ease, state, apply, null, null, unscaled));
+
+    internal static TweenJob Prepare(Component owner, float from, float to, float duration, Ease ease, object? state,
+        Action<object?, float>? apply, Action<float>? plainApply, Action? completed, bool unscaled)
     {
-        var elapsed = 0f;
-        apply(from);
-        while (elapsed < duration)
-        {
-            yield return Wait.NextFrame;
-            elapsed += unscaled ? clock.UnscaledDeltaTime : clock.DeltaTime;
-            var k = Evaluate(ease, duration <= 0 ? 1f : elapsed / duration);
-            apply(from + (to - from) * k);
-        }
-        apply(to);
-        completed?.Invoke();
+        var job = TweenPool.Of(owner.World).Take();
+        job.Set(owner, from, to, duration, ease, state, apply, plainApply, completed, unscaled);
+        return job;
+    }
+
+    private static TweenHandle Begin(TweenJob job)
+    {
+        var handle = new TweenHandle(job);
+        job.Start();
+        return handle;
     }
 }

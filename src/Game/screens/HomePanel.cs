@@ -155,7 +155,7 @@ public sealed partial class HomePanel : Component
         game.tapticManager.Impact(HapticType.MediumImpact);
         var timer = SessionTimer.Instance;
         if (timer != null) timer.StartTimer = true;
-        Tween.Value(this, 1f, 0f, PlayHandOver, Ease.OutQuad, alpha => group.Alpha = alpha);
+        Tween.Value(this, 1f, 0f, PlayHandOver, Ease.OutQuad, group, static (g, alpha) => ((CanvasGroup)g!).Alpha = alpha);
         var screens = PanelManager.Instance;
         screens.ChangeState(Panels.HomePanel, false, PlayHandOver);
         screens.ChangeState(Panels.HUDPanel, true, PlayHandOver);

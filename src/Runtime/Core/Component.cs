@@ -76,6 +76,12 @@ public abstract class Component
     /// <summary>Runs the routine to its first wait now, then resumes it on the frame loop.</summary>
     public SequenceHandle StartSequence(IEnumerator<Wait> routine) => World.Sequences.Start(this, routine);
 
+    /// <summary>
+    /// Starts a sequence on the handle of an ended one, when that handle is free again, so a pooled routine
+    /// starts without allocating; <paramref name="reuse"/> must be a handle nobody else keeps.
+    /// </summary>
+    public SequenceHandle StartSequence(IEnumerator<Wait> routine, SequenceHandle? reuse) => World.Sequences.Start(this, routine, reuse);
+
     public void StopAllSequences() => World.Sequences.StopAll(this);
 
     public T? GetComponent<T>() where T : class => GameObject.GetComponent<T>();
