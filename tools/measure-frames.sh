@@ -1,23 +1,30 @@
 #!/usr/bin/env bash
 # Measures the game side by side with a bare window of the same graphics library (tools/bare-window-probe):
-# start-up to the first frame, peak memory in a level, work and process CPU per frame in a busy catch
-# phase, and the speed of a headless soak run. Whole processes only, timed with /usr/bin/time -v and the
-# programs' own --frames summary; several runs each, medians, and the game's figures as ratios to the
-# bare window's of the same run.
+# start-up to the first frame and to the usable home screen (fresh and warm data folder), peak memory in a
+# level, work and process CPU per frame in a busy catch phase and in the fight, and the speed of a headless
+# soak run with the headless and with the window's collection settings. Whole processes, timed with
+# /usr/bin/time -v, plus each program's own frame log (CATCH_CLASH_FRAME_LOG: per frame its work, the
+# process's CPU and its allocations so far); several runs each, medians, and the game's figures as ratios
+# to the bare window's of the same run.
 #
 #   tools/measure-frames.sh [runs]        (default 7; needs the .NET SDK, xvfb-run and GNU time)
 #
-# The catch-phase figures are the difference between a run of PLAY_TO and a run of PLAY_FROM frames of
-# the same seeded autoplay (the second level's catch phase lies between them), divided by the frames
-# in between, so start-up and the home screen cancel out.
+# The stretches measured are found in the trace of the same seeded autoplay, not at fixed frames: the
+# catch phase of level LEVEL (from a second after its level_started to its catch_phase_ended) and the
+# fight after it (fight_started to fight_ended). The usable home screen is the frame the built-in player's
+# first press on play lands. With ISLAND=1 the operator profile is played to the pet island and the peak
+# memory there is measured too; LONG_FRAMES=N adds the peak memory after N frames of play (108000 for 30
+# minutes: a run lasts that long). Both of those stages run once per run as well.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
 RUNS=${1:-7}
 SEED=${SEED:-3}
-PLAY_FROM=${PLAY_FROM:-1000}
-PLAY_TO=${PLAY_TO:-1600}
+LEVEL=${LEVEL:-2}
 SOAK_FRAMES=${SOAK_FRAMES:-36000}
+ISLAND=${ISLAND:-0}
+LONG_FRAMES=${LONG_FRAMES:-0}
+OPERATOR=src/Game/content/remote-config.operator.json
 SCREEN="-screen 0 540x960x24"
 
 if [[ -z "${DISPLAY:-}" ]]; then
@@ -30,23 +37,38 @@ dotnet build tools/bare-window-probe -c Release -o "$WORK/probe" -v quiet -nolog
 dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null
 GAME=src/Desktop/bin/Release/net10.0/CatchClash.Desktop
 PROBE="$WORK/probe/BareWindowProbe"
+LOG="$WORK/frames.log"
 
-# One run: prints "wall_s user_s sys_s peak_kb work_ms_per_frame frames" for a command.
+# One run: prints "wall_s user_s sys_s peak_kb" for a command; its output is left in $WORK/out and its
+# frame log in $LOG.
 run() {
-    local out="$WORK/out" times="$WORK/time" started ended
+    local times="$WORK/time" started ended
     # The wall time is taken to the microsecond here: GNU time's own is in hundredths of a second, too
     # coarse for a start of a fifth of one.
     started=$EPOCHREALTIME
-    /usr/bin/time -v -o "$times" "$@" >"$out" 2>/dev/null || { echo "failed: $*" >&2; exit 1; }
+    CATCH_CLASH_FRAME_LOG="$LOG" /usr/bin/time -v -o "$times" "$@" >"$WORK/out" 2>/dev/null || { echo "failed: $*" >&2; exit 1; }
     ended=$EPOCHREALTIME
-    local wall user sys peak work frames
+    local wall user sys peak
     wall=$(awk -v a="$started" -v b="$ended" 'BEGIN { printf "%.4f", b - a }')
     user=$(awk -F': ' '/User time/ { print $2 }' "$times")
     sys=$(awk -F': ' '/System time/ { print $2 }' "$times")
     peak=$(awk -F': ' '/Maximum resident/ { print $2 }' "$times")
-    frames=$(sed -n 's/^Drew \([0-9]*\) frames: \([0-9.]*\) ms.*/\1/p' "$out")
-    work=$(sed -n 's/^Drew \([0-9]*\) frames: \([0-9.]*\) ms.*/\2/p' "$out")
-    echo "$wall $user $sys $peak ${work:-0} ${frames:-0}"
+    echo "$wall $user $sys $peak"
+}
+
+# Figures of the frames FROM to TO (not included) of the last run's frame log, one line:
+# "median_work p90 p99 worst mean_work cpu_per_frame_ms allocated_kb".
+stretch() {
+    local order sums
+    order=$(awk -v from="$1" -v to="$2" '$1 >= from && $1 < to { print $2 }' "$LOG" | sort -g | awk '
+        function at(share,  i) { i = int(NR * share); if (i < NR * share) i++; return v[i < 1 ? 1 : i] }
+        { v[NR] = $1 }
+        END { if (NR == 0) print "0 0 0 0"; else printf "%.3f %.3f %.3f %.3f\n", at(0.5), at(0.9), at(0.99), v[NR] }')
+    sums=$(awk -v from="$1" -v to="$2" '
+        $1 == from - 1 { cpu0 = $3; alloc0 = $4 }
+        $1 >= from && $1 < to { n++; sum += $2; cpu1 = $3; alloc1 = $4 }
+        END { if (n == 0) print "0 0 0"; else printf "%.3f %.3f %.1f\n", sum / n, (cpu1 - cpu0) / n, (alloc1 - alloc0) / 1024 }' "$LOG")
+    echo "$order $sums"
 }
 
 median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print 0; else if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
@@ -55,64 +77,102 @@ median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print 0; else if (NR
 # seconds): copied fresh for every run so each plays the same levels. What filling it costs once is
 # the process CPU of a first run on a fresh folder less that of the same run on the filled one.
 TEMPLATE="$WORK/data-template"
-/usr/bin/time -f "%e" -o "$WORK/fresh-time" "$GAME" --data-dir "$WORK/fresh" --frames 2 >/dev/null 2>/dev/null
-fresh_start=$(cat "$WORK/fresh-time")
 /usr/bin/time -f "%U %S" -o "$WORK/fill-time" "$GAME" --data-dir "$TEMPLATE" --frames 600 >/dev/null 2>/dev/null
 cp -r "$TEMPLATE" "$WORK/again"
 /usr/bin/time -f "%U %S" -o "$WORK/again-time" "$GAME" --data-dir "$WORK/again" --frames 600 >/dev/null 2>/dev/null
 fill_cost=$(paste -d' ' "$WORK/fill-time" "$WORK/again-time" | awk '{ printf "%.2f", ($1 + $2) - ($3 + $4) }')
-data() { rm -rf "$WORK/data"; cp -r "$TEMPLATE" "$WORK/data"; echo "$WORK/data"; }
+warm() { rm -rf "$WORK/data"; cp -r "$TEMPLATE" "$WORK/data"; echo "$WORK/data"; }
+fresh() { rm -rf "$WORK/data"; echo "$WORK/data"; }
 
-: >"$WORK/game-start"; : >"$WORK/bare-start"; : >"$WORK/game-peak"; : >"$WORK/bare-peak"
-: >"$WORK/game-work"; : >"$WORK/bare-work"; : >"$WORK/game-cpu"; : >"$WORK/bare-cpu"; : >"$WORK/game-worst"
+# Where the stretches lie, from the trace of the same play on the same folder (headless: the window plays
+# the same frames).
+frame_of() { # trace, jq-free match of a line, which (first after frame N)
+    awk -v after="$3" -v pat="$2" 'index($0, pat) { f = $0; sub(/^\{"frame":/, "", f); sub(/,.*/, "", f); if (f + 0 > after) { print f; exit } }' "$1"
+}
+"$GAME" --headless --autoplay --seed "$SEED" --data-dir "$(warm)" --frames 12000 --trace "$WORK/trace" >/dev/null 2>&1
+level_start=$(frame_of "$WORK/trace" "\"kind\":\"level_started\",\"value\":$LEVEL}" 0)
+CATCH_FROM=$((level_start + 60))
+CATCH_TO=$(frame_of "$WORK/trace" '"kind":"catch_phase_ended"' "$level_start")
+FIGHT_FROM=$(frame_of "$WORK/trace" '"kind":"fight_started"' "$CATCH_TO")
+FIGHT_TO=$(frame_of "$WORK/trace" '"kind":"fight_ended"' "$FIGHT_FROM")
+HOME_AT=$(frame_of "$WORK/trace" '"kind":"screen_hidden","name":"HomePanel"' 0)
+PLAY_TO=$((FIGHT_TO + 1))
+if [[ $ISLAND == 1 ]]; then
+    "$GAME" --headless --autoplay --seed "$SEED" --remote-config "$OPERATOR" --data-dir "$(warm)" --frames 30000 --trace "$WORK/trace-op" >/dev/null 2>&1
+    ISLAND_TO=$(( $(frame_of "$WORK/trace-op" '"kind":"scene_loaded","name":"Pet"' 0) + 600 ))
+fi
+
+files="bare-start game-start-warm game-start-fresh bare-home game-home-warm game-home-fresh game-peak bare-peak
+       bare-catch game-catch bare-fight game-fight soak-wall soak-ms soak-player-wall soak-player-ms game-island bare-island game-long bare-long game-worst"
+for f in $files; do : >"$WORK/$f"; done
 for ((i = 1; i <= RUNS; i++)); do
     echo "run $i of $RUNS" >&2
     run "$PROBE" --frames 2 | awk '{ print $1 }' >>"$WORK/bare-start"
-    run "$GAME" --data-dir "$(data)" --frames 2 | awk '{ print $1 }' >>"$WORK/game-start"
-    for who in game bare; do
-        if [[ $who == game ]]; then
-            a=$(run "$GAME" --data-dir "$(data)" --autoplay --seed "$SEED" --frames "$PLAY_FROM")
-            b=$(run "$GAME" --data-dir "$(data)" --autoplay --seed "$SEED" --frames "$PLAY_TO")
-            grep -o '[0-9.]* ms at worst' "$WORK/out" | awk '{ print $1 }' >>"$WORK/game-worst"
-        else
-            a=$(run "$PROBE" --frames "$PLAY_FROM")
-            b=$(run "$PROBE" --frames "$PLAY_TO")
-        fi
-        echo "$b" | awk '{ print $4 / 1024 }' >>"$WORK/$who-peak"
-        paste -d' ' <(echo "$a") <(echo "$b") | awk -v n=$((PLAY_TO - PLAY_FROM)) '{
-            work = ($11 * $12 - $5 * $6) / n
-            cpu = (($8 + $9) - ($2 + $3)) * 1000 / n
-            print work > "/dev/stderr"; print cpu }' 2>>"$WORK/$who-work" >>"$WORK/$who-cpu"
-    done
+    run "$GAME" --data-dir "$(warm)" --frames 2 | awk '{ print $1 }' >>"$WORK/game-start-warm"
+    run "$GAME" --data-dir "$(fresh)" --frames 2 | awk '{ print $1 }' >>"$WORK/game-start-fresh"
+    run "$PROBE" --frames "$HOME_AT" | awk '{ print $1 }' >>"$WORK/bare-home"
+    run "$GAME" --data-dir "$(warm)" --autoplay --seed "$SEED" --frames "$HOME_AT" | awk '{ print $1 }' >>"$WORK/game-home-warm"
+    run "$GAME" --data-dir "$(fresh)" --autoplay --seed "$SEED" --frames "$HOME_AT" | awk '{ print $1 }' >>"$WORK/game-home-fresh"
+
+    run "$GAME" --data-dir "$(warm)" --autoplay --seed "$SEED" --frames "$PLAY_TO" | awk '{ print $4 / 1024 }' >>"$WORK/game-peak"
+    sed -n 's/.*, \([0-9.]*\) ms at worst.*/\1/p' "$WORK/out" >>"$WORK/game-worst"
+    stretch "$CATCH_FROM" "$CATCH_TO" >>"$WORK/game-catch"
+    stretch "$FIGHT_FROM" "$FIGHT_TO" >>"$WORK/game-fight"
+    run "$PROBE" --frames "$PLAY_TO" | awk '{ print $4 / 1024 }' >>"$WORK/bare-peak"
+    stretch "$CATCH_FROM" "$CATCH_TO" >>"$WORK/bare-catch"
+    stretch "$FIGHT_FROM" "$FIGHT_TO" >>"$WORK/bare-fight"
+
+    if [[ $ISLAND == 1 ]]; then
+        run "$GAME" --data-dir "$(warm)" --remote-config "$OPERATOR" --autoplay --seed "$SEED" --frames "$ISLAND_TO" | awk '{ print $4 / 1024 }' >>"$WORK/game-island"
+        run "$PROBE" --frames "$ISLAND_TO" | awk '{ print $4 / 1024 }' >>"$WORK/bare-island"
+    fi
+    if ((LONG_FRAMES > 0)); then
+        run "$GAME" --data-dir "$(warm)" --autoplay --seed "$SEED" --frames "$LONG_FRAMES" | awk '{ print $4 / 1024 }' >>"$WORK/game-long"
+        run "$PROBE" --frames "$LONG_FRAMES" | awk '{ print $4 / 1024 }' >>"$WORK/bare-long"
+    fi
+
+    # The soak on a data folder as a player's would be: as headless runs collect, and as the window does.
+    run "$GAME" --headless --autoplay --seed "$SEED" --data-dir "$(warm)" --frames "$SOAK_FRAMES" | awk '{ print $1 }' >>"$WORK/soak-wall"
+    sed -n 's/^Ran .* in \([0-9]*\) ms\./\1/p' "$WORK/out" >>"$WORK/soak-ms"
+    CATCH_CLASH_COLLECTIONS=window run "$GAME" --headless --autoplay --seed "$SEED" --data-dir "$(warm)" --frames "$SOAK_FRAMES" | awk '{ print $1 }' >>"$WORK/soak-player-wall"
+    sed -n 's/^Ran .* in \([0-9]*\) ms\./\1/p' "$WORK/out" >>"$WORK/soak-player-ms"
 done
 
-# The soak is timed as often as the rest, on a data folder as a player's would be.
-: >"$WORK/soak-wall"; : >"$WORK/soak-ms"
-for ((i = 1; i <= RUNS; i++)); do
-    soak=$(run "$GAME" --headless --autoplay --seed "$SEED" --data-dir "$(data)" --frames "$SOAK_FRAMES")
-    echo "$soak" | awk '{ print $1 }' >>"$WORK/soak-wall"
-    sed -n 's/.* in \([0-9]*\) ms\./\1/p' "$WORK/out" >>"$WORK/soak-ms"
-done
-soak_wall=$(median <"$WORK/soak-wall")
-soak_ms=$(median <"$WORK/soak-ms")
-
-row() { # name, game file, bare file, unit, decimals (default 2)
+ratio_row() { # name, game file, bare file, unit, decimals, column (of the stretch lines; 1 for plain files)
     local g b
-    g=$(median <"$WORK/$2")
-    b=$(median <"$WORK/$3")
+    g=$(awk -v c="${6:-1}" '{ print $c }' "$WORK/$2" | median)
+    b=$(awk -v c="${6:-1}" '{ print $c }' "$WORK/$3" | median)
     awk -v n="$1" -v g="$g" -v b="$b" -v u="$4" -v d="${5:-2}" 'BEGIN { f = "%." d "f"; printf "| %s | " f " %s | " f " %s | %.2fx |\n", n, g, u, b, u, (b > 0 ? g / b : 0) }'
 }
+stretch_rows() { # what, game file, bare file
+    ratio_row "$1: median frame work" "$2" "$3" ms 2 1
+    ratio_row "$1: 90th percentile frame work" "$2" "$3" ms 2 2
+    ratio_row "$1: 99th percentile frame work" "$2" "$3" ms 2 3
+    ratio_row "$1: worst frame work" "$2" "$3" ms 2 4
+    ratio_row "$1: main-thread work per frame (mean)" "$2" "$3" ms 2 5
+    ratio_row "$1: process CPU per frame" "$2" "$3" ms 2 6
+    ratio_row "$1: bytes the whole process allocated" "$2" "$3" KB 1 7
+}
+soak_row() { # name, wall file, frames-ms file
+    awk -v n="$1" -v w="$(median <"$WORK/$2")" -v m="$(median <"$WORK/$3")" -v f="$SOAK_FRAMES" 'BEGIN {
+        printf "| %s | %.2f s whole process (%.2f s of frames) | | %.0fx real time (%.0fx for the frames alone) |\n", n, w, m / 1000, f / 60 / w, f / 60 / (m / 1000) }'
+}
 echo
-echo "Medians of $RUNS runs (seed $SEED; catch phase = frames $PLAY_FROM to $PLAY_TO):"
+echo "Medians of $RUNS runs (seed $SEED; level $LEVEL's catch phase = frames $CATCH_FROM to $CATCH_TO, its fight = frames $FIGHT_FROM to $FIGHT_TO, from the trace; home screen usable at frame $HOME_AT):"
 echo
 echo "| What | The game | Bare window | Ratio |"
 echo "|---|---|---|---|"
-row "Process start to the first frame (\`--frames 2\`, whole process)" game-start bare-start s 3
-row "Peak memory (a level in play, $PLAY_TO frames)" game-peak bare-peak MB
-row "Work per frame in a busy catch phase (top of the loop to the swap)" game-work bare-work ms
-row "Process CPU per frame, same" game-cpu bare-cpu ms
-awk -v w="$soak_wall" -v m="$soak_ms" -v f="$SOAK_FRAMES" 'BEGIN {
-    printf "| Headless simulation, %d frames of autoplay | %.2f s whole process (%.2f s of frames) | | %.0fx real time |\n", f, w, m / 1000, f / 60 / w }'
+ratio_row "Process start to the first frame, warm data folder (\`--frames 2\`)" game-start-warm bare-start s 3
+ratio_row "Process start to the first frame, fresh data folder" game-start-fresh bare-start s 3
+ratio_row "Process start to the usable home screen, warm (frame $HOME_AT)" game-home-warm bare-home s 3
+ratio_row "Process start to the usable home screen, fresh" game-home-fresh bare-home s 3
+ratio_row "Peak memory, a level in play ($PLAY_TO frames)" game-peak bare-peak MB
+[[ $ISLAND == 1 ]] && ratio_row "Peak memory, on the pet island (operator profile, $ISLAND_TO frames)" game-island bare-island MB
+((LONG_FRAMES > 0)) && ratio_row "Peak memory after $LONG_FRAMES frames of play" game-long bare-long MB
+stretch_rows "Catch phase" game-catch bare-catch
+stretch_rows "Fight" game-fight bare-fight
+soak_row "Headless, $SOAK_FRAMES frames of autoplay, collections put off as headless runs do" soak-wall soak-ms
+soak_row "Headless, same, collecting as the window does" soak-player-wall soak-player-ms
 echo
 echo "Worst game frame in the level runs (ms), median: $(median <"$WORK/game-worst")"
-echo "A fresh data folder: first start ${fresh_start} s; filling its sprite cache (in the background, once) ${fill_cost} s of CPU"
+echo "Filling a fresh data folder's sprite cache (in the background, once): ${fill_cost} s of CPU"

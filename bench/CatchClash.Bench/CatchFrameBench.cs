@@ -29,12 +29,7 @@ public class CatchFrameBench
         app.World.Settings.SetInt("Level", 8);
         app.World.Settings.SetInt("LevelIndex", 7);
         autoplay = app.Autoplay!;
-        for (var i = 0; i < 300 && !GameManager.Instance.CheckState(GameState.Play); i++)
-        {
-            app.Step(HeadlessHost.FrameTime);
-            if (PanelManager.Instance.IsShown(Panels.HUDPanel)) GameManager.Instance.SetState(GameState.Play);
-        }
-        app.Step(HeadlessHost.FrameTime);
+        CatchPhaseStart.PlayInto(app);
         director = Time_Managere.MyInstance!;
         level = Level_Ins.MyInstance!;
         var warmUp = BuiltInPlayer;

@@ -25,12 +25,7 @@ public class RivalFrameBench
         app = GameApp.Create(new GameOptions { InMemory = true, Seed = 5, Autoplay = true });
         app.World.Settings.SetInt("Level", 8);
         app.World.Settings.SetInt("LevelIndex", 7);
-        for (var i = 0; i < 300 && !GameManager.Instance.CheckState(GameState.Play); i++)
-        {
-            app.Step(HeadlessHost.FrameTime);
-            if (PanelManager.Instance.IsShown(Panels.HUDPanel)) GameManager.Instance.SetState(GameState.Play);
-        }
-        app.Step(HeadlessHost.FrameTime);
+        CatchPhaseStart.PlayInto(app);
         level = Level_Ins.MyInstance!;
         rivals = [level.bot_01!, level.bot_02!];
         foreach (var rival in rivals) rival.bot_controller.random_stack_count = 3;

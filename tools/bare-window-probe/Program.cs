@@ -1,11 +1,13 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Numerics;
+using CatchClash.Desktop.Hosting;
 using Raylib_cs;
 
 // A bare window of the game's graphics library, sized as the game sizes its window: a ground plane and
 // 80 meshes uploaded once, drawn every frame with the default material. With --frames N it stops after
-// N frames and prints the same summary line as the game, so the two can be compared process by process.
+// N frames and prints the same two summary lines as the game (the second from the game's own statistics
+// code), so the two can be compared process by process.
 var frames = args.Length == 2 && args[0] == "--frames" ? int.Parse(args[1], CultureInfo.InvariantCulture) : int.MaxValue;
 const int Width = 540;
 const int Height = 960;
@@ -45,6 +47,10 @@ var camera = new Camera3D
 var watch = new Stopwatch();
 double total = 0, worst = 0;
 var drawn = 0;
+const int StartUpFrames = 120;
+var settled = new FrameTimeHistogram();
+long processAllocatedAtSettling = 0;
+using var log = FrameLog.FromEnvironment();
 while (!Raylib.WindowShouldClose() && drawn < frames)
 {
     watch.Restart();
@@ -65,13 +71,20 @@ while (!Raylib.WindowShouldClose() && drawn < frames)
     var elapsed = watch.Elapsed.TotalMilliseconds;
     total += elapsed;
     worst = Math.Max(worst, elapsed);
+    log?.Write(drawn, elapsed, Environment.CpuUsage.TotalTime.TotalMilliseconds, GC.GetTotalAllocatedBytes());
     Raylib.EndDrawing();
     drawn++;
+    if (drawn == StartUpFrames) processAllocatedAtSettling = GC.GetTotalAllocatedBytes();
+    if (drawn > StartUpFrames) settled.Add(elapsed);
 }
 if (frames != int.MaxValue)
 {
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
         $"Drew {drawn} frames: {total / Math.Max(drawn, 1):0.00} ms of work per frame on average, {worst:0.00} ms at worst."));
+    Console.WriteLine(drawn <= StartUpFrames
+        ? "Frame work: too few frames after the first 120."
+        : string.Create(CultureInfo.InvariantCulture,
+            $"Frame work after the first {StartUpFrames} frames: {settled.Describe()}; the whole process allocated {(GC.GetTotalAllocatedBytes() - processAllocatedAtSettling) / 1024.0:0.0} KB meanwhile."));
 }
 foreach (var mesh in meshes) Raylib.UnloadMesh(mesh);
 Raylib.UnloadMesh(ground);

@@ -5,15 +5,20 @@ namespace CatchClash.Desktop.Hosting;
 /// <summary>
 /// Frame work times (step and draw, without the wait for the next frame) and the bytes the frames
 /// allocated after the first two seconds of start-up, for the run summary: the average and the worst,
-/// how many frames missed a 30-per-second pace, the frame that allocated most, so a hitch can be
-/// found in the trace by its frame number, and the worst frame that loaded a scene.
+/// how many frames missed a 30-per-second pace, and the frame that allocated most, so a hitch can be
+/// found in the trace by its frame number, and the worst frame that loaded a scene. A second line gives the median and percentiles of the frames
+/// after start-up and what the whole process allocated meanwhile (the workers too, not only the window's
+/// thread), in the same words as the bare-window probe's. With <see cref="FrameLog"/> each frame is
+/// logged as well.
 /// </summary>
-internal sealed class FrameStats
+internal sealed class FrameStats : IDisposable
 {
     private const int StartUpFrames = 120;
     /// <summary>Two frames at 60 per second: a frame that takes longer is a visible hitch.</summary>
     public const double HitchMilliseconds = 1000.0 / 30.0;
 
+    private readonly FrameTimeHistogram settled = new();
+    private readonly FrameLog? log = FrameLog.FromEnvironment();
     private double total;
     private double worst;
     private int count;
@@ -21,6 +26,7 @@ internal sealed class FrameStats
     private long allocated;
     private long mostAllocated;
     private int mostAllocatedFrame;
+    private long processAllocatedAtSettling;
     private int sceneLoads;
     private long sceneLoadMostAllocated;
     private double sceneLoadWorst;
@@ -29,8 +35,11 @@ internal sealed class FrameStats
     {
         total += milliseconds;
         if (milliseconds > worst) worst = milliseconds;
+        log?.Write(count, milliseconds, Environment.CpuUsage.TotalTime.TotalMilliseconds, GC.GetTotalAllocatedBytes());
         count++;
+        if (count == StartUpFrames) processAllocatedAtSettling = GC.GetTotalAllocatedBytes();
         if (count <= StartUpFrames) return;
+        settled.Add(milliseconds);
         if (milliseconds > HitchMilliseconds) hitches++;
         allocated += allocatedBytes;
         if (allocatedBytes > mostAllocated)
@@ -48,7 +57,8 @@ internal sealed class FrameStats
     public string Summary(string verb = "Drew") => count == 0
         ? "No frames were run."
         : string.Create(CultureInfo.InvariantCulture,
-            $"{verb} {count} frames: {total / count:0.00} ms of work per frame on average, {worst:0.00} ms at worst; {AfterStartUp()}.");
+            $"{verb} {count} frames: {total / count:0.00} ms of work per frame on average, {worst:0.00} ms at worst; {AfterStartUp()}.")
+          + Environment.NewLine + Settled();
 
     // Scene loads between levels allocate, so this is a total rather than a per-frame figure.
     private string AfterStartUp() => count <= StartUpFrames
@@ -60,4 +70,11 @@ internal sealed class FrameStats
         ? "no scene loads after them"
         : string.Create(CultureInfo.InvariantCulture,
             $"{sceneLoads} scene loads after them, at most {sceneLoadMostAllocated / 1024.0:0.0} KB and {sceneLoadWorst:0.00} ms in one");
+
+    private string Settled() => count <= StartUpFrames
+        ? "Frame work: too few frames after the first 120."
+        : string.Create(CultureInfo.InvariantCulture,
+            $"Frame work after the first {StartUpFrames} frames: {settled.Describe()}; the whole process allocated {(GC.GetTotalAllocatedBytes() - processAllocatedAtSettling) / 1024.0:0.0} KB meanwhile.");
+
+    public void Dispose() => log?.Dispose();
 }

@@ -7,26 +7,30 @@ namespace CatchClash.Desktop.Hosting;
 /// <summary>
 /// Runs the game without a window: a fixed number of steps on the fixed 60 Hz clock, a replay to its end,
 /// or fewer when a signal stops it. Sound requests are dropped each step, as a window without an audio
-/// device would, so long runs do not pile them up. Collections are put off (see <see cref="DeferredCollections"/>).
+/// device would, so long runs do not pile them up. Collections are put off (see <see cref="DeferredCollections"/>)
+/// unless CATCH_CLASH_COLLECTIONS=window asks for the window's own, so a soak can be timed both ways. The
+/// summary gives the same figures as the window's.
 /// </summary>
 internal static class HeadlessRunner
 {
+    private const string CollectionsVariable = "CATCH_CLASH_COLLECTIONS";
+
     public static int Run(GameSession session, int frames, GameShutdown shutdown, TextWriter output)
     {
         var runner = session.Runner;
         var code = 0;
-        var stats = new FrameStats();
+        using var stats = new FrameStats();
         using var loads = new SceneLoadCounter(session.App.World);
         var watch = Stopwatch.StartNew();
         try
         {
-            using var collections = DeferredCollections.Begin();
+            using var collections = Environment.GetEnvironmentVariable(CollectionsVariable) == "window" ? null : DeferredCollections.Begin();
             var frameWatch = new Stopwatch();
             while ((session.IsReplay || runner.Steps < frames) && !shutdown.Requested && !runner.QuitRequested)
             {
                 frameWatch.Restart();
                 var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
-                collections.Renew();
+                collections?.Renew();
                 if (!runner.Step()) break;
                 session.App.World.Audio.ClearPending();
                 stats.Add(frameWatch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, loads.Take());

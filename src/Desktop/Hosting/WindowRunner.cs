@@ -36,7 +36,6 @@ internal static class WindowRunner
         var patterns = MaterialTextures.PaintInBackground();
         SpriteDesigns.BuildInBackground();
         var font = TextDrawer.PrepareFont(GameFont.PathFromBase(AppContext.BaseDirectory));
-        var audio = SoundBank.OpenInBackground();
         // The game reports what matters in its own words (no window, no sound, a screenshot not written);
         // the library's own warnings are for development runs.
         Raylib.SetTraceLogLevel(options.Game.Dev ? TraceLogLevel.Warning : TraceLogLevel.Error);
@@ -44,7 +43,6 @@ internal static class WindowRunner
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
-            audio.GetAwaiter().GetResult().Dispose();
             error.WriteLine(WindowSystem.NoWindowMessage);
             return shutdown.Finish(startGame().App, 1);
         }
@@ -58,8 +56,7 @@ internal static class WindowRunner
             Raylib.SetExitKey(KeyboardKey.Null);
             var rate = new DrawingRate(options.Fps);
             using var frame = new FrameDrawer(meshes, patterns, font, error, options.Game.Dev);
-            using var sounds = audio.GetAwaiter().GetResult();
-            if (!sounds.Enabled) error.WriteLine(SoundBank.NoDeviceMessage);
+            using var sounds = new SoundBank(error);
             var session = startGame();
             var code = 1;
             try
@@ -91,7 +88,8 @@ internal static class WindowRunner
         var app = session.App;
         var world = app.World;
         var focus = new FocusPause();
-        var stats = new FrameStats();
+        // The frame log, if one was asked for, is complete once the loop ends.
+        using var stats = new FrameStats();
         using var loads = new SceneLoadCounter(world);
         var watch = new Stopwatch();
         var blend = new StepBlend();

@@ -49,7 +49,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     }
 
     /// <summary>Whether the atlas paints a texture for the id.</summary>
-    public static bool Paints(string id) => SpriteDesigns.ById.ContainsKey(id);
+    public static bool Paints(string id) => SpriteDesigns.TryGet(id, out _);
 
     /// <summary>Bytes of texture memory the sprites hold.</summary>
     public long Bytes
@@ -111,7 +111,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     {
         sprite = default;
         if (id == null) return false;
-        if (!SpriteDesigns.ById.TryGetValue(id, out var design))
+        if (!SpriteDesigns.TryGet(id, out var design))
         {
             if (unknownIds != null && reported.Add(id)) unknownIds.WriteLine($"note: no sprite is painted for \"{id}\"; its image is drawn as a plain shape.");
             return false;

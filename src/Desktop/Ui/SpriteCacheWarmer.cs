@@ -28,7 +28,7 @@ internal sealed class SpriteCacheWarmer : IDisposable
     private void Warm()
     {
         var seen = new HashSet<SpriteDesign>();
-        foreach (var design in SpriteDesigns.ById.Values)
+        foreach (var design in SpriteDesigns.Known)
         {
             if (stopping) return;
             if (design.Shapes != null || !seen.Add(design) || cache.Has(design.Key, size)) continue;

@@ -10,12 +10,22 @@ namespace CatchClash.Desktop.Ui;
 /// The design of every sprite id: the shape icons, the catalogue and leaderboard flags, the monster pictures and the shop
 /// icons. Ids whose designs are equal get the same design object, so they share one painting.
 /// Keys carry a painting version: change it when a painter changes, so cached paintings are redone.
+/// The leaderboard's flags are read from their files only when one of their ids is first asked for: the
+/// leaderboard is off in most games, and its 45 flag files were a good part of the start.
 /// </summary>
 internal static class SpriteDesigns
 {
     private const string Version = "2";
 
+    /// <summary>Ids whose flag designs come from the leaderboard's flag files.</summary>
+    private const string FlagPrefix = "flag/";
+
+    private static readonly Dictionary<string, SpriteDesign> ByKey = new(StringComparer.Ordinal);
+
+    /// <summary>The designs of the game's own sprites: everything but the leaderboard's flags.</summary>
     public static readonly IReadOnlyDictionary<string, SpriteDesign> ById = Build();
+
+    private static readonly Lazy<IReadOnlyDictionary<string, SpriteDesign>> LeaderboardFlags = new(BuildLeaderboardFlags);
 
     /// <summary>
     /// The designs the play screens draw small: the shape icons (stars, coins, the hand) and the monsters'
@@ -27,33 +37,42 @@ internal static class SpriteDesigns
         .Distinct()
         .ToArray();
 
+    /// <summary>The design of an id, reading the leaderboard's flags the first time one of theirs is asked for.</summary>
+    public static bool TryGet(string id, out SpriteDesign design)
+    {
+        if (ById.TryGetValue(id, out design!)) return true;
+        return id.StartsWith(FlagPrefix, StringComparison.Ordinal) && LeaderboardFlags.Value.TryGetValue(id, out design!);
+    }
+
+    /// <summary>Every design read so far: the leaderboard's flags only once they have been asked for.</summary>
+    public static IEnumerable<SpriteDesign> Known => LeaderboardFlags.IsValueCreated ? ById.Values.Concat(LeaderboardFlags.Value.Values) : ById.Values;
+
     /// <summary>
-    /// Builds the designs on a worker thread (reading the flag files and hashing every key), so the window's
+    /// Builds the designs on a worker thread (hashing every key), so the window's
     /// thread finds them ready; a first use before they are done waits for them.
     /// </summary>
     public static Task BuildInBackground() => Task.Run(() => ById.Count);
 
+    /// <summary>
+    /// Adds an id's design, sharing the design object of an equal key met before. The game's own designs are
+    /// built with the type and the leaderboard's once after them, so the keys are never added to at once.
+    /// </summary>
+    private static void Add(Dictionary<string, SpriteDesign> byId, string id, string key, Func<SpriteDesign> create)
+    {
+        key = $"{Version}|{key}";
+        if (!ByKey.TryGetValue(key, out var design)) ByKey[key] = design = create();
+        byId.TryAdd(id, design);
+    }
+
     private static Dictionary<string, SpriteDesign> Build()
     {
         var byId = new Dictionary<string, SpriteDesign>(StringComparer.Ordinal);
-        var byKey = new Dictionary<string, SpriteDesign>(StringComparer.Ordinal);
-        void Add(string id, string key, Func<SpriteDesign> create)
-        {
-            key = $"{Version}|{key}";
-            if (!byKey.TryGetValue(key, out var design)) byKey[key] = design = create();
-            byId.TryAdd(id, design);
-        }
+        void Add(string id, string key, Func<SpriteDesign> create) => SpriteDesigns.Add(byId, id, key, create);
         foreach (var (id, shapes) in SpritePainter.Paintings) Add(id, "icon|" + id, () => SpriteDesign.Icon($"{Version}|icon|{id}", shapes));
         foreach (var flag in FlagCatalogue.All)
         {
             var key = FlagKey(flag);
             Add(flag.Id, key, () => SpriteDesign.Picture($"{Version}|{key}", size => FlagPainter.Paint(flag, size)));
-        }
-        // Without the leaderboard's flag folder its rivals fall back to the catalogue's flags, painted above.
-        foreach (var flag in LeaderboardContent.Shipped.Flags)
-        {
-            var key = FlagKey(flag.Design);
-            Add(flag.SpriteId, key, () => SpriteDesign.Picture($"{Version}|{key}", size => FlagPainter.Paint(flag.Design, size)));
         }
         foreach (var (id, picture) in MonsterPortraits.ById)
         {
@@ -64,6 +83,19 @@ internal static class SpriteDesigns
         {
             var key = string.Create(CultureInfo.InvariantCulture, $"skin|{icon.Shape}|{Hex(icon.Colour)}|{icon.Stage}|{icon.Pet}");
             Add(id, key, () => SpriteDesign.Picture($"{Version}|{key}", size => PaintOnCanvas(size, (canvas, pixels) => SkinIconPainter.Paint(icon, canvas, pixels))));
+        }
+        return byId;
+    }
+
+    private static IReadOnlyDictionary<string, SpriteDesign> BuildLeaderboardFlags()
+    {
+        var byId = new Dictionary<string, SpriteDesign>(StringComparer.Ordinal);
+        // Without the leaderboard's flag folder its rivals fall back to the catalogue's flags, painted with the rest.
+        foreach (var flag in LeaderboardContent.Shipped.Flags)
+        {
+            if (ById.ContainsKey(flag.SpriteId)) continue;
+            var key = FlagKey(flag.Design);
+            Add(byId, flag.SpriteId, key, () => SpriteDesign.Picture($"{Version}|{key}", size => FlagPainter.Paint(flag.Design, size)));
         }
         return byId;
     }

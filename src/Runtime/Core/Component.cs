@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace CatchClash.Runtime;
 
 /// <summary>
@@ -16,7 +18,8 @@ public abstract class Component
     private bool enabled = true;
     private GameObject? gameObject;
 
-    public GameObject GameObject => gameObject ?? throw new InvalidOperationException("Component is not attached.");
+    // The throw is kept out of line so this getter, called many times a frame, is inlined.
+    public GameObject GameObject => gameObject ?? NotAttached();
     public Transform Transform => GameObject.Transform;
     public World World => GameObject.World;
     public GameClock Time => GameObject.World.Clock;
@@ -49,6 +52,9 @@ public abstract class Component
     }
 
     internal void Attach(GameObject owner) => gameObject = owner;
+
+    [MethodImpl(MethodImplOptions.NoInlining)]
+    private static GameObject NotAttached() => throw new InvalidOperationException("Component is not attached.");
 
     public virtual void Awake() { }
     public virtual void OnEnable() { }

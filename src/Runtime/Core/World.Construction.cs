@@ -66,14 +66,18 @@ public sealed partial class World
         c.RegistrationIndex = components.Count;
         components.Add(c);
         var hooks = FrameHooks.Of(c.GetType());
-        if (hooks != FrameHook.None) unstarted.Add(c);
+        if (hooks != FrameHook.None)
+        {
+            unstarted.Add(c);
+            startables++;
+        }
         if ((hooks & FrameHook.Update) != 0) updating.Add(c);
         if ((hooks & FrameHook.LateUpdate) != 0) lateUpdating.Add(c);
         if (batchDepth > 0) pendingActivation.Add(c);
         else if (c.GameObject.ActiveInHierarchy) WakeAndEnable(c);
     }
 
-    private static void WakeAndEnable(Component c)
+    private void WakeAndEnable(Component c)
     {
         if (!c.Awoken)
         {
@@ -83,6 +87,7 @@ public sealed partial class World
         if (c.Enabled && !c.Live && !c.IsDestroyed && c.GameObject.ActiveInHierarchy)
         {
             c.Live = true;
+            startables++;
             c.OnEnable();
         }
     }

@@ -1,3 +1,6 @@
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
+
 namespace CatchClash.Runtime;
 
 /// <summary>
@@ -26,9 +29,14 @@ public sealed partial class World
     private readonly List<Component> pendingActivation = new();
     // A hook run while a batch closes may open and close another batch; each closing takes its own list.
     private readonly Stack<List<Component>> activationLists = new();
-    private readonly Dictionary<Type, object> singletons = new();
+    // Indexed by SingletonSlot<T>.Index: a type's slot is found without hashing its Type.
+    private object?[] singletons = new object?[32];
     private readonly SceneRegistry sceneRegistry;
     private int batchDepth;
+    // Counts the moments a component may have become ready to start (registered, or enabled while active);
+    // while it stands where the last look at the unstarted components began, none of them can be ready.
+    private int startables;
+    private int startablesLooked = -1;
     private string? pendingScene;
 
     public World(WorldOptions? options = null)
@@ -88,12 +96,28 @@ public sealed partial class World
 
     // ---- singletons: the game's "static instance" fields live per world so tests can run side by side.
 
-    public T? GetSingleton<T>() where T : class => singletons.TryGetValue(typeof(T), out var v) ? (T)v : null;
+    // The game asks for its managers many times a frame; a slot per type keeps that to an array read.
+    public T? GetSingleton<T>() where T : class
+    {
+        var index = SingletonSlot<T>.Index;
+        var slots = singletons;
+        // Only SetSingleton<T> writes a T's slot, so what it holds is a T.
+        return index < slots.Length ? Unsafe.As<T?>(slots[index]) : null;
+    }
 
     public void SetSingleton<T>(T? value) where T : class
     {
-        if (value == null) singletons.Remove(typeof(T));
-        else singletons[typeof(T)] = value;
+        var index = SingletonSlot<T>.Index;
+        if (index >= singletons.Length) Array.Resize(ref singletons, Math.Max(index + 1, singletons.Length * 2));
+        singletons[index] = value;
+    }
+
+    private static int singletonTypes;
+
+    /// <summary>The slot of a singleton type, the same in every world.</summary>
+    private static class SingletonSlot<T>
+    {
+        public static readonly int Index = Interlocked.Increment(ref singletonTypes) - 1;
     }
 
     // ---- the frame (construction, destruction, scenes and queries are in the other World.*.cs files)
@@ -109,18 +133,21 @@ public sealed partial class World
         Particles.Step(Clock.DeltaTime, Physics.Gravity);
 
         StartNewComponents();
-        var count = updating.Count;
-        for (var i = 0; i < count; i++)
+        // The hook lists only grow during the loops (they are pruned after them, in FlushDestroys), and a list
+        // that grows keeps its first elements, so the components the frame began with are read from a span
+        // of them; those registered meanwhile wait for the next frame, as before.
+        var hooked = CollectionsMarshal.AsSpan(updating);
+        for (var i = 0; i < hooked.Length; i++)
         {
-            var c = updating[i];
+            var c = hooked[i];
             if (c.Started && c.IsActiveAndEnabled) c.Update();
         }
         Sequences.Resume();
         Animators.Step(Clock.DeltaTime, Clock.UnscaledDeltaTime);
-        count = lateUpdating.Count;
-        for (var i = 0; i < count; i++)
+        hooked = CollectionsMarshal.AsSpan(lateUpdating);
+        for (var i = 0; i < hooked.Length; i++)
         {
-            var c = lateUpdating[i];
+            var c = hooked[i];
             if (c.Started && c.IsActiveAndEnabled) c.LateUpdate();
         }
         Cameras.Update(Clock.UnscaledDeltaTime);
@@ -132,15 +159,21 @@ public sealed partial class World
 
     /// <summary>
     /// Start for the components that are active and not started, in registration order; those made by a Start
-    /// wait for the next frame. Started components leave the list, so later frames do not look at them again.
+    /// wait for the next frame. Started components leave the list, so later frames do not look at them again,
+    /// and the list is looked at only when a component was registered or enabled since the last look.
     /// </summary>
     private void StartNewComponents()
     {
-        var count = unstarted.Count;
+        // Most frames nothing new is enabled, and the list holds every hidden screen's and pooled
+        // object's components: looking at each of them every frame was a good part of a frame.
+        if (startables == startablesLooked) return;
+        startablesLooked = startables;
+        var waiting = CollectionsMarshal.AsSpan(unstarted);
+        var count = waiting.Length;
         var started = false;
         for (var i = 0; i < count; i++)
         {
-            var c = unstarted[i];
+            var c = waiting[i];
             if (c.IsActiveAndEnabled && !c.Started)
             {
                 c.Started = true;

@@ -30,6 +30,8 @@ public sealed class HeadlessRunTests : IDisposable
 
         Assert.True(code == 0, error);
         Assert.Contains($"Ran {frames} frames", output, StringComparison.Ordinal);
+        // The second line gives the frames' statistics in the window's words.
+        Assert.Matches(@"\nFrame work( after the first 120 frames: median [0-9.]+ ms, 90th percentile [0-9.]+ ms, 99th percentile [0-9.]+ ms, worst [0-9.]+ ms; the whole process allocated [0-9.]+ KB meanwhile|: too few frames after the first 120)\.", output);
         Assert.True(Directory.Exists(folder));
     }
 

@@ -38,6 +38,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(picture.Count(p => p.R > 235 && p.G > 235 && p.B > 235) > 100, "no light interface text");
         Assert.True(picture.Count(p => p.R < 60 && p.G < 60 && p.B < 60) > 100, "no dark text outlines");
         Assert.Contains("Drew 240 frames", output, StringComparison.Ordinal);
+        Assert.Contains("Frame work after the first 120 frames: median ", output, StringComparison.Ordinal);
         // The console carries the game's own lines only: none of the window or sound libraries' reports.
         foreach (var noise in new[] { "INFO:", "WARNING:", "ALSA lib", "GLFW" }) Assert.DoesNotContain(noise, error, StringComparison.Ordinal);
     }

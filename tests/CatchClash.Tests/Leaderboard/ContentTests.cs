@@ -23,6 +23,8 @@ public class ContentTests
 
         Assert.True(content.Flags.Count >= 40, $"only {content.Flags.Count} flags");
         Assert.Equal(content.Flags.Count, content.Flags.Select(f => f.Name).Distinct().Count());
+        // The designs the window builds at start leave these to their first use: most games never show them.
+        Assert.DoesNotContain(content.Flags, flag => SpriteDesigns.ById.ContainsKey(flag.SpriteId));
         Assert.All(content.Flags, flag =>
         {
             Assert.Equal("flag/" + flag.Name, flag.SpriteId);
