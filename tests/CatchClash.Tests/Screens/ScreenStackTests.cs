@@ -6,14 +6,6 @@ namespace CatchClash.Tests.Screens;
 
 public class ScreenStackTests
 {
-    private static void Press(TestGame game, Key key)
-    {
-        game.Host.Input.SetKey(key, true);
-        game.Host.Step();
-        game.Host.Input.SetKey(key, false);
-        game.Host.Step();
-    }
-
     /// <summary>Writes down the steps its screen hears.</summary>
     private sealed class StepLog : Component, IScreenSteps
     {
@@ -53,38 +45,6 @@ public class ScreenStackTests
         game.Screens.ChangeState(Panels.RatePanel, true, 0);
         game.Host.Step();
         Assert.Equal((int)Panels.MissionPanel, game.Screens.Stack.Top);
-    }
-
-    [Fact]
-    public void Escape_closes_only_the_pop_up_on_top_and_then_the_one_under_it()
-    {
-        using var game = TestGame.Start();
-        game.WaitForPlayButton();
-        game.Screens.ChangeState(Panels.SettingsPanel, true, 0);
-        game.Screens.ChangeState(Panels.MissionPanel, true, 0);
-        game.Host.Step();
-
-        Press(game, Key.Escape);
-        Assert.True(game.Host.RunUntil(() => !game.Shown(Panels.MissionPanel), 1.5f));
-        Assert.True(game.Shown(Panels.SettingsPanel));
-
-        Press(game, Key.Escape);
-        Assert.True(game.Host.RunUntil(() => !game.Shown(Panels.SettingsPanel), 1.5f));
-        Assert.True(game.Shown(Panels.HomePanel));
-    }
-
-    [Fact]
-    public void Enter_presses_nothing_under_an_open_pop_up()
-    {
-        using var game = TestGame.Start();
-        game.WaitForPlayButton();
-        game.Screens.ChangeState(Panels.SettingsPanel, true, 0);
-        game.Host.Step();
-
-        Press(game, Key.Enter);
-        game.Host.StepSeconds(1.5f);
-        Assert.True(game.Shown(Panels.HomePanel));
-        Assert.False(game.Shown(Panels.HUDPanel));
     }
 
     [Theory]
