@@ -48,6 +48,25 @@ public class KeptScreensTests
     }
 
     [Fact]
+    public void Screens_that_changed_shape_are_built_again()
+    {
+        using var game = TestGame.Start();
+        game.WaitForPlayButton();
+        var settings = game.Screens.settingsPanel!;
+        game.World.CreateObject("Stray", settings.Transform);
+
+        game.World.LoadScene(GameScenes.Main);
+        game.Host.Step(2);
+        Assert.True(settings.IsDestroyed);
+        Assert.NotSame(settings, game.Screens.settingsPanel);
+        Assert.Null(game.Screens.settingsPanel!.Transform.Find("Stray"));
+        Assert.True(game.Host.RunUntil(() => game.Shown(Panels.HomePanel), 1f));
+        game.Screens.ChangeState(Panels.SettingsPanel, true, 0);
+        game.Host.Step();
+        Assert.True(game.Shown(Panels.SettingsPanel));
+    }
+
+    [Fact]
     public void Loading_the_game_scene_again_builds_no_screens()
     {
         using var game = TestGame.Start();
