@@ -11,6 +11,9 @@ namespace CatchClash;
 /// </summary>
 public sealed partial class Leaderboard
 {
+    private readonly RectSlide lift = new();
+    private readonly RectSlide drop = new();
+
     public IEnumerator<Wait> ScrollTo(UiRect target, float duration)
     {
         var from = scrollRect.GetVerticalNormalizedPosition();
@@ -47,7 +50,7 @@ public sealed partial class Leaderboard
         rankingsParent.Insert(index, dummy);
 
         var liftedFrom = rect.Position;
-        Tween.Value(this, 0f, 1f, moveRankingToPositionDuration, Ease.OutQuad, k => rect.Position = Vector2.Lerp(liftedFrom, Vector2.Zero, k));
+        lift.Run(this, rect, liftedFrom, Vector2.Zero, moveRankingToPositionDuration, Ease.OutQuad);
         var grow = Tween.Value(this, 1f, scaleRankingAmount, scaleRankingDuration, Ease.OutQuad, row, static (r, k) => ((LeaderboardRanking)r!).Zoom(k));
         yield return Wait.Until(() => !grow.IsRunning);
 
@@ -56,7 +59,7 @@ public sealed partial class Leaderboard
 
         var hoverAt = rect.Position;
         var landing = dummy.CentreIn(Rect);
-        var drop = Tween.Value(this, 0f, 1f, moveRankingToPositionDuration, Ease.OutQuad, k => rect.Position = Vector2.Lerp(hoverAt, landing, k));
+        var drop = this.drop.Run(this, rect, hoverAt, landing, moveRankingToPositionDuration, Ease.OutQuad);
         yield return Wait.Until(() => !drop.IsRunning);
         var shrink = Tween.Value(this, scaleRankingAmount, 1f, scaleRankingDuration, Ease.OutQuad, row, static (r, k) => ((LeaderboardRanking)r!).Zoom(k));
         yield return Wait.Until(() => !shrink.IsRunning);
