@@ -62,7 +62,8 @@ internal sealed class GameSession
             Autoplay = options.Game.Autoplay,
             AutoplaySkill = options.Game.AutoplaySkill,
             TraceFile = options.Game.TraceFile,
-            FixedStartTime = DateTime.Now,
+            FixedStartTime = DateTime.SpecifyKind((options.Game.WallClock ?? TimeProvider.System).GetLocalNow().DateTime, DateTimeKind.Local),
+            WallClock = options.Game.WallClock,
         };
         var header = SessionRecorder.Describe(game, game.Seed.Value, game.FixedStartTime.Value, game.DataDir ?? Runtime.DataFolder.DefaultPath());
         return new Plan(game, SessionRecorder.Open(options.RecordFile, header), null, options.RecordFile);

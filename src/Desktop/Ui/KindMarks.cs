@@ -1,11 +1,13 @@
 using System.Numerics;
+using CatchClash.Content;
 using Raylib_cs;
 
 namespace CatchClash.Desktop.Ui;
 
 /// <summary>
 /// The small mark of each monster kind, on a white badge: a flame (Ember), a drop (Tide), a leaf (Moss),
-/// a bolt (Volt), a snowflake (Frost) and a shadow wisp (Shade). Marks are drawn in a unit frame.
+/// a bolt (Volt), a snowflake (Frost) and a shadow wisp (Shade), by the mark of the kind's catalogue record.
+/// Marks are drawn in a unit frame.
 /// </summary>
 internal static class KindMarks
 {
@@ -16,13 +18,14 @@ internal static class KindMarks
     {
         frame.Circle(x, y, radius, White, rim, 5);
         var mark = frame.Inner(x, y, radius * 0.78f);
-        switch (kind)
+        var families = SkinCatalogue.MonsterFamilies;
+        switch (families[Math.Clamp(kind, 0, families.Length - 1)].Mark)
         {
-            case 0: Flame(mark); break;
-            case 1: Drop(mark); break;
-            case 2: Leaf(mark); break;
-            case 3: Bolt(mark); break;
-            case 4: Snowflake(mark); break;
+            case MonsterMark.Flames: Flame(mark); break;
+            case MonsterMark.Fins: Drop(mark); break;
+            case MonsterMark.Leaves: Leaf(mark); break;
+            case MonsterMark.Ears: Bolt(mark); break;
+            case MonsterMark.Crystals: Snowflake(mark); break;
             default: Wisp(mark); break;
         }
     }

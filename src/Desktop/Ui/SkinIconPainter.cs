@@ -1,4 +1,5 @@
 using System.Numerics;
+using CatchClash.Content;
 using CatchClash.Desktop.Drawing;
 using CatchClash.Runtime;
 using Raylib_cs;
@@ -31,7 +32,7 @@ internal static class SkinIconPainter
             case SkinIconShape.Runner: Runner(frame, fill, outline); break;
             case SkinIconShape.Hat: HatIconPainter.Paint(frame, icon.Stage, icon.Colour); break;
             case SkinIconShape.Shoe: Shoe(frame, fill, outline); break;
-            default: Pet(frame, icon.Pet, icon.Stage, fill, outline); break;
+            default: Pet(frame, icon.Mark, icon.Stage, fill, outline); break;
         }
         canvas.CopyTo(pixels, outline);
     }
@@ -62,15 +63,15 @@ internal static class SkinIconPainter
     private static readonly Color Crest = new(230, 70, 80, 255);
     private static readonly Color Cap = new(120, 80, 50, 255);
 
-    /// <summary>The pet's round body and face, with the marks its model wears (the pets in catalogue order).</summary>
-    private static void Pet(CanvasFrame f, int pet, int stage, Color fill, Color outline)
+    /// <summary>The pet's round body and face, with the marks its model wears.</summary>
+    private static void Pet(CanvasFrame f, PetMark mark, int stage, Color fill, Color outline)
     {
         if (stage >= 2) f.Ring(0, 10, 116, 9, MonsterPortraitPainter.Gold, MonsterPortraitPainter.GoldDark);
         else if (stage == 1) f.Ring(0, 10, 114, 7, MonsterPortraitPainter.Silver, MonsterPortraitPainter.SilverDark);
         var dark = MonsterPortraitPainter.Outline(Content.ModelColours.Ink);
-        switch (pet)
+        switch (mark)
         {
-            case 0: // Pip: pointed ears with dark tips
+            case PetMark.Fox: // Pip: pointed ears with dark tips
                 for (var side = -1; side <= 1; side += 2)
                 {
                     Span<Vector2> ear = [new(side * 30, -40), new(side * 66, -112), new(side * 88, -30)];
@@ -79,20 +80,20 @@ internal static class SkinIconPainter
                     f.Polygon(tip, Ink);
                 }
                 break;
-            case 1: // Bolt: thin dark ears that flare out
+            case PetMark.Spark: // Bolt: thin dark ears that flare out
                 for (var side = -1; side <= 1; side += 2) f.Capsule(side * 40, -48, side * 78, -112, 11, Ink, dark, 5);
                 break;
-            case 2: // Mochi: long ears with pink insides
+            case PetMark.Bunny: // Mochi: long ears with pink insides
                 for (var side = -1; side <= 1; side += 2)
                 {
                     f.Ellipse(side * 34, -92, 22, 58, fill, outline, 7, side * 8);
                     f.Ellipse(side * 34, -88, 11, 40, InnerEar, angle: side * 8);
                 }
                 break;
-            case 3: // Nib: a red crest
+            case PetMark.Bird: // Nib: a red crest
                 for (var i = 0; i < 3; i++) f.Ellipse(-16 + i * 16, -70 - (i == 1 ? 10 : 0), 12, 30, Crest, dark, 5, -20 + i * 20);
                 break;
-            case 4: // Bubbles: a fin on top and one at each side
+            case PetMark.Fish: // Bubbles: a fin on top and one at each side
                 Span<Vector2> fin = [new(-34, -58), new(6, -118), new(34, -56)];
                 f.Polygon(fin, fill, outline, 7);
                 for (var side = -1; side <= 1; side += 2) f.Ellipse(side * 94, 30, 26, 16, fill, outline, 6, side * 30);
@@ -100,15 +101,15 @@ internal static class SkinIconPainter
         }
         f.Ellipse(0, 18, 88, 80, fill, outline, 8);
         f.Ellipse(0, 50, 40, 26, Cream);
-        if (pet == 5)
+        if (mark == PetMark.Nut)
         {
             // Acorn: a brown cap with a stalk over the brow.
             f.Capsule(0, -96, 6, -70, 8, RenderSpace.ToColor(Content.ModelColours.Trunk), dark, 4);
             f.Ellipse(0, -46, 82, 34, Cap, MonsterPortraitPainter.Outline(Content.ModelColours.Trunk), 7);
         }
         f.FriendlyFace(0, 14, 0.9f);
-        if (pet == 0) f.Ellipse(0, 40, 20, 13, Cream, outline, 4);
-        if (pet == 3)
+        if (mark == PetMark.Fox) f.Ellipse(0, 40, 20, 13, Cream, outline, 4);
+        if (mark == PetMark.Bird)
         {
             Span<Vector2> beak = [new(-16, 28), new(16, 28), new(0, 52)];
             f.Polygon(beak, Beak, dark, 4);

@@ -5,8 +5,8 @@ namespace CatchClash.Desktop.Ui;
 
 internal enum SkinIconShape { Runner, Hat, Shoe, Pet }
 
-/// <summary>A shop icon: its shape, its colour, the stage (a pet's growth, 0 to 2; a hat's look) and, for a pet, which pet it is (its marks).</summary>
-internal readonly record struct SkinIcon(SkinIconShape Shape, Rgba Colour, int Stage = 0, int Pet = 0);
+/// <summary>A shop icon: its shape, its colour, the stage (a pet's growth, 0 to 2; a hat's look) and, for a pet, its mark.</summary>
+internal readonly record struct SkinIcon(SkinIconShape Shape, Rgba Colour, int Stage = 0, PetMark Mark = PetMark.Fox);
 
 /// <summary>The icons of the player skins, hats, shoes and pets by picture id, from their catalogues.</summary>
 internal static class SkinIcons
@@ -28,9 +28,9 @@ internal static class SkinIcons
         var pets = PetCatalogue.Pets();
         for (var i = 0; i < pets.Count; i++)
         {
-            // The coats and marks of the pets' models, so a picture looks like the pet it stands for.
-            var colour = PetModels.Coats[i % PetModels.Coats.Length];
-            foreach (var stage in pets[i].evolutions) icons.TryAdd(stage.image, new SkinIcon(SkinIconShape.Pet, colour, stage.index, i));
+            // The coat and mark of the pet's model, so a picture looks like the pet it stands for.
+            var kind = PetCatalogue.At(i);
+            foreach (var stage in pets[i].evolutions) icons.TryAdd(stage.image, new SkinIcon(SkinIconShape.Pet, kind.Coat, stage.index, kind.Mark));
         }
         return icons;
     }

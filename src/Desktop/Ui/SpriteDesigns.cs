@@ -81,7 +81,7 @@ internal static class SpriteDesigns
         }
         foreach (var (id, icon) in SkinIcons.ById)
         {
-            var key = string.Create(CultureInfo.InvariantCulture, $"skin|{icon.Shape}|{Hex(icon.Colour)}|{icon.Stage}|{icon.Pet}");
+            var key = string.Create(CultureInfo.InvariantCulture, $"skin|{icon.Shape}|{Hex(icon.Colour)}|{icon.Stage}|{icon.Mark}");
             Add(id, key, () => SpriteDesign.Picture($"{Version}|{key}", size => PaintOnCanvas(size, (canvas, pixels) => SkinIconPainter.Paint(icon, canvas, pixels))));
         }
         return byId;

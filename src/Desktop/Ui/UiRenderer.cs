@@ -49,33 +49,34 @@ internal sealed class UiRenderer
     private void DrawNode(GameObject go, float alpha, bool groupsInteractable, Look look)
     {
         if (!go.ActiveSelf || go.IsDestroyed) return;
-        var group = go.GetComponent<CanvasGroup>();
+        var parts = go.UiParts;
+        var group = parts.Group;
         if (group is { Enabled: true })
         {
             alpha *= Math.Clamp(group.Alpha, 0f, 1f);
             groupsInteractable &= group.Interactable;
         }
         if (alpha <= 0.004f) return;
-        var button = go.GetComponent<UiButton>();
+        var button = parts.Button;
         if (button is { Enabled: true })
         {
             if (!button.Interactable || !groupsInteractable) look = Look.Disabled;
             else if (button.Pressed && look == Look.Normal) look = Look.Pressed;
         }
-        var rect = go.GetComponent<UiRect>();
+        var rect = parts.Rect;
         var clipped = false;
         if (rect is { Enabled: true })
         {
             var box = rect.GetBox();
-            var image = go.GetComponent<UiImage>();
+            var image = parts.Image;
             if (image is { Enabled: true }) images.Draw(image, box, Tint(image.Color, alpha, look));
-            var label = go.GetComponent<UiText>();
+            var label = parts.Text;
             if (label is { Enabled: true })
             {
                 text.DrawInBox(label.Text, new Rectangle(box.X, box.Y, box.Width, box.Height), label.FontSize, label.Align,
                     Tint(label.Color, alpha, look), label.Outline);
             }
-            if (go.GetComponent<ScrollView>() is { Enabled: true } || go.GetComponent<PageStrip>() is { Enabled: true })
+            if (parts.Clips)
             {
                 clips.Push(box);
                 clipped = true;

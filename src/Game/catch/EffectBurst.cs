@@ -7,13 +7,12 @@ namespace CatchClash;
 /// A one-off puff of particles where its object appears, on the first frame it is shown; afterwards the
 /// object removes itself, or hides and goes back to the <see cref="ObjectPool"/> when it came from it.
 /// </summary>
-public sealed class EffectBurst : Component
+public sealed class EffectBurst : BurstEffect
 {
-    public Rgba Color = Rgba.White;
-    public int Count = 16;
-    public float Speed = 3f;
-    public float Lifetime = 0.6f;
-    public float Size = 0.18f;
+    /// <summary>Each particle gets 50 to 100 % of the speed, sprayed upwards and outwards.</summary>
+    public EffectBurst() : base(count: 16, speed: 3f, lifetime: 0.6f, size: 0.18f)
+    {
+    }
 
     private bool due;
 

@@ -18,6 +18,7 @@ public sealed class PokeBall : Component
     public int index;
     public MeshRenderer? Poke_Render_00, Poke_Render_01, Poke_Render_02, Mor;
     public bool locking;
+    /// <summary>One-shot marks: the ball has taken its side's colour; the second is not used by the ball itself.</summary>
     public bool once_dude, once_01;
     public Poke_Ball_Parent? poke_Ball_Parent;
     public Material[] mats = [];
@@ -113,7 +114,7 @@ public sealed class PokeBall : Component
         if (color == Color_Dude.Player)
         {
             var level = Level_Ins.MyInstance;
-            if (level != null && (level.bonus_level || level.bossLevel))
+            if (level != null && level.Kind != LevelKind.Normal)
             {
                 ShowSideMark(color);
                 return;

@@ -37,12 +37,15 @@ public sealed partial class Time_Managere : Component
 
     public UiText? textbox;
     public bool fight_time;
+    /// <summary>The under-10-seconds moment (extra-seconds offer, hurry animation) has been handled.</summary>
     public bool once_dude_00;
     public GameObject? text_Time_out;
     public float move_fight_time = 1.6f;
     public GameObject? Time_Line_UI, Monset_UI;
     public Template? bonus_ins, magnet_ins, keyIns, bonusEgg;
+    /// <summary>One-shot marks: the level time first shown (once_upon_time) and the 5-second danger signs (once10); the other three are not set by this director.</summary>
     public bool once_upon_time, once_yellow, once_call_time, once_fight_time, once10;
+    /// <summary>The countdown sounds at 15, 10, 5 and 1 seconds left have played.</summary>
     public bool once_time_01, once_time_02, once_time_03, once_time_04;
 
     public float Timer;
@@ -92,8 +95,7 @@ public sealed partial class Time_Managere : Component
     public override void Start()
     {
         var gm = GameManager.Instance;
-        gm.bossLevel = false;
-        gm.bonus_level = false;
+        gm.levelKind = LevelKind.Normal;
         gm.first_level = false;
         gm.bot_01 = false;
         gm.bot_02 = false;
@@ -131,7 +133,7 @@ public sealed partial class Time_Managere : Component
             ShowTime(level.game_time);
         }
         if (!GameManager.Instance.CheckState(GameState.Play)) return;
-        if (level.toturial_level || level.bonus_level || level.bossLevel) return;
+        if (level.toturial_level || level.Kind != LevelKind.Normal) return;
 
         if (devShortcuts && Input.GetKeyDown(Key.Q) && !fight_time)
         {
@@ -210,7 +212,7 @@ public sealed partial class Time_Managere : Component
             case Color_Dude.Bot_01: Recolour(red_poke); break;
             case Color_Dude.Bot_02: Recolour(green_poke); break;
             case Color_Dude.Player:
-                if (level != null && (level.bonus_level || level.bossLevel)) return;
+                if (level != null && level.Kind != LevelKind.Normal) return;
                 Recolour(blue_poke);
                 break;
         }

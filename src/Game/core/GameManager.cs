@@ -33,14 +33,35 @@ public sealed partial class GameManager : Component
     public EnvironmentManager environmentManager = null!;
     public OfflineManager offlineManager = null!;
     public List<MaterialData> skin_color_mat = new();
+    /// <summary>The first rival is the opponent of this level's fight.</summary>
     public bool bot_01;
+    /// <summary>The second rival is the opponent of this level's fight.</summary>
     public bool bot_02;
+    /// <summary>This level is the tutorial level.</summary>
     public bool first_level;
-    public bool bonus_level;
+    /// <summary>The level is marked as one of levels 2 to 3 (an easier fight).</summary>
     public bool level_0203;
+    /// <summary>The level is marked as one of levels 4 to 5 (a fight a little less easy).</summary>
     public bool level_0405;
-    public bool bossLevel;
+    /// <summary>The kind of the level being played, set once when its template starts.</summary>
+    public LevelKind levelKind;
+
+    /// <summary>The level being played is a bonus level (a view of <see cref="levelKind"/>).</summary>
+    public bool bonus_level
+    {
+        get => levelKind == LevelKind.Bonus;
+        set => levelKind = value ? LevelKind.Bonus : levelKind == LevelKind.Bonus ? LevelKind.Normal : levelKind;
+    }
+
+    /// <summary>The level being played is a boss level (a view of <see cref="levelKind"/>).</summary>
+    public bool bossLevel
+    {
+        get => levelKind == LevelKind.Boss;
+        set => levelKind = value ? LevelKind.Boss : levelKind == LevelKind.Boss ? LevelKind.Normal : levelKind;
+    }
+    /// <summary>The hat drawn at random for the rivals (the player's picked-up hat is <see cref="hatIndex"/>).</summary>
     public int hat_index;
+    /// <summary>The shoes drawn at random for the rivals (the player's picked-up pair is <see cref="footIndex"/>).</summary>
     public int foot_index;
     /// <summary>Seconds the rivals stay frozen after the freeze reward.</summary>
     public float freezeTime = 5f;
@@ -53,9 +74,13 @@ public sealed partial class GameManager : Component
     /// <summary>Which of the three ball models is used (0, 1 or 2).</summary>
     public int poke_count;
     public int keyCount;
+    /// <summary>The hat the player picked up in this level (worn while <see cref="hatChange"/> is set).</summary>
     public int hatIndex;
+    /// <summary>The shoes the player picked up in this level (worn while <see cref="footChange"/> is set).</summary>
     public int footIndex;
+    /// <summary>A hat was picked up in this level; cleared on replay.</summary>
     public bool hatChange;
+    /// <summary>Shoes were picked up in this level; cleared on replay.</summary>
     public bool footChange;
     /// <summary>Why the level was lost: 0 in the fight, 1 no monster captured.</summary>
     public int loseCondition;
@@ -68,6 +93,7 @@ public sealed partial class GameManager : Component
     /// whose name the fight announces also when neither rival scored.
     /// </summary>
     public int FightRivalColour => bot_02 ? bot_02_color : bot_01_color;
+    /// <summary>Rival names drawn for this run.</summary>
     public List<string> random_name = new();
     /// <summary>Flag pictures (sprite ids) shown beside the rivals' names.</summary>
     public List<string> countrySprites = new();
@@ -150,8 +176,7 @@ public sealed partial class GameManager : Component
     }
 
     /// <summary>The kind of level being played, for the trace: "bonus", "boss" or "normal".</summary>
-    private string LevelMode() =>
-        levelManager == null ? "normal" : levelManager.CheckBonusLevel() ? "bonus" : DVR.BOSS_LEVEL && levelManager.CheckBossLevel() ? "boss" : "normal";
+    private string LevelMode() => levelKind switch { LevelKind.Bonus => "bonus", LevelKind.Boss => "boss", _ => "normal" };
 
     /// <summary>Clears the level's pickups and coins and loads "Main" again; this object survives.</summary>
     public void Replay()

@@ -37,10 +37,7 @@ public sealed class LevelManager : Component
     public bool CheckBonusLevel() => Store.GetInt(BonusLevelKey, 0) == 1;
 
     /// <summary>Whether the level number is a boss level; callers check that boss levels are switched on.</summary>
-    public bool CheckBossLevel() => IsBossLevel(GetLevel());
-
-    /// <summary>Boss levels are 4, then every multiple of 6 after 6: 12, 18, 24...</summary>
-    public static bool IsBossLevel(int level) => level == 4 || (level > 6 && level % 6 == 0);
+    public bool CheckBossLevel() => LevelRules.IsBossLevel(GetLevel());
 
     /// <summary>The number of normal levels; a stored position past the end is repaired first.</summary>
     public int GetLevelsCount()

@@ -17,9 +17,6 @@ public sealed class OfflineManager : Component, IApplicationLifecycle
     /// <summary>Whole hours away, read by the offline earnings screen.</summary>
     public int diffHours;
 
-    /// <summary>The local time (tests set it).</summary>
-    public Func<DateTime> Now { get; set; } = static () => LocalClock.Now(World.CurrentOrNull);
-
     private bool offered;
 
     private bool Active => DVR.UPGRADE_SYSTEM && GameManager.InstanceOrNull is { } game && game.GameObject == GameObject;
@@ -30,7 +27,7 @@ public sealed class OfflineManager : Component, IApplicationLifecycle
         offered = true;
         var settings = World.Settings;
         if (!settings.HasKey(LastDateKey) || settings.GetInt(IncomeClaimedKey, 0) != 0) return;
-        var now = Now();
+        var now = World.LocalNow;
         if (!OfflineClock.TryRead(settings.GetString(LastDateKey), out var last) || OfflineClock.IsAhead(last, now))
         {
             // An unreadable date, or a clock set back past it: nothing is owed, and the period starts again now.
@@ -53,8 +50,8 @@ public sealed class OfflineManager : Component, IApplicationLifecycle
         var settings = World.Settings;
         var has = settings.HasKey(LastDateKey);
         if (has && settings.GetInt(IncomeClaimedKey, 0) != 1 && OfflineClock.TryRead(settings.GetString(LastDateKey), out var last)
-            && !OfflineClock.IsAhead(last, Now())) return;
+            && !OfflineClock.IsAhead(last, World.LocalNow)) return;
         if (has) settings.SetInt(IncomeClaimedKey, 0);
-        settings.SetString(LastDateKey, OfflineClock.Format(Now()));
+        settings.SetString(LastDateKey, OfflineClock.Format(World.LocalNow));
     }
 }

@@ -12,11 +12,13 @@ public sealed class Bonus_Level : Component
     public const float VanishDelay = 1.7f;
     public const float LoadDelay = 1f;
 
+    /// <summary>The arena dressing of environments 0 to 5.</summary>
     public Template? invo_01, invo_02, invo_03, invo_04, invo_05, invo_06;
     /// <summary>The pet catcher of the level, whose health text a boss level hides.</summary>
     public GameObject? petCatcher;
     /// <summary>The puff in which the player and the pet vanish.</summary>
     public Template? vanish_part;
+    /// <summary>The hand-over to the fight has started.</summary>
     public bool once_01;
     public int environmentIndex;
 

@@ -6,23 +6,14 @@ namespace CatchClash;
 /// The opponent's trainer in the fight: the rival of the catch phase in its colours and outfit, or the boss
 /// trainer in a colour drawn unlike the player's. It throws the rival's monsters (the catch phase's own list).
 /// </summary>
-public sealed class Fight_Bot : Component
+public sealed class Fight_Bot : FightTrainer
 {
-    public Transform? hand_pos, hand_parent;
-    public Animator? my_animator;
-    public Template? ins_part;
-    public List<MonObject> fight_monster_types = new();
-    public List<Monster_Ball> monster_ball = new();
-    public List<Monster_Ball> monster_ball_00 = new();
-    public List<Monster_Ball> monster_ball_01 = new();
-    public bool throwed;
-    public bool ready_fight;
-    public GameObject? hip, skin;
+    /// <summary>The renderer of the trainer's body, in the rival's (or the boss's) colour.</summary>
     public MeshRenderer? meshRenderer;
-    public MeshRenderer? ball_mesh_01, ball_mesh_02, ball_mesh_03, ball_mesh_04, ball_mesh_05, ball_mesh_06;
     public List<GameObject> hats = new();
     public List<GameObject> foots_left = new();
     public List<GameObject> foots_right = new();
+    /// <summary>The trainer has been set up (on its first update).</summary>
     public bool onceUponTime;
     /// <summary>The trainer's whole figure (hidden in a bonus level, where nobody opposes the player).</summary>
     public GameObject? body;
@@ -39,12 +30,7 @@ public sealed class Fight_Bot : Component
             SetUp(GameManager.Instance);
         }
         if (bossLevel || GameManager.Instance.bonus_level) return;
-        if (fight_monster_types.Count > 0 && throwed && monster_ball.Count > 0)
-        {
-            TrainerThrow.Begin(fight_monster_types, monster_ball, my_animator, hand_parent, hand_pos);
-            throwed = false;
-        }
-        if (fight_monster_types.Count == 0) ready_fight = true;
+        ThrowInTurn(needsBall: true);
     }
 
     private void SetUp(GameManager gm)
@@ -56,11 +42,10 @@ public sealed class Fight_Bot : Component
         }
         bossLevel = gm.bossLevel;
         var look = gm.poke_count;
-        monster_ball = new List<Monster_Ball>(TrainerThrow.BallSet(look, monster_ball_00, monster_ball_01));
-        TrainerThrow.ShowBalls(monster_ball, look);
-        StartSequence(FirstThrow());
+        TakeBallSet(look);
+        StartSequence(FreeHandAfter(Fight_Player.FirstThrowDelay));
         if (ins_part != null) World.Instantiate(ins_part, Transform.Position, System.Numerics.Quaternion.Identity);
-        StartSequence(ShowParts());
+        StartSequence(ShowParts(Fight_Player.ShowPartsDelay));
         Colour(gm, look);
         // The rival throws the very list it caught with; a boss keeps the one the director gave it.
         if (!bossLevel) fight_monster_types = gm.botFightMonster;
@@ -88,18 +73,7 @@ public sealed class Fight_Bot : Component
         {
             var colour = palette[i].material;
             PaintBody(colour);
-            if (look == 2)
-            {
-                TrainerThrow.Paint(ball_mesh_04, look, colour);
-                TrainerThrow.Paint(ball_mesh_05, look, colour);
-                TrainerThrow.Paint(ball_mesh_06, look, colour);
-            }
-            else
-            {
-                TrainerThrow.Paint(ball_mesh_01, look, colour);
-                TrainerThrow.Paint(ball_mesh_02, look, colour);
-                TrainerThrow.Paint(ball_mesh_03, look, colour);
-            }
+            PaintHeldBalls(look, colour);
         }
     }
 
@@ -117,38 +91,12 @@ public sealed class Fight_Bot : Component
         if (gm.foot_index >= 0 && gm.foot_index < foots_right.Count) foots_right[gm.foot_index].SetActive(true);
     }
 
-    private IEnumerator<Wait> FirstThrow()
-    {
-        yield return Wait.ForSeconds(Fight_Player.FirstThrowDelay);
-        throwed = true;
-    }
+    protected override List<Monster_Pos>? Places() => Monster_Manager.MyInstance?.bot_monster_pos_dude;
 
-    private IEnumerator<Wait> ShowParts()
-    {
-        yield return Wait.ForSeconds(Fight_Player.ShowPartsDelay);
-        hip?.SetActive(true);
-        skin?.SetActive(true);
-    }
-
-    public override void OnAnimationEvent(string name)
-    {
-        if (name == TrainerThrow.ReleaseEvent) Throwed_Ball();
-    }
-
-    public void Throwed_Ball()
-    {
-        throwed = true;
-        var places = Monster_Manager.MyInstance?.bot_monster_pos_dude;
-        if (places != null) TrainerThrow.Release(fight_monster_types, monster_ball, places);
-    }
-
+    /// <summary>One throw on command (the boss fight throws only the first monster); the trainer is then done.</summary>
     public void ThrowPokeBoss()
     {
-        if (fight_monster_types.Count > 0 && throwed && monster_ball.Count > 0)
-        {
-            TrainerThrow.Begin(fight_monster_types, monster_ball, my_animator, hand_parent, hand_pos);
-            throwed = false;
-        }
+        TryThrow(needsBall: true);
         ready_fight = true;
     }
 }

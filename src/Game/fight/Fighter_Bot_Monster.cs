@@ -19,10 +19,12 @@ public sealed class Fighter_Bot_Monster : Component
     public Animator? my_animator;
     public float damage;
     public Template? ins_arrow;
+    /// <summary>The death has started.</summary>
     public bool once_01;
     public bool allow_bot;
     public Template? die_part;
     public Template? coin_part;
+    /// <summary>The monster is active and shoots on its timer.</summary>
     public bool play;
     /// <summary>The last shot fired.</summary>
     public Arrow_Dude? gg;

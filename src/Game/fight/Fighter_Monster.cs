@@ -16,11 +16,13 @@ public sealed class Fighter_Monster : Component
     public static readonly Vector3 BonusShotOffset = new(1.5f, 4f, 0f);
     public const float SkillShotRaise = 2.5f;
 
+    /// <summary>The first shot has been granted.</summary>
     public bool once;
     public bool allow;
     public float damage;
     public Animator? my_animator;
     public bool attack;
+    /// <summary>The death has started.</summary>
     public bool once_01;
     public float Timer;
     /// <summary>Seconds between two shots.</summary>

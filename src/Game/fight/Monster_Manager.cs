@@ -18,10 +18,14 @@ public enum FightMode
 /// </summary>
 public sealed partial class Monster_Manager : Component
 {
+    /// <summary>Where the opponent's final shot flies when the player's pool is empty.</summary>
     public Transform? player_last_pos;
+    /// <summary>Celebration effects of the bonus end.</summary>
     public GameObject? last_part_01, last_part_02;
     public Transform? player_arrow_target, bot_arrow_target;
+    /// <summary>The opponent side's free stand places, taken in order.</summary>
     public List<Monster_Pos> bot_monster_pos_dude = new();
+    /// <summary>The player side's free stand places, taken in order.</summary>
     public List<Monster_Pos> player_monster_pos_dude = new();
     public GameObject? fight_player, fight_bot;
     public float player_health, bot_health;
@@ -31,11 +35,14 @@ public sealed partial class Monster_Manager : Component
     public float reduce_count = 0.012f;
     /// <summary>Charge gained per tap.</summary>
     public float count_plus = 0.12f;
+    /// <summary>The fight (or the chest phase) has been started.</summary>
     public bool once_dude;
     public float max_health_player, max_health_bot;
     public bool fighting_monsters;
     public bool fighting_chest;
+    /// <summary>The opponent's defeat has been handled.</summary>
     public bool once_03;
+    /// <summary>Target fills of the player's and the opponent's health bars.</summary>
     public float currentFill, currentFill_02;
     public bool last_charge;
     public float Timer;
@@ -119,7 +126,7 @@ public sealed partial class Monster_Manager : Component
         var gm = GameManager.InstanceOrNull;
         if (gm == null) return;
         World.Settings.SetInt("Key", World.Settings.GetInt("Key", 0) + gm.keyCount);
-        Mode = gm.bossLevel ? FightMode.Boss : gm.bonus_level ? FightMode.Bonus : FightMode.Normal;
+        Mode = gm.levelKind switch { LevelKind.Boss => FightMode.Boss, LevelKind.Bonus => FightMode.Bonus, _ => FightMode.Normal };
         var ui = UI_Fight.instance;
         switch (Mode)
         {

@@ -41,15 +41,6 @@ public static class TrainerThrow
         return index >= 0 && index < gm.skin_color_mat.Count ? gm.skin_color_mat[index].material : null;
     }
 
-    /// <summary>Paints the trainer's three held balls of the look in use (the third look has its own set).</summary>
-    public static void PaintHeldBalls(int look, Material? colour, MeshRenderer? a, MeshRenderer? b, MeshRenderer? c, MeshRenderer? a2, MeshRenderer? b2, MeshRenderer? c2)
-    {
-        var lookTwo = look == 2;
-        Paint(lookTwo ? a2 : a, look, colour);
-        Paint(lookTwo ? b2 : b, look, colour);
-        Paint(lookTwo ? c2 : c, look, colour);
-    }
-
     /// <summary>The renderer of a ball that the ball look shows.</summary>
     public static MeshRenderer? RendererOf(Monster_Ball ball, int look) => ball.parts == null ? null : look switch
     {

@@ -30,7 +30,7 @@ public sealed class EventLogFile : IDisposable
     private const long FreeSpaceCheckBytes = 64 * 1024;
 
     private readonly string? path;
-    private readonly Func<DateTime> now;
+    private readonly TimeProvider clock;
     private readonly ArrayBufferWriter<byte> line = new(256);
     private readonly Utf8JsonWriter json;
     private FileStream? file;
@@ -40,10 +40,10 @@ public sealed class EventLogFile : IDisposable
     private int eventsSkipped;
     private bool closed;
 
-    public EventLogFile(string? dataFolder, Func<DateTime>? now = null, long maxBytes = DefaultMaxBytes, Func<string, long>? freeSpace = null)
+    public EventLogFile(string? dataFolder, TimeProvider? clock = null, long maxBytes = DefaultMaxBytes, Func<string, long>? freeSpace = null)
     {
         path = dataFolder == null ? null : System.IO.Path.Combine(dataFolder, FileName);
-        this.now = now ?? (() => DateTime.UtcNow);
+        this.clock = clock ?? TimeProvider.System;
         this.freeSpace = freeSpace ?? FreeSpaceAt;
         MaxBytes = maxBytes;
         json = new Utf8JsonWriter(line);
@@ -71,7 +71,7 @@ public sealed class EventLogFile : IDisposable
         line.ResetWrittenCount();
         json.Reset(line);
         json.WriteStartObject();
-        json.WriteString("time", now());
+        json.WriteString("time", clock.GetUtcNow().UtcDateTime);
         json.WriteString("event", kind);
         if (name != null) json.WriteString("name", name);
         if (value.HasValue) json.WriteNumber("value", value.Value);

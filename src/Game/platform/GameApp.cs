@@ -46,7 +46,8 @@ public sealed class GameApp : IDisposable
             else if (readOnly) warnings.Add($"The data folder \"{folder}\" can be read but not written ({problem}); your progress is shown, but nothing new will be kept.");
             else StartUpFiles.RemoveStaleTemps(folder);
         }
-        var settings = new SettingsStore(folder, readOnly);
+        var clock = options.WallClock ?? TimeProvider.System;
+        var settings = new SettingsStore(folder, readOnly, clock);
         StartUpFiles.DescribeSettings(settings, warnings);
         var world = new World(new WorldOptions
         {
@@ -55,8 +56,9 @@ public sealed class GameApp : IDisposable
             DataFolder = folder,
             DataFolderReadOnly = readOnly,
             Scenes = GameScenes.CreateRegistry(),
+            WallClock = clock,
+            FixedStartTime = options.FixedStartTime,
         });
-        if (options.FixedStartTime is { } start) LocalClock.Fix(world, start);
         SettingsRules.Apply(settings, warnings);
         world.SetSingleton(options);
         var services = GameServices.Install(world, GameServices.Desktop(world, options, warnings));

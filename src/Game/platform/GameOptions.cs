@@ -24,6 +24,8 @@ public sealed class GameOptions
     public DateTime? FixedStartTime { get; init; }
     /// <summary>Writes one JSON line per game event worth following to this file.</summary>
     public string? TraceFile { get; init; }
+    /// <summary>The calendar clock of the run (the system's unless a test hands in a fake one).</summary>
+    public TimeProvider? WallClock { get; init; }
 }
 
 /// <summary>The built-in player's skill (--autoplay-skill).</summary>

@@ -36,7 +36,7 @@ public sealed class GameServices
     public static GameServices Desktop(World world, GameOptions options, List<string> warnings)
     {
         // A folder that is only read keeps no log either: every append would fail.
-        var log = new EventLogFile(world.DataFolderReadOnly ? null : world.DataFolder);
+        var log = new EventLogFile(world.DataFolderReadOnly ? null : world.DataFolder, world.MachineClock);
         if (log.NotAFile) warnings.Add($"The event log \"{log.FilePath}\" is not a regular file (a pipe or a device), so nothing is logged this run.");
         var analytics = new LocalAnalytics(log);
         return new GameServices

@@ -23,7 +23,7 @@ public sealed partial class FileManager
     /// <summary>The home screen's daily check (see <see cref="CatchClash.DailyMissionCheck"/>); true when a reward waits to be collected.</summary>
     public bool DailyMissionCheck()
     {
-        CatchClash.DailyMissionCheck.Run(Settings, this, Now());
+        CatchClash.DailyMissionCheck.Run(Settings, this, World.LocalNow);
         return CheckMissions();
     }
 
@@ -60,16 +60,12 @@ public sealed partial class FileManager
                 MissionType.Monster => level.Monsters,
                 MissionType.Level => complete ? 1 : 0,
                 MissionType.GoldenBall => level.GoldenBalls,
-                MissionType.Pet => complete && level.PetsOn && !level.BonusLevel && IsPetLevel(level.Level, level.BossLevelsOn) ? 1 : 0,
+                MissionType.Pet => complete && level.PetsOn && !level.BonusLevel && LevelRules.IsPetLevel(level.Level, level.BossLevelsOn) ? 1 : 0,
                 _ => 0,
             };
             _UpdateMission(m.index, value);
         }
     }
-
-    /// <summary>The levels that offer a pet.</summary>
-    public static bool IsPetLevel(int level, bool bossLevelsOn) =>
-        bossLevelsOn ? (level + 3) % 6 == 0 : level != 1 && (level - 1) % 5 == 0;
 
     /// <summary>Adds <paramref name="value"/> to the mission whose index is <paramref name="missionIndex"/>.</summary>
     public void _UpdateMission(int missionIndex, int value)

@@ -41,9 +41,6 @@ public sealed partial class FileManager : Component
     /// <summary>Where the save events (damaged files, failed writes) are reported.</summary>
     public Action<string> Log { get; set; } = static message => Console.Error.WriteLine(message);
 
-    /// <summary>The local clock of the daily missions.</summary>
-    public Func<DateTime> Now { get; set; } = static () => LocalClock.Now(World.CurrentOrNull);
-
     private SkinsManager? Catalogue => GetComponent<SkinsManager>();
 
     private SettingsStore Settings => World.Settings;
@@ -53,7 +50,7 @@ public sealed partial class FileManager : Component
         Links ??= new CoreLinks(this);
         // The scene's list is the catalogue; keep a copy for a mission file that has to start over.
         missionCatalogue = CopyMissions(missions);
-        if (World.DataFolder != null) store = new SaveStore(World.DataFolder, message => Log(message), readOnly: World.DataFolderReadOnly);
+        if (World.DataFolder != null) store = new SaveStore(World.DataFolder, message => Log(message), World.MachineClock, World.DataFolderReadOnly);
         OpenOnSetUp();
     }
 

@@ -13,17 +13,17 @@ namespace CatchClash.Save;
 public sealed class SaveStore
 {
     private readonly Action<string> log;
-    private readonly Func<DateTime> now;
+    private readonly TimeProvider clock;
     private readonly HashSet<string> protectedFiles = new(StringComparer.Ordinal);
     private readonly HashSet<string> said = new(StringComparer.Ordinal);
 
-    public SaveStore(string folder, Action<string>? log = null, Func<DateTime>? now = null, bool readOnly = false)
+    public SaveStore(string folder, Action<string>? log = null, TimeProvider? clock = null, bool readOnly = false)
     {
         ArgumentException.ThrowIfNullOrEmpty(folder);
         Folder = folder;
         ReadOnly = readOnly;
         this.log = log ?? (static _ => { });
-        this.now = now ?? (static () => DateTime.Now);
+        this.clock = clock ?? TimeProvider.System;
     }
 
     public string Folder { get; }
@@ -95,7 +95,7 @@ public sealed class SaveStore
         }
         try
         {
-            var aside = AtomicFile.KeepAside(path, now());
+            var aside = AtomicFile.KeepAside(path, clock.GetLocalNow().DateTime);
             Say($"Your {Words(fileName)} in \"{path}\" could not be read ({problem}); the file was kept as \"{Path.GetFileName(aside)}\" "
                 + "and they start over.");
         }
@@ -118,7 +118,7 @@ public sealed class SaveStore
         }
         try
         {
-            var copy = AtomicFile.CopyAside(path, now());
+            var copy = AtomicFile.CopyAside(path, clock.GetLocalNow().DateTime);
             Say($"Your {Words(fileName)} in \"{path}\" held mistakes ({what}); they were mended without losing progress, "
                 + $"and the file as it was is kept as \"{Path.GetFileName(copy)}\".");
             return true;

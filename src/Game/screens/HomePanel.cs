@@ -85,7 +85,7 @@ public sealed partial class HomePanel : Component
         UpdateCoinText();
         if (DVR.DAILY_MISSION)
         {
-            DailyMissionCheck.Run(World.Settings, game.fileManager, LocalClock.Now(World));
+            DailyMissionCheck.Run(World.Settings, game.fileManager, World.LocalNow);
             if (session == 6 && toolTip != null) ShowAfter(toolTip, 1f, UiMove.Rest);
         }
         RefreshMissionWarning();

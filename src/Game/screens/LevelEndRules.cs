@@ -13,8 +13,8 @@ public enum LevelEndStep
 
 /// <summary>
 /// The rules of a won level's end, kept apart from the screens so they read (and are tested) as a table:
-/// which offer comes first, the gauge's texts and amounts, the count-up of the coin counter and the
-/// session cadence of the bonus offer.
+/// which offer comes first, the gauge's texts and amounts, the count-up of the coin counter. The level
+/// cadences it reads are <see cref="LevelRules"/>.
 /// </summary>
 public static class LevelEndRules
 {
@@ -27,16 +27,13 @@ public static class LevelEndRules
     public static LevelEndStep FirstStep(int level, int skinUnlockedLevel, bool pet, bool boss, bool bonus, bool offerPets,
         bool allPetsOwned, bool allAccessoriesOwned, bool subSkinsOwned)
     {
-        if (offerPets && pet && !bonus && IsPetLevel(level, boss)) return allPetsOwned ? LevelEndStep.ShowSkin : LevelEndStep.PetOffer;
+        if (offerPets && pet && !bonus && LevelRules.IsPetLevel(level, boss)) return allPetsOwned ? LevelEndStep.ShowSkin : LevelEndStep.PetOffer;
         var both = pet && boss;
-        if ((level + 1) % (both ? 6 : 5) == 0 && !allAccessoriesOwned) return LevelEndStep.AccessoryOffer;
+        if (LevelRules.OffersAccessoryAtEnd(level, both) && !allAccessoriesOwned) return LevelEndStep.AccessoryOffer;
         var d = level - skinUnlockedLevel;
         if (d == 2 || d == (both ? 4 : 3)) return subSkinsOwned ? LevelEndStep.ShowSkin : LevelEndStep.SubSkinOffer;
         return LevelEndStep.ShowSkin;
     }
-
-    /// <summary>Levels 6, 11, 16... (3, 9, 15... with boss levels); never level 1.</summary>
-    public static bool IsPetLevel(int level, bool boss) => level != 1 && GenAccessory.IsPetLevel(level, boss);
 
     /// <summary>Levels whose number is a multiple of 3 show the needle.</summary>
     public static bool ShowsNeedle(int level) => level % 3 == 0;
@@ -55,7 +52,4 @@ public static class LevelEndRules
     /// <summary>The value the counter shows before its single steps: the old total, or the total short of the last 25.</summary>
     public static int CountBase(int total, int amount) =>
         (int)Math.Clamp((long)total + amount - CountSteps(amount), int.MinValue, int.MaxValue);
-
-    /// <summary>Whether the end of session <paramref name="session"/> offers a bonus level (and unlocks a monster skin).</summary>
-    public static bool BonusOfferDue(int session, bool boss) => (session + 1) % (boss ? 7 : 6) == 0;
 }

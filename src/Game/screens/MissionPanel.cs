@@ -18,9 +18,6 @@ public sealed class MissionPanel : Component
     public PopUpFade animator = null!;
     public UiButton closeButton = null!;
 
-    /// <summary>The local time (tests set it).</summary>
-    public Func<DateTime> Now { get; set; } = static () => LocalClock.Now(World.CurrentOrNull);
-
     private Action updateCoinText = null!;
     private SequenceHandle? countdown;
     private bool holdCoinText;
@@ -67,7 +64,7 @@ public sealed class MissionPanel : Component
     {
         while (true)
         {
-            timerText.Text = Countdown(Now());
+            timerText.Text = Countdown(World.LocalNow);
             yield return Wait.ForSeconds(1f);
         }
     }

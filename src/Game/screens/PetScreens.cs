@@ -52,14 +52,15 @@ public static class PetScreens
 
         var row = UiKit.Rect(t, "Evolutions", Anchor.Top, new Vector2(0, 1040), new Vector2(760, 230));
         var evolutions = new List<UIEvolution>();
-        for (var i = 0; i < 3; i++)
+        var middle = (PetCatalogue.Forms - 1) / 2f;
+        for (var i = 0; i < PetCatalogue.Forms; i++)
         {
-            var cell = UiKit.Image(row.Transform, "Evolution" + i, Anchor.Center, new Vector2((i - 1) * 250, -20), new Vector2(190, 190), CellFace);
+            var cell = UiKit.Image(row.Transform, "Evolution" + i, Anchor.Center, new Vector2((i - middle) * 250, -20), new Vector2(190, 190), CellFace);
             var evolution = cell.GameObject.AddComponent<UIEvolution>();
             evolution.image = UiKit.Image(cell.Transform, "Image", Anchor.Center, Vector2.Zero, new Vector2(170, 170), Rgba.White);
             evolution.levelText = UiKit.Text(cell.Transform, "Level", Anchor.Bottom, new Vector2(0, 50), new Vector2(190, 50), "", 38, Palette.SoftText);
             evolutions.Add(evolution);
-            if (i < 2) UiKit.Text(row.Transform, "Arrow", Anchor.Center, new Vector2((i - 0.5f) * 250, -20), new Vector2(60, 60), ">", 54, Palette.Accent);
+            if (i < PetCatalogue.Forms - 1) UiKit.Text(row.Transform, "Arrow", Anchor.Center, new Vector2((i - middle + 0.5f) * 250, -20), new Vector2(60, 60), ">", 54, Palette.Accent);
         }
 
         var upgrade = RewardWidgets.PopButton(t, "Upgrade", Anchor.Top, new Vector2(0, 1300), new Vector2(520, 150),

@@ -246,7 +246,7 @@ public sealed class UIGauge : Component
         var session = levels.GetSession();
         if (levels.CheckBonusLevel()) game.environmentManager.ChangeEnvironment();
         else World.Settings.SetInt(UISkinUnlock.PercentIndexKey, World.Settings.GetInt(UISkinUnlock.PercentIndexKey, 1) + 1);
-        if (!LevelEndRules.BonusOfferDue(session, DVR.BOSS_LEVEL)) return false;
+        if (!LevelRules.BonusOfferDue(session, DVR.BOSS_LEVEL)) return false;
         SkinUnlocks.UnlockNextMonster(World, game, "session");
         return true;
     }

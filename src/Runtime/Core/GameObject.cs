@@ -49,11 +49,27 @@ public sealed class GameObject
         var component = new T();
         component.Attach(this);
         components.Add(component);
+        ComponentsChanged();
         World.Register(component);
+        // A new rectangle or canvas changes the layout chain of everything below.
+        World.LayoutChanged();
         return component;
     }
 
-    internal void RemoveComponent(Component component) => components.Remove(component);
+    internal void RemoveComponent(Component component)
+    {
+        components.Remove(component);
+        ComponentsChanged();
+    }
+
+    private int componentsVersion;
+    private UiNodeParts? uiParts;
+
+    /// <summary>A component came, went or was destroyed: what was looked up among them is looked up again.</summary>
+    internal void ComponentsChanged() => componentsVersion++;
+
+    /// <summary>The object's interface components, kept between frames (see <see cref="UiNodeParts"/>).</summary>
+    public UiNodeParts UiParts => (uiParts ??= new UiNodeParts()).Current(this, componentsVersion);
 
     public T? GetComponent<T>() where T : class
     {

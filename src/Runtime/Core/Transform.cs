@@ -2,7 +2,10 @@ using System.Numerics;
 
 namespace CatchClash.Runtime;
 
-/// <summary>Local position, rotation and scale relative to the parent; world values are derived on read.</summary>
+/// <summary>
+/// Local position, rotation and scale relative to the parent. World values are derived from them and kept
+/// until a local value of this transform or of one above it changes, or the transform moves to another parent.
+/// </summary>
 public sealed class Transform
 {
     private readonly List<Transform> children = new();
@@ -21,6 +24,43 @@ public sealed class Transform
     // on their matrix, so it is kept until one of the three local values changes.
     private Matrix4x4 localMatrix;
     private bool localMatrixKnown;
+    // The world values of a child, made on its first world read: the drawing walks the tree with its own
+    // matrices, so most model parts never need them. A world value is known only while the parent's is (it is
+    // built from it), so an unknown one means the whole subtree below is unknown too and forgetting can stop
+    // there. A root has none: its world values are its local ones.
+    private WorldValues? world;
+
+    private sealed class WorldValues
+    {
+        public Matrix4x4 Matrix;
+        public bool MatrixKnown;
+        public Quaternion Rotation;
+        public bool RotationKnown;
+    }
+
+    /// <summary>A local value changed: this matrix and every world value from here down are rebuilt on the next read.</summary>
+    private void LocalChanged()
+    {
+        localMatrixKnown = false;
+        ForgetWorld();
+        GameObject.World.LayoutChanged();
+    }
+
+    private void ForgetWorld()
+    {
+        if (world != null)
+        {
+            if (!world.MatrixKnown && !world.RotationKnown) return;
+            world.MatrixKnown = false;
+            world.RotationKnown = false;
+        }
+        else if (Parent != null)
+        {
+            // A child never asked for its world values: none below it could have been worked out either.
+            return;
+        }
+        for (var i = 0; i < children.Count; i++) children[i].ForgetWorld();
+    }
 
     public Vector3 LocalPosition
     {
@@ -28,7 +68,7 @@ public sealed class Transform
         set
         {
             localPosition = value;
-            localMatrixKnown = false;
+            LocalChanged();
         }
     }
 
@@ -38,7 +78,7 @@ public sealed class Transform
         set
         {
             localRotation = value;
-            localMatrixKnown = false;
+            LocalChanged();
         }
     }
 
@@ -48,7 +88,7 @@ public sealed class Transform
         set
         {
             localScale = value;
-            localMatrixKnown = false;
+            LocalChanged();
         }
     }
 
@@ -67,7 +107,20 @@ public sealed class Transform
         }
     }
 
-    public Matrix4x4 WorldMatrix => Parent == null ? LocalMatrix : LocalMatrix * Parent.WorldMatrix;
+    public Matrix4x4 WorldMatrix
+    {
+        get
+        {
+            if (Parent == null) return LocalMatrix;
+            var w = world ??= new WorldValues();
+            if (!w.MatrixKnown)
+            {
+                w.Matrix = LocalMatrix * Parent.WorldMatrix;
+                w.MatrixKnown = true;
+            }
+            return w.Matrix;
+        }
+    }
 
     public Vector3 Position
     {
@@ -83,7 +136,17 @@ public sealed class Transform
     public Quaternion Rotation
     {
         // q1 * q2 applies q2 first: the local rotation turns the object, then the parent's turns it further.
-        get => Parent == null ? LocalRotation : Quaternion.Normalize(Parent.Rotation * LocalRotation);
+        get
+        {
+            if (Parent == null) return LocalRotation;
+            var w = world ??= new WorldValues();
+            if (!w.RotationKnown)
+            {
+                w.Rotation = Quaternion.Normalize(Parent.Rotation * LocalRotation);
+                w.RotationKnown = true;
+            }
+            return w.Rotation;
+        }
         set => LocalRotation = Parent == null ? value : Quaternion.Normalize(Quaternion.Inverse(Parent.Rotation) * value);
     }
 
@@ -129,9 +192,11 @@ public sealed class Transform
         var worldPos = Position;
         var worldRot = Rotation;
         var wasActive = GameObject.ActiveInHierarchy;
+        ForgetWorld();
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        GameObject.World.LayoutChanged();
         if (keepWorld)
         {
             Position = worldPos;
@@ -176,7 +241,9 @@ public sealed class Transform
 
     internal void DetachFromParentForDestroy()
     {
+        ForgetWorld();
         Parent?.children.Remove(this);
         Parent = null;
+        GameObject.World.LayoutChanged();
     }
 }

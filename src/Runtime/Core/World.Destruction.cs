@@ -72,6 +72,8 @@ public sealed partial class World
         if (c.IsDestroyed) return;
         DisableComponent(c);
         c.IsDestroyed = true;
+        c.GameObject.ComponentsChanged();
+        LayoutChanged();
         if (c.Awoken) c.OnDestroy();
     }
 }

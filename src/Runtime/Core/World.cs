@@ -54,6 +54,8 @@ public sealed partial class World
         Particles = new ParticleWorld();
         Animators = new AnimatorSystem();
         Settings = options.Settings ?? new SettingsStore(null);
+        MachineClock = options.WallClock ?? TimeProvider.System;
+        WallClock = options.FixedStartTime is { } start ? new LocalClock(Clock, start) : MachineClock;
         DataFolder = options.DataFolder;
         DataFolderReadOnly = options.DataFolderReadOnly;
         sceneRegistry = options.Scenes ?? new SceneRegistry();
@@ -76,6 +78,19 @@ public sealed partial class World
     public ParticleWorld Particles { get; }
     public AnimatorSystem Animators { get; }
     public SettingsStore Settings { get; }
+    /// <summary>
+    /// The game's calendar clock, apart from the game clock: every date the game plays by (daily missions, the
+    /// offline income) is read from it. It is the machine's clock, or in a recorded or replayed run a
+    /// <see cref="LocalClock"/> that runs with the steps.
+    /// </summary>
+    public TimeProvider WallClock { get; }
+    /// <summary>The machine's own clock, for the stamps on files and log lines: a recording never fixes it.</summary>
+    public TimeProvider MachineClock { get; }
+    /// <summary>
+    /// The player's local date and time on <see cref="WallClock"/>, of the local kind as the machine's clock gives
+    /// it, so the dates the settings keep are written as they always were (with the zone's offset).
+    /// </summary>
+    public DateTime LocalNow => DateTime.SpecifyKind(WallClock.GetLocalNow().DateTime, DateTimeKind.Local);
     /// <summary>The persistent data folder, or null when running without one (nothing is written).</summary>
     public string? DataFolder { get; }
     /// <summary>The data folder is only read; every write is skipped.</summary>
@@ -84,6 +99,14 @@ public sealed partial class World
     public string ActiveScene { get; private set; } = "";
     public IReadOnlyList<GameObject> Roots => roots;
     internal IReadOnlyList<Component> AllComponents => components;
+
+    /// <summary>
+    /// Moves on whenever a transform's local values or parent, or an interface rectangle's layout, change anywhere:
+    /// a layout worked out at one value still holds while it stands.
+    /// </summary>
+    public long LayoutStamp { get; private set; }
+
+    internal void LayoutChanged() => LayoutStamp++;
 
     /// <summary>Raised after a scene was built (name of the scene).</summary>
     public event Action<string>? SceneLoaded;

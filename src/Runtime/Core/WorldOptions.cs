@@ -8,4 +8,8 @@ public sealed class WorldOptions
     /// <summary>The data folder can be read but not written: progress is shown, nothing new is kept.</summary>
     public bool DataFolderReadOnly { get; init; }
     public SceneRegistry? Scenes { get; init; }
+    /// <summary>The machine's calendar clock (the system's unless a test hands in a fake one).</summary>
+    public TimeProvider? WallClock { get; init; }
+    /// <summary>Recorded and replayed runs: the game's local time starts here and runs with the steps.</summary>
+    public DateTime? FixedStartTime { get; init; }
 }

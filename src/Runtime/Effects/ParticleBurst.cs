@@ -6,14 +6,13 @@ namespace CatchClash.Runtime;
 /// A one-shot spray of particles from its object (captures, hits, coins). The particles fly out,
 /// fall under gravity and fade over their lifetime; the front end draws them from <see cref="World.Particles"/>.
 /// </summary>
-public sealed class ParticleBurst : Component
+public sealed class ParticleBurst : BurstEffect
 {
-    public Rgba Color = Rgba.White;
-    public int Count = 24;
-    /// <summary>Starting speed in units per second (each particle gets 60 to 100 % of it).</summary>
-    public float Speed = 4f;
-    public float Lifetime = 0.8f;
-    public float Size = 0.2f;
+    /// <summary>Each particle gets 60 to 100 % of the speed and 80 to 120 % of the lifetime.</summary>
+    public ParticleBurst() : base(count: 24, speed: 4f, lifetime: 0.8f, size: 0.2f)
+    {
+    }
+
     public bool PlayOnEnable;
     /// <summary>0 sprays straight up, 1 in every direction of the upper half, 2 all around.</summary>
     public float Spread = 1f;

@@ -112,6 +112,8 @@ public sealed class TreeSnapshot
             foreach (ref readonly var field in fields[i].AsSpan()) field.Restore(components[i]);
         }
         for (var i = 0; i < components.Length; i++) components[i].Enabled = enabled[i];
+        // Fields were put back behind the rectangles' setters: every box is measured again.
+        root.World.LayoutChanged();
         root.SetActive(active[0]);
     }
 

@@ -27,7 +27,7 @@ public sealed class SettingsStore
 
     private readonly string? path;
     private readonly bool readOnly;
-    private readonly Func<TimeSpan> clock;
+    private readonly TimeProvider clock;
     private readonly List<string> loadProblems = new();
     private bool dirty;
     // Set when a damaged file could not be moved aside: it is never overwritten, values live in memory.
@@ -36,15 +36,18 @@ public sealed class SettingsStore
 
     /// <param name="folder">The data folder, or null for a store in memory only.</param>
     /// <param name="readOnly">The folder can be read but not written: the file is read, never written.</param>
-    /// <param name="clock">A steady clock for the pause between failed writes (tests set their own).</param>
-    public SettingsStore(string? folder, bool readOnly = false, Func<TimeSpan>? clock = null)
+    /// <param name="clock">The clock of the pause between failed writes and of damaged-copy stamps (tests set their own).</param>
+    public SettingsStore(string? folder, bool readOnly = false, TimeProvider? clock = null)
     {
         this.readOnly = readOnly;
-        this.clock = clock ?? (static () => TimeSpan.FromMilliseconds(Environment.TickCount64));
+        this.clock = clock ?? TimeProvider.System;
         if (folder == null) return;
         path = Path.Combine(folder, FileName);
         Load();
     }
+
+    /// <summary>Time on the clock's steady counter, which a change of the date does not move.</summary>
+    private TimeSpan Steady() => clock.GetElapsedTime(0);
 
     /// <summary>The settings file, or null for a store in memory.</summary>
     public string? FilePath => path;
@@ -113,7 +116,7 @@ public sealed class SettingsStore
     public void Flush(bool force)
     {
         if (!dirty || path == null || writeBlocked || readOnly) return;
-        if (!force && retryAt is { } due && clock() < due) return;
+        if (!force && retryAt is { } due && Steady() < due) return;
         var root = new JsonObject
         {
             ["ints"] = ToObject(ints, static v => JsonValue.Create(v)),
@@ -135,7 +138,7 @@ public sealed class SettingsStore
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Still dirty: the whole store is written again at the next try, so nothing is lost.
-            retryAt = clock() + RetryDelay;
+            retryAt = Steady() + RetryDelay;
             var first = WriteError == null;
             WriteError = e.Message;
             if (first)
@@ -234,7 +237,7 @@ public sealed class SettingsStore
     {
         try
         {
-            DamagedCopy = AtomicFile.CopyAside(path!, DateTime.Now);
+            DamagedCopy = AtomicFile.CopyAside(path!, clock.GetLocalNow().DateTime);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -254,7 +257,7 @@ public sealed class SettingsStore
         }
         try
         {
-            DamagedCopy = AtomicFile.KeepAside(path!, DateTime.Now);
+            DamagedCopy = AtomicFile.KeepAside(path!, clock.GetLocalNow().DateTime);
         }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
         {

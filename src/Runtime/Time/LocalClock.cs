@@ -1,26 +1,16 @@
 namespace CatchClash.Runtime;
 
 /// <summary>
-/// The local time of day as the game sees it (daily missions, time away). Normally the machine's clock; a
-/// recorded or replayed run fixes its start and lets it run with the game's steps, so the replay meets the
-/// same day and the same hours as the session it came from.
+/// The calendar clock of a recorded or replayed run: it starts at the session's local start time and runs with
+/// the game's unscaled steps, so a replay meets the same day and the same hours as the session it came from, on
+/// any machine in any zone. Its zone is UTC on purpose: the local reading is the start plus the steps, unmoved
+/// by the zone rules of the machine that replays.
 /// </summary>
-public sealed class LocalClock
+public sealed class LocalClock(GameClock steps, DateTime start) : TimeProvider
 {
-    private readonly World world;
-    private readonly DateTime start;
+    private readonly DateTime start = DateTime.SpecifyKind(start, DateTimeKind.Unspecified);
 
-    private LocalClock(World world, DateTime start)
-    {
-        this.world = world;
-        this.start = start;
-    }
+    public override TimeZoneInfo LocalTimeZone => TimeZoneInfo.Utc;
 
-    /// <summary>From now on the world's local time starts at <paramref name="start"/> and runs with its steps.</summary>
-    public static void Fix(World world, DateTime start) => world.SetSingleton(new LocalClock(world, start));
-
-    /// <summary>The local time of the world (the running one when null), or the machine's when it has no fixed clock.</summary>
-    public static DateTime Now(World? world) => world?.GetSingleton<LocalClock>() is { } clock
-        ? clock.start.AddSeconds(clock.world.Clock.UnscaledTime)
-        : DateTime.Now;
+    public override DateTimeOffset GetUtcNow() => new(start.AddSeconds(steps.UnscaledTime), TimeSpan.Zero);
 }

@@ -19,12 +19,30 @@ public readonly record struct UiBox(float X, float Y, float Width, float Height)
 /// </summary>
 public sealed class UiRect : Component
 {
-    public Vector2 AnchorMin = new(0.5f, 0.5f);
-    public Vector2 AnchorMax = new(0.5f, 0.5f);
-    public Vector2 Pivot = new(0.5f, 0.5f);
+    private Vector2 anchorMin = new(0.5f, 0.5f);
+    private Vector2 anchorMax = new(0.5f, 0.5f);
+    private Vector2 pivot = new(0.5f, 0.5f);
+    private Vector2 position;
+    private Vector2 size = new(100, 100);
+    // The box is worked out once per layout stamp: the renderer, the pointer and every child ask for it,
+    // and nothing a box depends on can change without moving the stamp on.
+    private long measuredAt = -1;
+    private UiBox measuredBox;
+    private Vector2 measuredScale;
+
+    public Vector2 AnchorMin { get => anchorMin; set => Change(ref anchorMin, value); }
+    public Vector2 AnchorMax { get => anchorMax; set => Change(ref anchorMax, value); }
+    public Vector2 Pivot { get => pivot; set => Change(ref pivot, value); }
     /// <summary>Offset of the pivot from the anchor point, in reference pixels (y down).</summary>
-    public Vector2 Position;
-    public Vector2 Size = new(100, 100);
+    public Vector2 Position { get => position; set => Change(ref position, value); }
+    public Vector2 Size { get => size; set => Change(ref size, value); }
+
+    private void Change(ref Vector2 field, Vector2 value)
+    {
+        if (field == value) return;
+        field = value;
+        World.LayoutChanged();
+    }
 
     public UiRect Set(Vector2 anchor, Vector2 position, Vector2 size)
     {
@@ -57,6 +75,18 @@ public sealed class UiRect : Component
     }
 
     private void Measure(out UiBox box, out Vector2 scale)
+    {
+        var stamp = World.LayoutStamp;
+        if (measuredAt != stamp)
+        {
+            Layout(out measuredBox, out measuredScale);
+            measuredAt = stamp;
+        }
+        box = measuredBox;
+        scale = measuredScale;
+    }
+
+    private void Layout(out UiBox box, out Vector2 scale)
     {
         ParentBox(out var parentBox, out var parentScale);
         var aMin = parentBox.Min + AnchorMin * new Vector2(parentBox.Width, parentBox.Height);

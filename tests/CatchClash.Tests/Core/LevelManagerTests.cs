@@ -32,7 +32,7 @@ public class LevelManagerTests
     [InlineData(24, true)]
     [InlineData(0, false)]
     public void Boss_levels_are_4_then_the_multiples_of_6_after_6(int level, bool boss) =>
-        Assert.Equal(boss, LevelManager.IsBossLevel(level));
+        Assert.Equal(boss, LevelRules.IsBossLevel(level));
 
     [Fact]
     public void A_fresh_install_starts_at_level_1_and_places_the_first_template()
@@ -85,7 +85,7 @@ public class LevelManagerTests
         // Levels 1-24: every template once in order, with the boss at 4, 12, 18 and 24.
         for (var level = 1; level <= 24; level++)
         {
-            Assert.Equal(LevelManager.IsBossLevel(level), played[level - 1] == "Boss");
+            Assert.Equal(LevelRules.IsBossLevel(level), played[level - 1] == "Boss");
         }
         var normal = played.Take(24).Where(n => n != "Boss").ToList();
         Assert.Equal(Enumerable.Range(0, 20).Select(i => "Level" + i), normal);

@@ -21,17 +21,17 @@ internal sealed class TestGame : IDisposable
 
     /// <summary>Starts the game on a data folder whose settings already hold the given values.</summary>
     public static TestGame StartWithSettings(TempFolder folder, Action<SettingsStore> seed, Dictionary<string, string>? sets = null,
-        Action<GameServices>? configure = null)
+        Action<GameServices>? configure = null, TimeProvider? clock = null)
     {
         var store = new SettingsStore(folder.Path);
         seed(store);
         store.Flush();
-        return Start(sets: sets, dataDir: folder.Path, configure: configure);
+        return Start(sets: sets, dataDir: folder.Path, configure: configure, clock: clock);
     }
 
     public static TestGame Start(Dictionary<string, string>? sets = null, string? dataDir = null, bool offline = false,
         bool noAds = false, Action<SettingsStore>? before = null, Action<GameServices>? configure = null, string? remoteConfig = null,
-        string? trace = null)
+        string? trace = null, TimeProvider? clock = null)
     {
         var app = GameApp.Create(new GameOptions
         {
@@ -43,6 +43,7 @@ internal sealed class TestGame : IDisposable
             NoAds = noAds,
             RemoteConfigFile = remoteConfig,
             TraceFile = trace,
+            WallClock = clock,
         }, services =>
         {
             configure?.Invoke(services);

@@ -141,7 +141,7 @@ public class MonsterPortraitTests : IClassFixture<MonsterPortraitTests.Easel>
         for (var pet = 0; pet < pets; pet++)
         {
             var pixels = new Raylib_cs.Color[Size * Size];
-            SkinIconPainter.Paint(new SkinIcon(SkinIconShape.Pet, ModelColours.Cream, 0, pet), easel.Canvas, pixels);
+            SkinIconPainter.Paint(new SkinIcon(SkinIconShape.Pet, ModelColours.Cream, 0, PetCatalogue.Kinds[pet].Mark), easel.Canvas, pixels);
             shapes.Add(pixels);
         }
         for (var a = 0; a < pets; a++)

@@ -1,3 +1,4 @@
+using CatchClash.Tests.Core;
 using CatchClash.Tests.Rewards;
 using Xunit;
 
@@ -13,11 +14,12 @@ public class BetweenLevelsLongRunTests
     public void Forty_operator_levels_visit_every_screen_between_levels_and_save_what_was_bought()
     {
         var profile = Path.Combine(AppContext.BaseDirectory, "content", "remote-config.operator.json");
+        var clock = new TestClock();
         using var run = new LongRun(seed: 31, remoteConfig: profile, before: s =>
         {
-            s.SetString(OfflineManager.LastDateKey, OfflineClock.Format(DateTime.Now.AddHours(-3)));
+            s.SetString(OfflineManager.LastDateKey, OfflineClock.Format(clock.LocalNow.AddHours(-3)));
             s.SetInt(OfflineManager.IncomeClaimedKey, 0);
-        });
+        }, clock: clock);
         run.CheckPaysAndUnlocks();
         run.CheckNothingTwice();
 

@@ -106,14 +106,17 @@ public class UpgradeTests
 
 public class OfflineIncomeTests
 {
-    private static TestGame StartAway(TempFolder folder, string? lastDate, int incomeLevel = 1, int claimed = 0, Dictionary<string, string>? sets = null) =>
+    /// <summary>The game's calendar clock; the dates away are written from it, as the game would have.</summary>
+    private readonly TestClock clock = new();
+
+    private TestGame StartAway(TempFolder folder, string? lastDate, int incomeLevel = 1, int claimed = 0, Dictionary<string, string>? sets = null) =>
         TestGame.StartWithSettings(folder, s =>
         {
             if (lastDate != null) s.SetString(OfflineManager.LastDateKey, lastDate);
             s.SetInt(OfflineManager.IncomeClaimedKey, claimed);
             s.SetInt(UpgradeRules.IncomeLevelKey, incomeLevel);
             s.SetInt(CoinManager.CoinKey, 50);
-        }, sets);
+        }, sets, clock: clock);
 
     private static OfflineEarningPanel Panel(TestGame game) => RewardGame.Screen<OfflineEarningPanel>(game, Panels.OfflineEarningPanel);
 
@@ -121,7 +124,7 @@ public class OfflineIncomeTests
     public void Three_hours_away_offer_the_income_which_collecting_pays_once_and_marks_claimed()
     {
         using var folder = new TempFolder();
-        using var game = StartAway(folder, OfflineClock.Format(DateTime.Now.AddHours(-3.5)), incomeLevel: 3);
+        using var game = StartAway(folder, OfflineClock.Format(clock.LocalNow.AddHours(-3.5)), incomeLevel: 3);
         game.Host.Step(2);
         Assert.True(game.Shown(Panels.OfflineEarningPanel));
         var panel = Panel(game);
@@ -141,14 +144,14 @@ public class OfflineIncomeTests
         game.App.SetFocus(false);
         Assert.Equal(0, game.Settings.GetInt(OfflineManager.IncomeClaimedKey));
         Assert.True(OfflineClock.TryRead(game.Settings.GetString(OfflineManager.LastDateKey), out var start));
-        Assert.True((DateTime.Now - start).Duration() < TimeSpan.FromMinutes(1));
+        Assert.True((clock.LocalNow - start).Duration() < TimeSpan.FromMinutes(1));
     }
 
     [Fact]
     public void The_sponsor_break_pays_the_income_three_times()
     {
         using var folder = new TempFolder();
-        using var game = StartAway(folder, OfflineClock.Format(DateTime.Now.AddHours(-2.2)));
+        using var game = StartAway(folder, OfflineClock.Format(clock.LocalNow.AddHours(-2.2)));
         game.Host.Step(2);
         var panel = Panel(game);
         game.Host.Tap(panel.multiplyButton);
@@ -160,19 +163,19 @@ public class OfflineIncomeTests
     public void A_clock_set_back_pays_nothing_and_restarts_the_period()
     {
         using var folder = new TempFolder();
-        using var game = StartAway(folder, OfflineClock.Format(DateTime.Now.AddDays(30)));
+        using var game = StartAway(folder, OfflineClock.Format(clock.LocalNow.AddDays(30)));
         game.Host.Step(10);
         Assert.False(game.Shown(Panels.OfflineEarningPanel));
         Assert.Equal(50, game.Game.coinManager.GetTotalCoin());
         Assert.True(OfflineClock.TryRead(game.Settings.GetString(OfflineManager.LastDateKey), out var start));
-        Assert.True(start <= DateTime.Now);
+        Assert.True(start <= clock.LocalNow);
     }
 
     [Fact]
     public void A_clock_set_far_ahead_pays_no_more_than_the_cap()
     {
         using var folder = new TempFolder();
-        using var game = StartAway(folder, OfflineClock.Format(DateTime.Now.AddDays(-400)));
+        using var game = StartAway(folder, OfflineClock.Format(clock.LocalNow.AddDays(-400)));
         game.Host.Step(2);
         Assert.Equal(OfflineClock.MaxHours, Panel(game).hours);
         Assert.Equal((6 * OfflineClock.MaxHours).ToString(CultureInfo.InvariantCulture), Panel(game).incomeText.Text);
@@ -182,13 +185,13 @@ public class OfflineIncomeTests
     public void An_older_text_of_the_date_still_counts_and_less_than_an_hour_offers_nothing()
     {
         using (var folder = new TempFolder())
-        using (var game = StartAway(folder, DateTime.Now.AddHours(-2.5).ToString(CultureInfo.CurrentCulture)))
+        using (var game = StartAway(folder, clock.LocalNow.AddHours(-2.5).ToString(CultureInfo.CurrentCulture)))
         {
             game.Host.Step(2);
             Assert.Equal(2, Panel(game).hours);
         }
         using (var folder = new TempFolder())
-        using (var game = StartAway(folder, OfflineClock.Format(DateTime.Now.AddMinutes(-50))))
+        using (var game = StartAway(folder, OfflineClock.Format(clock.LocalNow.AddMinutes(-50))))
         {
             game.Host.Step(10);
             Assert.False(game.Shown(Panels.OfflineEarningPanel));
@@ -213,7 +216,7 @@ public class OfflineIncomeTests
     public void Without_the_upgrade_system_nothing_is_measured_or_offered()
     {
         using var folder = new TempFolder();
-        using var game = StartAway(folder, OfflineClock.Format(DateTime.Now.AddHours(-5)), sets: new() { ["B_UPGRADE_SYSTEM"] = "false" });
+        using var game = StartAway(folder, OfflineClock.Format(clock.LocalNow.AddHours(-5)), sets: new() { ["B_UPGRADE_SYSTEM"] = "false" });
         game.Host.Step(10);
         Assert.False(game.Shown(Panels.OfflineEarningPanel));
     }

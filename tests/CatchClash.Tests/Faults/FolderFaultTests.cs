@@ -2,6 +2,7 @@ using System.Diagnostics;
 using CatchClash.Platform;
 using CatchClash.Runtime;
 using CatchClash.Save;
+using CatchClash.Tests.Core;
 using Xunit;
 
 namespace CatchClash.Tests.Faults;
@@ -97,8 +98,8 @@ public class FolderFaultTests
     public void A_write_that_succeeds_again_after_the_pause_says_so_once()
     {
         using var folder = new PlayerFolder();
-        var now = TimeSpan.Zero;
-        var store = new SettingsStore(folder.Path, clock: () => now);
+        var clock = new TestClock();
+        var store = new SettingsStore(folder.Path, clock: clock);
         var said = new List<string>();
         store.WriteProblem += said.Add;
         Directory.CreateDirectory(folder.Settings + AtomicFile.TempSuffix);
@@ -106,11 +107,11 @@ public class FolderFaultTests
         {
             store.SetInt("Coin", i);
             store.Flush();
-            now += TimeSpan.FromMilliseconds(100);
+            clock.Advance(TimeSpan.FromMilliseconds(100));
         }
         Assert.Equal(2, store.WriteAttempts);
         Directory.Delete(folder.Settings + AtomicFile.TempSuffix);
-        now += SettingsStore.RetryDelay;
+        clock.Advance(SettingsStore.RetryDelay);
         store.Flush();
         Assert.Equal(2, said.Count);
         Assert.Contains("saved again", said[1], StringComparison.Ordinal);

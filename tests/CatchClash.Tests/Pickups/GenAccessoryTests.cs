@@ -20,8 +20,8 @@ public class GenAccessoryTests
     [InlineData(7, false, false, false)]
     public void The_cadences_pick_accessory_and_pet_levels(int level, bool boss, bool accessory, bool pet)
     {
-        Assert.Equal(accessory, GenAccessory.IsAccessoryLevel(level, boss));
-        Assert.Equal(pet, GenAccessory.IsPetLevel(level, boss));
+        Assert.Equal(accessory, LevelRules.IsAccessoryLevel(level, boss));
+        Assert.Equal(pet, LevelRules.OnPetCadence(level, boss));
     }
 
     private static GenAccessory Generator(World world)

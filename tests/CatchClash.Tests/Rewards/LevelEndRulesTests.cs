@@ -63,7 +63,7 @@ public class LevelEndRulesTests
     [InlineData(5, true, false)]
     [InlineData(13, true, true)]
     public void The_bonus_offer_comes_every_sixth_session_or_seventh_with_boss_levels(int session, bool boss, bool due) =>
-        Assert.Equal(due, LevelEndRules.BonusOfferDue(session, boss));
+        Assert.Equal(due, LevelRules.BonusOfferDue(session, boss));
 
     [Theory]
     [InlineData(9, true)]

@@ -17,7 +17,7 @@ internal sealed class LongRun : IDisposable
 
     private readonly TempFolder folder = new();
 
-    public LongRun(int seed, string? remoteConfig, Action<SettingsStore>? before = null)
+    public LongRun(int seed, string? remoteConfig, Action<SettingsStore>? before = null, TimeProvider? clock = null)
     {
         var trace = folder.File("trace.jsonl");
         if (before != null)
@@ -28,7 +28,7 @@ internal sealed class LongRun : IDisposable
         }
         using (var app = GameApp.Create(new GameOptions
         {
-            DataDir = folder.Path, Seed = seed, Autoplay = true, RemoteConfigFile = remoteConfig, TraceFile = trace,
+            DataDir = folder.Path, Seed = seed, Autoplay = true, RemoteConfigFile = remoteConfig, TraceFile = trace, WallClock = clock,
         }))
         {
             var host = new HeadlessHost(app.World) { BeforeFrame = w => app.Autoplay?.Feed(w) };

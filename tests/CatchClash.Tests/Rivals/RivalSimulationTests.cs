@@ -69,7 +69,7 @@ public class RivalSimulationTests(RivalSimulations simulations, ITestOutputHelpe
             output.WriteLine($"level {r.Level,2} seed {r.Seed,2}: rivals {r.Rivals} points {string.Join("/", r.Points)} captures {string.Join("/", r.Captures)} player {r.PlayerCaptures} balls {r.Watch.BallsTaken} hunts {r.Watch.Hunts}");
         }
         // On pet levels the player turns aside to adopt the wild pet, so the rivals' catches there say less about their strength.
-        var plain = Normal.Where(r => !GenAccessory.IsPetLevel(r.Level, bossLevels: false)).ToList();
+        var plain = Normal.Where(r => !LevelRules.OnPetCadence(r.Level, bossLevelsOn: false)).ToList();
         var early = plain.Where(r => r.Level <= 8).ToList();
         var late = plain.Where(r => r.Level >= 13).ToList();
         var earlyCaptures = early.Average(r => r.Captures.Max());

@@ -1,4 +1,5 @@
 using CatchClash.Runtime;
+using CatchClash.Tests.Core;
 using Xunit;
 
 namespace CatchClash.Tests.Runtime;
@@ -62,14 +63,14 @@ public sealed class SettingsStoreTests : IDisposable
     [Fact]
     public void A_failed_write_keeps_the_changes_for_the_next_flush()
     {
-        var now = TimeSpan.Zero;
-        var store = new SettingsStore(folder, clock: () => now);
+        var clock = new TestClock();
+        var store = new SettingsStore(folder, clock: clock);
         store.SetInt("Coin", 10);
         Directory.CreateDirectory(FilePath + ".tmp"); // the temporary file cannot be created
         store.Flush();
         Assert.NotNull(store.WriteError);
         Directory.Delete(FilePath + ".tmp");
-        now += SettingsStore.RetryDelay;
+        clock.Advance(SettingsStore.RetryDelay);
         store.Flush();
         Assert.Null(store.WriteError);
         Assert.Equal(10, new SettingsStore(folder).GetInt("Coin"));

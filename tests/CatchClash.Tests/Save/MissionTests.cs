@@ -1,4 +1,5 @@
 using CatchClash.Save;
+using CatchClash.Tests.Core;
 using Xunit;
 
 namespace CatchClash.Tests.Save;
@@ -7,8 +8,10 @@ public class MissionTests
 {
     private static readonly DateTime Monday = new(2025, 6, 2, 9, 30, 0);
 
-    private static SaveWorld Open(TempFolder folder, TestLinks? links = null, int seed = 5) =>
-        new(folder.Path, links: links ?? new TestLinks(), seed: seed, changeSave: save => save.Now = () => Monday);
+    private readonly TestClock clock = new(Monday);
+
+    private SaveWorld Open(TempFolder folder, TestLinks? links = null, int seed = 5) =>
+        new(folder.Path, links: links ?? new TestLinks(), seed: seed, clock: clock);
 
     [Fact]
     public void The_first_day_offers_the_first_three_missions_and_draws_nothing()
@@ -16,7 +19,7 @@ public class MissionTests
         using var folder = new TempFolder();
         var run = Open(folder);
         Assert.False(run.Save.DailyMissionCheck());
-        run.Save.Now = () => Monday.AddHours(10);
+        clock.Set(Monday.AddHours(10));
         run.Save.DailyMissionCheck();
 
         Assert.Equal([0, 1, 2], run.Save.GetMissions().Select(m => m.index));
@@ -34,7 +37,7 @@ public class MissionTests
         run.Save.DailyMissionCheck();
         run.Save._UpdateMission(0, 20);
 
-        run.Save.Now = () => Monday.AddDays(days);
+        clock.Set(Monday.AddDays(days));
         run.Save.DailyMissionCheck();
 
         var chosen = run.Save.GetMissions();
@@ -125,7 +128,7 @@ public class MissionTests
     [InlineData(9, true, true)]
     [InlineData(6, true, false)]
     public void Pet_levels_follow_the_boss_level_switch(int level, bool bossLevels, bool petLevel) =>
-        Assert.Equal(petLevel, FileManager.IsPetLevel(level, bossLevels));
+        Assert.Equal(petLevel, LevelRules.IsPetLevel(level, bossLevels));
 
     [Fact]
     public void A_ready_mission_stays_ready_until_collected()

@@ -2,6 +2,7 @@ using System.Formats.Nrbf;
 using CatchClash.Content;
 using CatchClash.Save;
 using CatchClash.Save.Nrbf;
+using CatchClash.Tests.Core;
 using Xunit;
 using static CatchClash.FileManager;
 
@@ -96,7 +97,7 @@ public class SaveStoreTests
     {
         using var folder = new TempFolder();
         var log = new List<string>();
-        var store = new SaveStore(folder.Path, log.Add, () => Noon);
+        var store = new SaveStore(folder.Path, log.Add, new TestClock(Noon));
         var damaged = SaveFixtures.Read("monster.data")[..700];
         File.WriteAllBytes(store.PathOf(SaveFiles.Monster), damaged);
 
@@ -120,7 +121,7 @@ public class SaveStoreTests
     public void A_readable_file_of_the_wrong_kind_is_damaged(string fixture)
     {
         using var folder = new TempFolder();
-        var store = new SaveStore(folder.Path, now: () => Noon);
+        var store = new SaveStore(folder.Path, clock: new TestClock(Noon));
         File.WriteAllBytes(store.PathOf(SaveFiles.Player), SaveFixtures.Read(fixture));
         Assert.Equal(SaveReadStatus.Damaged, store.Read<SkinData>(SaveFiles.Player, out _));
     }

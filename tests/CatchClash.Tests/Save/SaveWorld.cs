@@ -25,9 +25,9 @@ internal sealed class TestLinks : IFileManagerLinks
 internal sealed class SaveWorld
 {
     public SaveWorld(string folder, Action<SkinsManager>? changeCatalogue = null, TestLinks? links = null, int seed = 5,
-        Action<FileManager>? changeSave = null, IReadOnlyDictionary<string, string>? remote = null)
+        Action<FileManager>? changeSave = null, IReadOnlyDictionary<string, string>? remote = null, TimeProvider? clock = null)
     {
-        World = new World(new WorldOptions { Seed = seed, Settings = new SettingsStore(folder), DataFolder = folder });
+        World = new World(new WorldOptions { Seed = seed, Settings = new SettingsStore(folder, clock: clock), DataFolder = folder, WallClock = clock });
         World.MakeCurrent();
         World.SetSingleton(new DvrTable(new LocalRemoteConfig(remote)));
         using (World.Batch())

@@ -16,8 +16,11 @@ public sealed class Toturail : Component
     /// <summary>The colour index the first rival wears in the tutorial fight.</summary>
     public const int RivalColor = 3;
 
+    /// <summary>The collect hint has replaced the timer.</summary>
     public bool once_tip;
+    /// <summary>The stack is big enough: the monster's pen has opened.</summary>
     public bool once_01;
+    /// <summary>The monster has been caught and the fight is on its way.</summary>
     public bool once_02;
     /// <summary>The tutorial monster, hidden until the gate opens.</summary>
     public GameObject? catch_monster_object;

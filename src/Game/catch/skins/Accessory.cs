@@ -15,6 +15,7 @@ public sealed class Accessory : Component
     public List<MultipleMeshSkin> shoes = new();
     public List<Material> players = new();
     public bool setMesh;
+    /// <summary>The bonus look has been applied in this level.</summary>
     public bool once_02;
     public MeshRenderer? meshRenderer;
     /// <summary>Other parts of the model in the body's colour (arms, cap), dressed with it.</summary>

@@ -25,14 +25,6 @@ public sealed class GenAccessory : Component
 
     public GenAccessory() => syncSkin = SyncSkin;
 
-    /// <summary>Accessory levels: 4, 9, 14... (5, 11, 17... with boss levels); never level 1.</summary>
-    public static bool IsAccessoryLevel(int level, bool bossLevels) =>
-        level != 1 && (bossLevels ? (level + 1) % 6 == 0 : (level + 1) % 5 == 0);
-
-    /// <summary>Pet levels: 6, 11, 16... (3, 9, 15... with boss levels); level 1 is excluded by the caller.</summary>
-    public static bool IsPetLevel(int level, bool bossLevels) =>
-        bossLevels ? (level + 3) % 6 == 0 : (level - 1) % 5 == 0;
-
     public override void Start()
     {
         if (!DVR.PET)
@@ -45,12 +37,12 @@ public sealed class GenAccessory : Component
         subscribed = true;
         var level = GameManager.Instance.levelManager.GetLevel();
         var skins = game.skinsManager;
-        if (IsAccessoryLevel(level, DVR.BOSS_LEVEL) && !skins.CheckAllSkinsUnlocked())
+        if (LevelRules.IsAccessoryLevel(level, DVR.BOSS_LEVEL) && !skins.CheckAllSkinsUnlocked())
         {
             MoveToSpot();
             SyncSkin();
         }
-        else if (IsPetLevel(level, DVR.BOSS_LEVEL) && level != 1 && !game.bonus_level && !skins.CheckSkinsUnlocked(SkinType.Pet))
+        else if (LevelRules.IsPetLevel(level, DVR.BOSS_LEVEL) && !game.bonus_level && !skins.CheckSkinsUnlocked(SkinType.Pet))
         {
             placingPet = true;
             MoveToSpot();

@@ -3,20 +3,37 @@ using static CatchClash.SkinsManager;
 
 namespace CatchClash.Content;
 
+/// <summary>The mark that sets a monster kind's model apart, drawn by <see cref="MonsterModels"/>.</summary>
+public enum MonsterMark { Flames, Fins, Leaves, Ears, Crystals, Wisps }
+
+/// <summary>A sub-skin of a monster skin: its shop name and colour.</summary>
+public sealed record SubSkin(string Name, uint Colour);
+
+/// <summary>
+/// One monster skin: id (pictures are "monster/{Id}..."), name, shop colour (also the body of its first
+/// colour variant), its two sub-skins, and the look of its monsters: the second variant's body, the
+/// accent of marks and shots, and the mark.
+/// </summary>
+public sealed record MonsterFamily(string Id, string Name, uint Colour, SubSkin First, SubSkin Second, uint AltColour, Rgba Accent, MonsterMark Mark);
+
 /// <summary>
 /// The skins of the game in catalogue order. Every call builds fresh entries: the catalogue's
 /// ownership marks change during a run, so no two worlds may share them.
 /// </summary>
 public static class SkinCatalogue
 {
-    private static readonly (string Id, string Name, uint Colour, (string Name, uint Colour) First, (string Name, uint Colour) Second)[] MonsterFamilies =
+    /// <summary>
+    /// The monster skins in catalogue order; a monster skin is added here and nowhere else (its shop entry,
+    /// pictures, monster records and models all read this record).
+    /// </summary>
+    public static readonly MonsterFamily[] MonsterFamilies =
     [
-        ("ember", "Ember", 0xF4511E, ("Ember Gold", 0xFFB300), ("Ember Night", 0x6D2A1A)),
-        ("tide", "Tide", 0x1E88E5, ("Tide Pearl", 0xB3E5FC), ("Tide Abyss", 0x0D2B5E)),
-        ("moss", "Moss", 0x7CB342, ("Moss Bloom", 0xF48FB1), ("Moss Bark", 0x5D4037)),
-        ("volt", "Volt", 0xFDD835, ("Volt Neon", 0x76FF03), ("Volt Storm", 0x455A64)),
-        ("frost", "Frost", 0x80DEEA, ("Frost Crystal", 0xE1F5FE), ("Frost Aurora", 0x7E57C2)),
-        ("shade", "Shade", 0x5E35B1, ("Shade Ghost", 0xCFD8DC), ("Shade Ruby", 0xC62828)),
+        new("ember", "Ember", 0xF4511E, new("Ember Gold", 0xFFB300), new("Ember Night", 0x6D2A1A), 0xFF8A50, new Rgba(255, 214, 70), MonsterMark.Flames),
+        new("tide", "Tide", 0x1E88E5, new("Tide Pearl", 0xB3E5FC), new("Tide Abyss", 0x0D2B5E), 0x4FB3F0, new Rgba(200, 240, 255), MonsterMark.Fins),
+        new("moss", "Moss", 0x7CB342, new("Moss Bloom", 0xF48FB1), new("Moss Bark", 0x5D4037), 0xA5CF5A, new Rgba(255, 150, 190), MonsterMark.Leaves),
+        new("volt", "Volt", 0xFDD835, new("Volt Neon", 0x76FF03), new("Volt Storm", 0x455A64), 0xFFB300, new Rgba(60, 50, 70), MonsterMark.Ears),
+        new("frost", "Frost", 0x80DEEA, new("Frost Crystal", 0xE1F5FE), new("Frost Aurora", 0x7E57C2), 0xB3E5FC, new Rgba(255, 255, 255), MonsterMark.Crystals),
+        new("shade", "Shade", 0x5E35B1, new("Shade Ghost", 0xCFD8DC), new("Shade Ruby", 0xC62828), 0x8E6BD6, new Rgba(255, 120, 160), MonsterMark.Wisps),
     ];
 
     private static readonly string[] HatNames =

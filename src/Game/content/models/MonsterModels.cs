@@ -12,16 +12,19 @@ public static class MonsterModels
 {
     public sealed record Kind(string Name, Rgba Body, Rgba BodyAlt, Rgba Accent, Action<World, Transform, Rgba, int> Decorate);
 
-    /// <summary>One kind per monster skin of the catalogue, in its order (Ember, Tide, Moss, Volt, Frost, Shade).</summary>
-    public static readonly Kind[] Kinds =
-    [
-        new("Ember", Rgba.FromHex(0xF4511E), Rgba.FromHex(0xFF8A50), new Rgba(255, 214, 70), Flames),
-        new("Tide", Rgba.FromHex(0x1E88E5), Rgba.FromHex(0x4FB3F0), new Rgba(200, 240, 255), Fins),
-        new("Moss", Rgba.FromHex(0x7CB342), Rgba.FromHex(0xA5CF5A), new Rgba(255, 150, 190), Leaves),
-        new("Volt", Rgba.FromHex(0xFDD835), Rgba.FromHex(0xFFB300), new Rgba(60, 50, 70), Ears),
-        new("Frost", Rgba.FromHex(0x80DEEA), Rgba.FromHex(0xB3E5FC), new Rgba(255, 255, 255), Crystals),
-        new("Shade", Rgba.FromHex(0x5E35B1), Rgba.FromHex(0x8E6BD6), new Rgba(255, 120, 160), Wisps),
-    ];
+    /// <summary>One kind per monster skin of the catalogue, in its order, made from its record.</summary>
+    public static readonly Kind[] Kinds = Array.ConvertAll(SkinCatalogue.MonsterFamilies,
+        f => new Kind(f.Name, Rgba.FromHex(f.Colour), Rgba.FromHex(f.AltColour), f.Accent, Decoration(f.Mark)));
+
+    private static Action<World, Transform, Rgba, int> Decoration(MonsterMark mark) => mark switch
+    {
+        MonsterMark.Flames => Flames,
+        MonsterMark.Fins => Fins,
+        MonsterMark.Leaves => Leaves,
+        MonsterMark.Ears => Ears,
+        MonsterMark.Crystals => Crystals,
+        _ => Wisps,
+    };
 
     /// <summary>Overall size by rank; rank 3 towers over a fresh runner.</summary>
     public static float RankScale(int rank) => rank switch { 0 => 1f, 1 => 1.2f, 2 => 1.42f, _ => 1.65f };

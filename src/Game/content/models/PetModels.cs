@@ -11,13 +11,6 @@ namespace CatchClash.Content;
 /// </summary>
 public static class PetModels
 {
-    /// <summary>Coats in catalogue order (Pip, Bolt, Mochi, Nib, Bubbles, Acorn), matching their pictures.</summary>
-    public static readonly Rgba[] Coats =
-    [
-        Rgba.FromHex(0xFB8C00), Rgba.FromHex(0xFDD835), Rgba.FromHex(0xF48FB1),
-        Rgba.FromHex(0x78909C), Rgba.FromHex(0x4FC3F7), Rgba.FromHex(0x8D6E63),
-    ];
-
     private static readonly Rgba Wing = new(255, 250, 240);
 
     /// <summary>Overall size by form: a pet visibly grows as it evolves.</summary>
@@ -25,14 +18,15 @@ public static class PetModels
 
     public static GameObject Build(World world, Transform? parent, int pet, int form)
     {
-        pet = Math.Clamp(pet, 0, Coats.Length - 1);
-        form = Math.Clamp(form, 0, 2);
+        pet = Math.Clamp(pet, 0, PetCatalogue.Count - 1);
+        form = Math.Clamp(form, 0, PetCatalogue.Forms - 1);
+        var kind = PetCatalogue.Kinds[pet];
         var root = ModelKit.Node(world, parent, $"Pet_{pet}_{form}", Vector3.Zero);
         // The animator poses this node, so the label and effects on the root stay still.
         var body = ModelKit.Node(world, root.Transform, "Model", Vector3.Zero);
         body.Transform.LocalScale = new Vector3(FormScale(form));
         var t = body.Transform;
-        var coat = form == 2 ? Rgba.Lerp(Coats[pet], ModelColours.Ink, 0.12f) : Coats[pet];
+        var coat = form == 2 ? Rgba.Lerp(kind.Coat, ModelColours.Ink, 0.12f) : kind.Coat;
         ModelKit.Part(world, t, "Body", PrimitiveMesh.Sphere, coat, new Vector3(0, 0.55f, 0), new Vector3(0.95f, 0.85f, 0.95f));
         ModelKit.Part(world, t, "Belly", PrimitiveMesh.Sphere, ModelColours.Cream, new Vector3(0, 0.5f, 0.28f), new Vector3(0.6f, 0.55f, 0.45f));
         var face = ModelKit.Node(world, t, "Face", new Vector3(0, 0.72f, 0.36f)).Transform;
@@ -42,8 +36,8 @@ public static class PetModels
             ModelKit.Part(world, face, "Cheek", PrimitiveMesh.Sphere, new Rgba(255, 140, 150), new Vector3(side * 0.3f, -0.12f, 0.02f), new Vector3(0.12f, 0.08f, 0.04f), shadow: false);
             ModelKit.Part(world, t, side < 0 ? "PawL" : "PawR", PrimitiveMesh.Sphere, coat, new Vector3(side * 0.26f, 0.08f, 0.12f), new Vector3(0.28f, 0.16f, 0.36f));
         }
-        Marks[pet](world, t, coat, form);
-        if (form >= 1) Tail(world, t, coat, pet);
+        Mark(kind.Mark)(world, t, coat, form);
+        if (form >= 1) Tail(world, t, coat, kind.Mark);
         if (form >= 2)
         {
             Wings(world, t);
@@ -52,7 +46,15 @@ public static class PetModels
         return root;
     }
 
-    private static readonly Action<World, Transform, Rgba, int>[] Marks = [Fox, Spark, Bunny, Bird, Fish, Nut];
+    private static Action<World, Transform, Rgba, int> Mark(PetMark mark) => mark switch
+    {
+        PetMark.Fox => Fox,
+        PetMark.Spark => Spark,
+        PetMark.Bunny => Bunny,
+        PetMark.Bird => Bird,
+        PetMark.Fish => Fish,
+        _ => Nut,
+    };
 
     private static void Fox(World w, Transform t, Rgba coat, int form)
     {
@@ -107,9 +109,10 @@ public static class PetModels
         if (form >= 1) ModelKit.Part(w, t, "Leaf", PrimitiveMesh.Sphere, ModelColours.Leaves, new Vector3(0.18f, 1.28f, 0), new Vector3(0.3f, 0.06f, 0.16f), new Vector3(0, 0, 25));
     }
 
-    private static void Tail(World w, Transform t, Rgba coat, int pet)
+    private static void Tail(World w, Transform t, Rgba coat, PetMark mark)
     {
-        var tip = pet == 0 ? ModelColours.Cream : Rgba.Lerp(coat, Rgba.White, 0.3f);
+        // The fox's tail ends in a cream tip like a real fox's brush.
+        var tip = mark == PetMark.Fox ? ModelColours.Cream : Rgba.Lerp(coat, Rgba.White, 0.3f);
         var tail = ModelKit.Part(w, t, "Tail", PrimitiveMesh.Sphere, coat, new Vector3(0, 0.55f, -0.55f), new Vector3(0.3f, 0.3f, 0.5f), new Vector3(-35, 0, 0));
         ModelKit.Part(w, tail.Transform, "TailTip", PrimitiveMesh.Sphere, tip, new Vector3(0, 0, -0.45f), new Vector3(0.7f), shadow: false);
     }

@@ -21,7 +21,7 @@ public static class PetIsland
         new(-4.2f, 0, 7.6f), new(0, 0, 7.6f), new(4.2f, 0, 7.6f),
     ];
 
-    private static readonly Template?[] IslandPets = new Template?[PetHome.Pens * 3];
+    private static readonly Template?[] IslandPets = new Template?[PetHome.Pens * PetCatalogue.Forms];
     private static readonly AnimatorController VisitorAnimations = BuildVisitorAnimations();
 
     public static void Build(World world)
@@ -100,7 +100,7 @@ public static class PetIsland
 
         var spot = ModelKit.Node(world, pen, "PetSpot", new Vector3(0, 0, 0.2f)).Transform;
         var enclosure = new PetHome.Evolution { position = spot };
-        for (var form = 0; form < 3; form++) enclosure.evolutions.Add(IslandPet(index, form));
+        for (var form = 0; form < PetCatalogue.Forms; form++) enclosure.evolutions.Add(IslandPet(index, form));
         home.petsInstance.Add(enclosure);
         home.home.Add(new PetHome.Home
         {
@@ -136,7 +136,7 @@ public static class PetIsland
     }
 
     private static Template IslandPet(int pet, int form) =>
-        IslandPets[pet * 3 + form] ??= new DelegateTemplate($"IslandPet_{pet}_{form}", world =>
+        IslandPets[pet * PetCatalogue.Forms + form] ??= new DelegateTemplate($"IslandPet_{pet}_{form}", world =>
         {
             var root = world.CreateObject("IslandPet");
             var model = PetModels.Build(world, root.Transform, pet, form);

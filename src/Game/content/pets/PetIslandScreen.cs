@@ -33,9 +33,9 @@ public static class PetIslandScreen
         var level = UiKit.FillText(bar.Transform, "Level", "", 42);
         var row = UiKit.Rect(p, "Evolutions", Anchor.Top, new Vector2(0, 200), new Vector2(760, 230));
         var evolutions = new List<UIEvolution>();
-        for (var i = 0; i < 3; i++)
+        for (var i = 0; i < PetCatalogue.Forms; i++)
         {
-            var cell = UiKit.Image(row.Transform, "Evolution" + i, Anchor.Center, new Vector2((i - 1) * 250, -20), new Vector2(180, 180), new Rgba(255, 255, 255, 40));
+            var cell = UiKit.Image(row.Transform, "Evolution" + i, Anchor.Center, new Vector2((i - (PetCatalogue.Forms - 1) / 2f) * 250, -20), new Vector2(180, 180), new Rgba(255, 255, 255, 40));
             var evolution = cell.GameObject.AddComponent<UIEvolution>();
             evolution.image = UiKit.Image(cell.Transform, "Image", Anchor.Center, Vector2.Zero, new Vector2(160, 160), Rgba.White);
             evolution.levelText = UiKit.Text(cell.Transform, "Level", Anchor.Bottom, new Vector2(0, 48), new Vector2(180, 50), "", 36, Palette.SoftText);

@@ -14,8 +14,8 @@ public static class PetTemplates
     /// <summary>Speed of a companion before it matches the character's pace.</summary>
     public const float CompanionSpeed = 8f;
 
-    private const int Pets = 6;
-    private const int Forms = 3;
+    private static readonly int Pets = PetCatalogue.Count;
+    private static readonly int Forms = PetCatalogue.Forms;
     private static readonly Template?[] Companions = new Template?[Pets * Forms];
     private static readonly Template?[] FightCopies = new Template?[Pets * Forms];
     private static readonly Template?[] Wilds = new Template?[Pets];

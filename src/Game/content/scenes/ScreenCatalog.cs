@@ -5,13 +5,6 @@ namespace CatchClash;
 /// <summary>Builds the screen of each <see cref="Panels"/> value.</summary>
 public static class ScreenCatalog
 {
-    /// <summary>The screens a won fight leads through; the fight scene's screen manager needs each of them.</summary>
-    public static readonly Panels[] RewardScreens =
-    [
-        Panels.LevelCompletePanel, Panels.ChestPanel, Panels.SkinUnlockedPanel, Panels.SubSkinUnlockedPanel,
-        Panels.PetUnlockedPanel, Panels.BonusLevelPanel,
-    ];
-
     /// <summary>
     /// The builder of every screen, in the order of <see cref="Panels"/>, which is also the order they are drawn in
     /// (a later screen lies over an earlier one). Adding a screen is a value in the enum and its line here.

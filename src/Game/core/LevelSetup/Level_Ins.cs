@@ -10,23 +10,38 @@ namespace CatchClash;
 public sealed class Level_Ins : Component
 {
     public float game_time = 30f;
+    /// <summary>The second rival, or null in a level with one.</summary>
     public Bot? bot_02;
+    /// <summary>The first rival.</summary>
     public Bot? bot_01;
+    /// <summary>The rivals' ball colours have been given.</summary>
     public bool once_dued;
+    /// <summary>The first tutorial level.</summary>
     public bool toturial_level;
     public bool bonus_level;
+    /// <summary>The ball layout of the second level.</summary>
     public bool second_level;
+    /// <summary>The monster ranks have been set.</summary>
     public bool now;
+    /// <summary>Set with <see cref="now"/> when the ranks are set.</summary>
     public bool once;
+    /// <summary>The second, easy tutorial level.</summary>
     public bool toturial_level_02;
+    /// <summary>The ball layout used from level 7 on.</summary>
     public bool level_07;
     public bool bossLevel;
     public List<Catch_Parent> catch_list = new();
+    /// <summary>Scratch list of the monster shuffle.</summary>
     public List<Catch_Parent> temp = new();
+    /// <summary>The ball shares of levels 2 to 5.</summary>
     public bool twoToFive;
+    /// <summary>The ball shares from level 6 on.</summary>
     public bool sixOnWard;
+    /// <summary>Scratch array for the rivals' colours.</summary>
     public Material[] mats = [];
+    /// <summary>One of levels 2 and 3: rivals capture at most one monster, the fight is easier.</summary>
     public bool level_02_03;
+    /// <summary>One of levels 4 and 5: rivals capture at most two monsters.</summary>
     public bool level_04_05;
     public GameObject? environment;
     public List<GameObject> ledgeWalls = new();
@@ -35,6 +50,9 @@ public sealed class Level_Ins : Component
 
     /// <summary>Where the player starts and where the rivals' bodies stand when the level opens.</summary>
     public Transform? playerSpawn, bot01Spawn, bot02Spawn;
+
+    /// <summary>The kind this template marks its level as; a bonus mark wins over a boss mark.</summary>
+    public LevelKind Kind => bonus_level ? LevelKind.Bonus : bossLevel ? LevelKind.Boss : LevelKind.Normal;
 
     public static Level_Ins? MyInstance => World.CurrentOrNull?.GetSingleton<Level_Ins>();
 
@@ -62,12 +80,8 @@ public sealed class Level_Ins : Component
     public override void Start()
     {
         var gm = GameManager.Instance;
-        if (bonus_level) gm.bonus_level = true;
-        else if (bossLevel)
-        {
-            gm.bossLevel = true;
-            Time_Managere.MyInstance?.bossHud?.SetActive(true);
-        }
+        if (Kind != LevelKind.Normal) gm.levelKind = Kind;
+        if (Kind == LevelKind.Boss) Time_Managere.MyInstance?.bossHud?.SetActive(true);
         PlacePlayer();
         if (!toturial_level_02) Shuffle();
         game_time = DVR.LEVEL_TIMER switch { 1 => 25f, 2 => 45f, _ => game_time };
@@ -126,7 +140,7 @@ public sealed class Level_Ins : Component
 
     private void AssignRanks()
     {
-        if (catch_list.Count == 0 || bonus_level || toturial_level || bossLevel) return;
+        if (catch_list.Count == 0 || toturial_level || Kind != LevelKind.Normal) return;
         var u = CatchFeedback.Skins(World)?.GetUnlockedSubSkinsCount() ?? 0;
         var n = catch_list.Count;
         for (var i = 0; i < n; i++)

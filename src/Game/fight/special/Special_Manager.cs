@@ -16,8 +16,11 @@ public sealed class Special_Manager : Component, ISpecialArena
     public const float CountdownDelay = 1.5f;
     public const float BarSpeed = 0.5f;
 
+    /// <summary>The player's free stand places, taken in order.</summary>
     public List<Monster_Pos> player_monster_pos_dude = new();
+    /// <summary>The fight start has run.</summary>
     public bool once_dude;
+    /// <summary>The win has started.</summary>
     public bool once01;
     public GameObject? bonus_player;
     public bool fighting_monsters;
@@ -27,6 +30,7 @@ public sealed class Special_Manager : Component, ISpecialArena
     public Transform? player_arrow_target;
     public float currentFill;
     public Speicial_Monster? dragon_monster;
+    /// <summary>The arena dressing, spawned where it stands when the scene starts.</summary>
     public Template? invo;
 
     public static Special_Manager? instance => World.CurrentOrNull?.GetSingleton<Special_Manager>();
