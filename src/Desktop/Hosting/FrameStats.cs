@@ -6,7 +6,7 @@ namespace CatchClash.Desktop.Hosting;
 /// Frame work times (step and draw, without the wait for the next frame) and the bytes the frames
 /// allocated after the first two seconds of start-up, for the run summary: the average and the worst,
 /// how many frames missed a 30-per-second pace, and the frame that allocated most, so a hitch can be
-/// found in the trace by its frame number. A second line gives the median and percentiles of the frames
+/// found in the trace by its frame number, and the worst frame that loaded a scene. A second line gives the median and percentiles of the frames
 /// after start-up and what the whole process allocated meanwhile (the workers too, not only the window's
 /// thread), in the same words as the bare-window probe's. With <see cref="FrameLog"/> each frame is
 /// logged as well.
@@ -27,8 +27,11 @@ internal sealed class FrameStats : IDisposable
     private long mostAllocated;
     private int mostAllocatedFrame;
     private long processAllocatedAtSettling;
+    private int sceneLoads;
+    private long sceneLoadMostAllocated;
+    private double sceneLoadWorst;
 
-    public void Add(double milliseconds, long allocatedBytes)
+    public void Add(double milliseconds, long allocatedBytes, bool loadedScene = false)
     {
         total += milliseconds;
         if (milliseconds > worst) worst = milliseconds;
@@ -44,6 +47,10 @@ internal sealed class FrameStats : IDisposable
             mostAllocated = allocatedBytes;
             mostAllocatedFrame = count;
         }
+        if (!loadedScene) return;
+        sceneLoads++;
+        sceneLoadMostAllocated = Math.Max(sceneLoadMostAllocated, allocatedBytes);
+        sceneLoadWorst = Math.Max(sceneLoadWorst, milliseconds);
     }
 
     /// <param name="verb">What a frame was: "Drew" in the window, "Stepped" without one.</param>
@@ -57,7 +64,12 @@ internal sealed class FrameStats : IDisposable
     private string AfterStartUp() => count <= StartUpFrames
         ? "too few frames to count allocations"
         : string.Create(CultureInfo.InvariantCulture,
-            $"{allocated / 1024.0:0.0} KB allocated after the first {StartUpFrames} frames, at most {mostAllocated / 1024.0:0.0} KB in one (frame {mostAllocatedFrame}); {hitches} frames after them took over {HitchMilliseconds:0} ms");
+            $"{allocated / 1024.0:0.0} KB allocated after the first {StartUpFrames} frames, at most {mostAllocated / 1024.0:0.0} KB in one (frame {mostAllocatedFrame}); {hitches} frames after them took over {HitchMilliseconds:0} ms; {SceneLoads()}");
+
+    private string SceneLoads() => sceneLoads == 0
+        ? "no scene loads after them"
+        : string.Create(CultureInfo.InvariantCulture,
+            $"{sceneLoads} scene loads after them, at most {sceneLoadMostAllocated / 1024.0:0.0} KB and {sceneLoadWorst:0.00} ms in one");
 
     private string Settled() => count <= StartUpFrames
         ? "Frame work: too few frames after the first 120."

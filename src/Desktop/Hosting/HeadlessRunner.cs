@@ -20,6 +20,7 @@ internal static class HeadlessRunner
         var runner = session.Runner;
         var code = 0;
         using var stats = new FrameStats();
+        using var loads = new SceneLoadCounter(session.App.World);
         var watch = Stopwatch.StartNew();
         try
         {
@@ -32,7 +33,7 @@ internal static class HeadlessRunner
                 collections?.Renew();
                 if (!runner.Step()) break;
                 session.App.World.Audio.ClearPending();
-                stats.Add(frameWatch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+                stats.Add(frameWatch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, loads.Take());
             }
         }
         finally

@@ -97,6 +97,7 @@ internal static class WindowRunner
         var focus = new FocusPause();
         // The frame log, if one was asked for, is complete once the loop ends.
         using var stats = new FrameStats();
+        using var loads = new SceneLoadCounter(world);
         var watch = new Stopwatch();
         var blend = new StepBlend();
         // The built-in player owns the input while it plays, and a replay brings its own.
@@ -133,7 +134,7 @@ internal static class WindowRunner
             Raylib.BeginDrawing();
             frame.Draw(world, blend, letterbox, SkyTop, SkyBottom);
             if (last && options.ScreenshotFile != null) saved = SaveScreenshot(options.ScreenshotFile, error);
-            stats.Add(watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore);
+            stats.Add(watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, loads.Take());
             Raylib.EndDrawing();
             drawn++;
             if (last) break;

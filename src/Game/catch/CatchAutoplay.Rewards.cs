@@ -10,6 +10,8 @@ namespace CatchClash;
 public sealed partial class CatchAutoplay
 {
     private object? decidedFor;
+    // The screens outlive a scene; a visit still ends with the scene whose screen manager showed it.
+    private PanelManager? decidedIn;
     private int decidedPage;
     private bool decision;
 
@@ -62,12 +64,14 @@ public sealed partial class CatchAutoplay
         return false;
     }
 
-    /// <summary>The same choice for the whole visit of one screen page, drawn once.</summary>
+    /// <summary>The same choice for the whole visit of one screen page in one scene, drawn once.</summary>
     private bool Decide(object screen, int page, float chance)
     {
-        if (decidedFor != screen || decidedPage != page)
+        var screens = PanelManager.InstanceOrNull;
+        if (decidedFor != screen || decidedPage != page || decidedIn != screens)
         {
             decidedFor = screen;
+            decidedIn = screens;
             decidedPage = page;
             decision = Next() < chance;
         }

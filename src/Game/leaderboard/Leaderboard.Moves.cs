@@ -11,11 +11,14 @@ namespace CatchClash;
 /// </summary>
 public sealed partial class Leaderboard
 {
+    private readonly RectSlide lift = new();
+    private readonly RectSlide drop = new();
+
     public IEnumerator<Wait> ScrollTo(UiRect target, float duration)
     {
         var from = scrollRect.GetVerticalNormalizedPosition();
         var to = scrollRect.GetVerticalNormalizedScrollToCenterPosition(target);
-        var scroll = Tween.Value(this, from, to, duration, Ease.OutQuad, scrollRect.SetVerticalNormalizedPosition);
+        var scroll = Tween.Value(this, from, to, duration, Ease.OutQuad, scrollRect, static (s, v) => ((ScrollView)s!).SetVerticalNormalizedPosition(v));
         yield return Wait.Until(() => !scroll.IsRunning);
     }
 
@@ -47,8 +50,8 @@ public sealed partial class Leaderboard
         rankingsParent.Insert(index, dummy);
 
         var liftedFrom = rect.Position;
-        Tween.Value(this, 0f, 1f, moveRankingToPositionDuration, Ease.OutQuad, k => rect.Position = Vector2.Lerp(liftedFrom, Vector2.Zero, k));
-        var grow = Tween.Value(this, 1f, scaleRankingAmount, scaleRankingDuration, Ease.OutQuad, row.Zoom);
+        lift.Run(this, rect, liftedFrom, Vector2.Zero, moveRankingToPositionDuration, Ease.OutQuad);
+        var grow = Tween.Value(this, 1f, scaleRankingAmount, scaleRankingDuration, Ease.OutQuad, row, static (r, k) => ((LeaderboardRanking)r!).Zoom(k));
         yield return Wait.Until(() => !grow.IsRunning);
 
         var scroll = ScrollTo(dummy, scrollDuration);
@@ -56,9 +59,9 @@ public sealed partial class Leaderboard
 
         var hoverAt = rect.Position;
         var landing = dummy.CentreIn(Rect);
-        var drop = Tween.Value(this, 0f, 1f, moveRankingToPositionDuration, Ease.OutQuad, k => rect.Position = Vector2.Lerp(hoverAt, landing, k));
+        var drop = this.drop.Run(this, rect, hoverAt, landing, moveRankingToPositionDuration, Ease.OutQuad);
         yield return Wait.Until(() => !drop.IsRunning);
-        var shrink = Tween.Value(this, scaleRankingAmount, 1f, scaleRankingDuration, Ease.OutQuad, row.Zoom);
+        var shrink = Tween.Value(this, scaleRankingAmount, 1f, scaleRankingDuration, Ease.OutQuad, row, static (r, k) => ((LeaderboardRanking)r!).Zoom(k));
         yield return Wait.Until(() => !shrink.IsRunning);
 
         ParkDummy();

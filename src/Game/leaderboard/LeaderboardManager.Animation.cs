@@ -121,6 +121,9 @@ public sealed partial class LeaderboardManager
         PlayerRankUpdated?.Invoke();
     }
 
+    // The slide out and the slide in follow each other, so one move serves both.
+    private readonly RectSlide boardSlide = new();
+
     /// <summary>Slides the shown board to one board further and shows it there, left to a higher division, right to a lower one.</summary>
     private IEnumerator<Wait> ChangeLeaderboard(Leaderboard from, Leaderboard to)
     {
@@ -141,7 +144,7 @@ public sealed partial class LeaderboardManager
         var rect = board.Rect;
         var start = rect.Position;
         var end = start + new Vector2(toTheLeft ? -Canvas.ReferenceWidth : Canvas.ReferenceWidth, 0);
-        var slide = Tween.Value(this, 0f, 1f, moveLeaderboardToSideDuration, Ease.InBack, k => rect.Position = Vector2.Lerp(start, end, k));
+        var slide = boardSlide.Run(this, rect, start, end, moveLeaderboardToSideDuration, Ease.InBack);
         yield return Wait.Until(() => !slide.IsRunning);
     }
 
@@ -150,7 +153,7 @@ public sealed partial class LeaderboardManager
         var rect = board.Rect;
         var start = viewPosition + new Vector2(fromTheRight ? Canvas.ReferenceWidth : -Canvas.ReferenceWidth, 0);
         rect.Position = start;
-        var slide = Tween.Value(this, 0f, 1f, moveLeaderboardToSideDuration, Ease.InBack, k => rect.Position = Vector2.Lerp(start, viewPosition, k));
+        var slide = boardSlide.Run(this, rect, start, viewPosition, moveLeaderboardToSideDuration, Ease.InBack);
         yield return Wait.Until(() => !slide.IsRunning);
     }
 }

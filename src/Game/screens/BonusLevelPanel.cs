@@ -48,9 +48,9 @@ public sealed class BonusLevelPanel : Component, IApplicationLifecycle
         noThanksButton.GameObject.SetActive(false);
         playButton.Interactable = true;
         noThanksButton.Interactable = true;
-        StartSequence(UiReveal.After(header, HeaderDelay, UiReveal.Pop));
-        StartSequence(UiReveal.After(playButton.GameObject, PlayDelay, UiReveal.Pop));
-        StartSequence(UiReveal.After(noThanksButton.GameObject, NoThanksDelay, UiReveal.Pop));
+        StartSequence(UiReveal.After(header, HeaderDelay, UiMove.Pop));
+        StartSequence(UiReveal.After(playButton.GameObject, PlayDelay, UiMove.Pop));
+        StartSequence(UiReveal.After(noThanksButton.GameObject, NoThanksDelay, UiMove.Pop));
     }
 
     public override void OnDisable()

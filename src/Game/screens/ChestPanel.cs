@@ -209,7 +209,7 @@ public sealed class ChestPanel : Component
         foreach (var key in keys) ResetKey(key);
         keysContainer.SetActive(false);
         additionalKeyButton.GameObject.SetActive(true);
-        additionalKeyButton.GetComponent<UiMotion>()?.SetState(1);
+        additionalKeyButton.GetComponent<UiMotion>()?.Play(UiMove.Pop);
     }
 
     private IEnumerator<Wait> InteractableAfter(float delay)

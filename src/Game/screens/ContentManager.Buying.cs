@@ -37,7 +37,7 @@ public sealed partial class ContentManager
         GameManager.Instance.tapticManager.Impact(HapticType.Failure);
         if (refusal == null) return;
         refusal.SetActive(true);
-        refusal.GetComponent<UiMotion>()?.SetState(1);
+        refusal.GetComponent<UiMotion>()?.Play(UiMove.Pop);
         refusalLeft = RefusalTime;
     }
 

@@ -69,24 +69,24 @@ public sealed partial class HomePanel : Component
         if (!bonus && !game.environmentManager.CheckEnvironmentsUnlocked()) (DVR.BOSS_LEVEL ? levelBarWithBoss : levelBar).SetActive(true);
         if (session != 1)
         {
-            if (DVR.MONSTER_GALLERY) ShowAfter(galleryButton.GameObject, 0.5f, 1);
-            ShowAfter(shopButton.GameObject, 0.6f, 1);
-            if (DVR.PET) ShowAfter(petButton.GameObject, 0.7f, 1);
-            if (DVR.DAILY_MISSION) ShowAfter(missionButton.GameObject, 0.7f, 2);
-            if (DVR.UPGRADE_SYSTEM) ShowAfter(upgrade, 0.5f, 1);
+            if (DVR.MONSTER_GALLERY) ShowAfter(galleryButton.GameObject, 0.5f, UiMove.Pop);
+            ShowAfter(shopButton.GameObject, 0.6f, UiMove.Pop);
+            if (DVR.PET) ShowAfter(petButton.GameObject, 0.7f, UiMove.Pop);
+            if (DVR.DAILY_MISSION) ShowAfter(missionButton.GameObject, 0.7f, UiMove.PopFromBelow);
+            if (DVR.UPGRADE_SYSTEM) ShowAfter(upgrade, 0.5f, UiMove.Pop);
         }
-        ShowAfter(playButton.GameObject, 0.5f, 1);
+        ShowAfter(playButton.GameObject, 0.5f, UiMove.Pop);
         if (session != 1 && !bonus && DVR.ADDITIONAL_BALLS)
         {
             GameServices.Of(World).Analytics.SuggestedRewarded(AddBallPlacement);
-            ShowAfter(addBallButton.GameObject, 0.6f, 2);
+            ShowAfter(addBallButton.GameObject, 0.6f, UiMove.PopFromBelow);
         }
         CoinManager.UpdateCoinText += updateCoinText;
         UpdateCoinText();
         if (DVR.DAILY_MISSION)
         {
             DailyMissionCheck.Run(World.Settings, game.fileManager, World.LocalNow);
-            if (session == 6 && toolTip != null) ShowAfter(toolTip, 1f, 0);
+            if (session == 6 && toolTip != null) ShowAfter(toolTip, 1f, UiMove.Rest);
         }
         RefreshMissionWarning();
         ShowLevel(levels.GetLevel());
@@ -118,9 +118,9 @@ public sealed partial class HomePanel : Component
     }
 
     /// <summary>Shows an element after a delay, then starts its entrance move ("state" 1 pops, 2 slides in).</summary>
-    private void ShowAfter(GameObject target, float delay, int state) => StartSequence(UiReveal.After(target, delay, state));
+    private void ShowAfter(GameObject target, float delay, UiMove move) => StartSequence(UiReveal.After(target, delay, move));
 
-    private static void SetMotion(GameObject target, int state) => target.GetComponent<UiMotion>()?.SetState(state);
+    private static void SetMotion(GameObject target, UiMove move) => target.GetComponent<UiMotion>()?.Play(move);
 
     /// <summary>Writes the balance; texts are only rebuilt when the number changed.</summary>
     public void UpdateCoinText()
@@ -155,7 +155,7 @@ public sealed partial class HomePanel : Component
         game.tapticManager.Impact(HapticType.MediumImpact);
         var timer = SessionTimer.Instance;
         if (timer != null) timer.StartTimer = true;
-        Tween.Value(this, 1f, 0f, PlayHandOver, Ease.OutQuad, alpha => group.Alpha = alpha);
+        Tween.Value(this, 1f, 0f, PlayHandOver, Ease.OutQuad, group, static (g, alpha) => ((CanvasGroup)g!).Alpha = alpha);
         var screens = PanelManager.Instance;
         screens.ChangeState(Panels.HomePanel, false, PlayHandOver);
         screens.ChangeState(Panels.HUDPanel, true, PlayHandOver);
@@ -215,20 +215,20 @@ public sealed partial class HomePanel : Component
     {
         if (DVR.MONSTER_GALLERY)
         {
-            SetMotion(galleryButton.GameObject, 3);
+            SetMotion(galleryButton.GameObject, UiMove.Shrink);
             yield return Wait.ForSeconds(0.1f);
         }
-        SetMotion(shopButton.GameObject, 3);
-        if (DVR.ADDITIONAL_BALLS) SetMotion(addBallButton.GameObject, 4);
+        SetMotion(shopButton.GameObject, UiMove.Shrink);
+        if (DVR.ADDITIONAL_BALLS) SetMotion(addBallButton.GameObject, UiMove.ShrinkDown);
         if (DVR.PET)
         {
             yield return Wait.ForSeconds(0.1f);
-            SetMotion(petButton.GameObject, 3);
+            SetMotion(petButton.GameObject, UiMove.Shrink);
         }
         if (DVR.DAILY_MISSION)
         {
             toolTip?.SetActive(false);
-            SetMotion(missionButton.GameObject, 4);
+            SetMotion(missionButton.GameObject, UiMove.ShrinkDown);
         }
         yield return Wait.ForSeconds(LeaveTime);
         var screens = PanelManager.Instance;

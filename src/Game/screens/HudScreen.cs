@@ -144,13 +144,6 @@ public static class HudScreen
             TimerAnimator = timerAnimator, SlotsAnimator = slotsAnimator,
         };
         panel.parts = hud;
-        // The catch stage is built before the screens; hand it the objects it drives.
-        var director = canvas.GameObject.World.FindObjectOfType<Time_Managere>();
-        if (director != null)
-        {
-            hud.WireInto(director);
-            if (director.player != null) hud.WireInto(director.player);
-        }
         return hud;
     }
 
@@ -207,6 +200,15 @@ public static class HudScreen
 /// <summary>Hands the HUD objects to the catch-phase director and the player that drive them.</summary>
 public static class HudWiring
 {
+    /// <summary>The catch stage is built before the screens are taken in; hand its director and player the objects they drive.</summary>
+    public static void WireIntoScene(this HudParts hud, World world)
+    {
+        var director = world.FindObjectOfType<Time_Managere>();
+        if (director == null) return;
+        hud.WireInto(director);
+        if (director.player != null) hud.WireInto(director.player);
+    }
+
     public static void WireInto(this HudParts hud, Time_Managere director)
     {
         director.hud_panel = hud.Panel;

@@ -43,7 +43,7 @@ public static class LevelCompleteScreen
     private static GameObject Banner(Transform root, out UiText levelText)
     {
         var banner = UiKit.Rect(root, "LevelComplete", Anchor.Top, new Vector2(0, 230), new Vector2(960, 360));
-        banner.GameObject.AddComponent<UiMotion>().SetState(1);
+        banner.GameObject.AddComponent<UiMotion>().Play(UiMove.Pop);
         var b = banner.Transform;
         for (var i = 0; i < 3; i++)
         {

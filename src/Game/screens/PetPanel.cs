@@ -49,7 +49,7 @@ public sealed class PetPanel : Component
     public override void OnEnable()
     {
         CoinManager.UpdateCoinText += updateCoinText;
-        animator?.SetState(0);
+        animator?.Play(UiMove.Rest);
         scroll?.SetActive(true);
         clickable = true;
         UpdateCoinText();
@@ -125,7 +125,7 @@ public sealed class PetPanel : Component
 
     public void Close()
     {
-        animator?.SetState(1);
+        animator?.Play(UiMove.Pop);
         GameManager.Instance.tapticManager.Impact(HapticType.LightImpact);
         var screens = PanelManager.InstanceOrNull;
         if (screens == null) return;

@@ -3,16 +3,17 @@ using CatchClash.Runtime;
 namespace CatchClash;
 
 /// <summary>
-/// The keys of the main scene's screens. Escape: with the pause card up it resumes; otherwise it closes the
-/// pop-up on top (pressing its close button), and with none open, on the home screen or in a running level
-/// (its fight included), it opens the pause card. Enter or Space presses the main button of the screen on top (play, try again,
-/// resume) unless a pop-up is open. During a sponsor break the keys do nothing.
+/// The keys of the main scene's screens. Escape: with the pause card up it resumes; otherwise it goes to the
+/// screen stack as Back, which closes the pop-up on top (pressing its close button), and when no screen takes it,
+/// on the home screen or in a running level (its fight included), it opens the pause card. Enter or Space goes to
+/// the stack as Select, which presses the main button of the screen on top (play, try again) unless a pop-up is
+/// open; when no screen takes it, the scene's own main button (the special level's offer) gets it. During a
+/// sponsor break the keys do nothing.
 /// </summary>
 public sealed class ScreenKeys : Component
 {
     public PauseMenu? pause;
 
-    private readonly List<EscapeCloses> closers = new();
     private readonly List<EnterPresses> mainButtons = new();
 
     public override void Update()
@@ -22,63 +23,36 @@ public sealed class ScreenKeys : Component
         if ((!escape && !enter) || pause == null) return;
         var game = GameManager.InstanceOrNull;
         if (game == null || game.adsManager.IsShowing) return;
-        if (escape) Escape(game, pause);
-        else Enter(pause);
-    }
-
-    private void Escape(GameManager game, PauseMenu pause)
-    {
         if (pause.IsOpen)
         {
             pause.Resume();
             return;
         }
-        if (CloseTopPopUp()) return;
-        if (CanPause(game)) pause.Open();
+        var screens = PanelManager.InstanceOrNull;
+        if (escape)
+        {
+            if (screens?.Stack.Back() == true) return;
+            if (CanPause(game, screens)) pause.Open();
+        }
+        else if (screens?.Stack.Select() != true)
+        {
+            PressSceneButton(screens);
+        }
     }
 
-    /// <summary>
-    /// Screens are built in the order they are drawn, so the last close button found belongs to the pop-up on
-    /// top. A pop-up still folding away (its buttons no longer take presses) keeps Escape to itself; one that
-    /// has folded out of sight and only waits to be hidden does not.
-    /// </summary>
-    private bool CloseTopPopUp()
+    /// <summary>A main button outside the screens, shown by the scene itself; looked for only when a key was pressed.</summary>
+    private void PressSceneButton(PanelManager? screens)
     {
-        World.FindObjectsOfType(closers);
-        var any = false;
-        for (var i = closers.Count - 1; i >= 0; i--)
-        {
-            if (closers[i].Gone) continue;
-            any = true;
-            if (closers[i].button?.Click() == true) break;
-        }
-        closers.Clear();
-        return any;
-    }
-
-    private void Enter(PauseMenu pause)
-    {
-        if (pause.IsOpen)
-        {
-            pause.Resume();
-            return;
-        }
-        World.FindObjectsOfType(closers);
-        var popUpOpen = false;
-        foreach (var closer in closers) popUpOpen |= !closer.Gone;
-        closers.Clear();
-        if (popUpOpen) return;
         World.FindObjectsOfType(mainButtons);
-        for (var i = mainButtons.Count - 1; i >= 0; i--)
+        foreach (var main in mainButtons)
         {
-            if (mainButtons[i].button?.Press() == true) break;
+            if (screens?.Stack.Holds(main.GameObject) != true && main.button?.Press() == true) break;
         }
         mainButtons.Clear();
     }
 
-    private static bool CanPause(GameManager game)
+    private static bool CanPause(GameManager game, PanelManager? screens)
     {
-        var screens = PanelManager.InstanceOrNull;
         if (screens == null || !(game.CheckState(GameState.Start) || game.CheckState(GameState.Play))) return false;
         if (screens.IsShown(Panels.HomePanel) || screens.IsShown(Panels.HUDPanel)) return true;
         // The fight is part of the level, until its result is on the screen.

@@ -115,10 +115,10 @@ public sealed class SkinUnlockedPanel : Component
         }
         claimVideoMark?.SetActive(page != MonsterPage);
         skin.SetActive(true);
-        StartSequence(UiReveal.After(header, HeaderDelay, UiReveal.Pop));
-        StartSequence(UiReveal.After(claimButton.GameObject, ClaimDelay, UiReveal.Pop));
+        StartSequence(UiReveal.After(header, HeaderDelay, UiMove.Pop));
+        StartSequence(UiReveal.After(claimButton.GameObject, ClaimDelay, UiMove.Pop));
         // A gift has nothing to turn down.
-        if (page == AccessoryPage) StartSequence(UiReveal.After(noThanksButton.GameObject, NoThanksDelay, UiReveal.Pop));
+        if (page == AccessoryPage) StartSequence(UiReveal.After(noThanksButton.GameObject, NoThanksDelay, UiMove.Pop));
     }
 
     /// <summary>The sponsor-break button; on the monster page, where a break would pay nothing, it leads on at once.</summary>

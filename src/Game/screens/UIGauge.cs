@@ -77,7 +77,7 @@ public sealed class UIGauge : Component
         texts.Clear();
         levelCoinText.Text = LevelEndRules.PlusText(LevelEndRules.Amount(LevelCoin, CoinMultiplier, 1));
         totalCoinText.Text = CoinCountUp.Format(Game.coinManager.GetTotalCoin());
-        StartSequence(UiReveal.After(collectable, 0f, UiReveal.Pop));
+        StartSequence(UiReveal.After(collectable, 0f, UiMove.Pop));
         ChangeMultiplier(LevelEndRules.FixedMultiplier);
         float t;
         if (!LevelEndRules.ShowsNeedle(Game.levelManager.GetLevel()))
@@ -87,11 +87,11 @@ public sealed class UIGauge : Component
         else
         {
             showGauge = true;
-            StartSequence(UiReveal.After(gauge, NeedleDelay, UiReveal.Pop));
+            StartSequence(UiReveal.After(gauge, NeedleDelay, UiMove.Pop));
             t = 1.0f;
         }
-        StartSequence(UiReveal.After(earnMultiply.GameObject, t, UiReveal.Pop));
-        StartSequence(UiReveal.After(earn.GameObject, t + 1f, UiReveal.Pop));
+        StartSequence(UiReveal.After(earnMultiply.GameObject, t, UiMove.Pop));
+        StartSequence(UiReveal.After(earn.GameObject, t + 1f, UiMove.Pop));
         GameServices.Of(World).Analytics.SuggestedRewarded(Placement);
     }
 

@@ -6,33 +6,19 @@ namespace CatchClash;
 /// The countdown that starts the dragon fight of the special level: "2", "1", "GO!" at half-second steps
 /// from the scene's "3", then it hides and the fight begins (tap or skill controls and the dragon's bar).
 /// </summary>
-public sealed class UITimer : Component
+public sealed class UITimer : CountdownTimer
 {
-    public const float StepSeconds = 0.5f;
-
     public UiText? timer;
-    public int count = 3;
-    public bool runCountDown;
 
-    public override void Update()
+    protected override void Show(int value)
     {
-        if (!runCountDown) return;
-        runCountDown = false;
-        StartSequence(Step());
+        if (timer != null) timer.Text = CountdownText.At(value);
     }
 
-    private IEnumerator<Wait> Step()
+    protected override void Finish()
     {
-        yield return Wait.ForSeconds(StepSeconds);
-        count--;
-        if (timer != null) timer.Text = CountdownText.At(count);
-        if (count <= -1)
-        {
-            Begin();
-            GameObject.SetActive(false);
-            yield break;
-        }
-        runCountDown = true;
+        Begin();
+        GameObject.SetActive(false);
     }
 
     private static void Begin()

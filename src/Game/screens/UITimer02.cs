@@ -6,14 +6,10 @@ namespace CatchClash;
 /// The countdown that opens the fight: from the scene's "3" it reads 2, 1, "GO!" half a second apart, then
 /// hides, starts the fight and shows the health bars, two seconds after it began.
 /// </summary>
-public sealed class UITimer02 : Component
+public sealed class UITimer02 : CountdownTimer
 {
-    public const float StepSeconds = 0.5f;
-
     /// <summary>The object with the countdown text.</summary>
     public GameObject? timer;
-    public int count = 3;
-    public bool runCountDown;
 
     private UiText? text;
 
@@ -26,23 +22,13 @@ public sealed class UITimer02 : Component
         runCountDown = true;
     }
 
-    public override void Update()
+    protected override void Show(int value)
     {
-        if (!runCountDown) return;
-        runCountDown = false;
-        StartSequence(Step());
+        if (text != null) text.Text = CountdownText.At(value);
     }
 
-    private IEnumerator<Wait> Step()
+    protected override void Finish()
     {
-        yield return Wait.ForSeconds(StepSeconds);
-        count--;
-        if (text != null) text.Text = CountdownText.At(count);
-        if (count > -1)
-        {
-            runCountDown = true;
-            yield break;
-        }
         timer?.SetActive(false);
         Monster_Manager.MyInstance?.FightDude();
         UI_Fight.instance?.health_bar_ui?.SetActive(true);

@@ -1,12 +1,27 @@
 using System.Numerics;
+using CatchClash.Platform;
 using CatchClash.Runtime;
 
 namespace CatchClash;
 
+/// <summary>The entrance and exit moves of an interface element (<see cref="UiMotion"/>).</summary>
+public enum UiMove
+{
+    /// <summary>At rest: full size in its place.</summary>
+    Rest,
+    /// <summary>Pops in: grows from nothing with a bounce.</summary>
+    Pop,
+    /// <summary>Pops in while sliding up into its place.</summary>
+    PopFromBelow,
+    /// <summary>Shrinks away.</summary>
+    Shrink,
+    /// <summary>Shrinks away while sliding down.</summary>
+    ShrinkDown,
+}
+
 /// <summary>
-/// The entrance and exit moves of an interface element, driven by the "state" number the screens set:
-/// 1 and 2 pop the element in (2 with a slide from below), 3 and 4 shrink it away (4 sliding down),
-/// 0 rests. Runs on game time like the screens' own timed sequences.
+/// Plays the named entrance and exit moves of an interface element, from the table below. Runs on game time
+/// like the screens' own timed sequences.
 /// </summary>
 public sealed class UiMotion : Component
 {
@@ -15,12 +30,27 @@ public sealed class UiMotion : Component
     /// <summary>How far a sliding move travels, in reference pixels.</summary>
     public float slide = 120f;
 
-    private int state;
+    /// <summary>Each move's length, the curve its size follows, and where its slide starts and ends (in slides below the rest place).</summary>
+    private readonly record struct MoveShape(float Length, bool Entering, float SlideFrom, float SlideTo);
+
+    private static readonly MoveShape[] Moves =
+    [
+        new(ExitTime, false, 0f, 0f),   // Rest: the exit curve at its start is full size in place
+        new(PopTime, true, 0f, 0f),     // Pop
+        new(PopTime, true, 1f, 0f),     // PopFromBelow
+        new(ExitTime, false, 0f, 0f),   // Shrink
+        new(ExitTime, false, 0f, 1f),   // ShrinkDown
+    ];
+
+    private UiMove move;
     private float time;
     private Vector2 restPosition;
     private UiRect? rect;
 
-    public int State => state;
+    public UiMove Move => move;
+
+    /// <summary>The move's number in <see cref="UiMove"/> order (3 is <see cref="UiMove.Shrink"/>).</summary>
+    public int State => (int)move;
 
     public override void Awake()
     {
@@ -28,46 +58,27 @@ public sealed class UiMotion : Component
         if (rect != null) restPosition = rect.Position;
     }
 
-    public void SetState(int value)
+    public void Play(UiMove value)
     {
-        state = value;
+        move = value;
         time = 0;
         Apply();
     }
 
     public override void Update()
     {
-        if (state == 0) return;
+        if (move == UiMove.Rest) return;
         time += Time.DeltaTime;
         Apply();
     }
 
     private void Apply()
     {
-        var entering = state is 1 or 2;
-        var length = entering ? PopTime : ExitTime;
-        var t = Math.Clamp(time / length, 0f, 1f);
-        var scale = entering ? BackOut(t) : 1f - t * t;
+        var shape = Moves[(int)move];
+        var t = Math.Clamp(time / shape.Length, 0f, 1f);
+        var scale = shape.Entering ? Tween.Evaluate(Ease.OutBack, t) : 1f - Tween.Evaluate(Ease.InQuad, t);
         Transform.LocalScale = new Vector3(MathF.Max(scale, 0f), MathF.Max(scale, 0f), 1f);
-        if (rect != null)
-        {
-            var offset = state switch
-            {
-                2 => (1f - t) * slide,
-                4 => t * slide,
-                _ => 0f,
-            };
-            rect.Position = restPosition + new Vector2(0, offset);
-        }
-        if (t >= 1f && entering) state = 0;
-    }
-
-    /// <summary>An ease that overshoots a little and settles, so buttons land with a bounce.</summary>
-    private static float BackOut(float t)
-    {
-        const float c1 = 1.70158f;
-        const float c3 = c1 + 1f;
-        var u = t - 1f;
-        return 1f + c3 * u * u * u + c1 * u * u;
+        if (rect != null) rect.Position = restPosition + new Vector2(0, (shape.SlideFrom + (shape.SlideTo - shape.SlideFrom) * t) * slide);
+        if (t >= 1f && shape.Entering) move = UiMove.Rest;
     }
 }

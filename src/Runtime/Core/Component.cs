@@ -31,6 +31,8 @@ public abstract class Component
     /// <summary>Whether OnEnable ran without a matching OnDisable yet.</summary>
     internal bool Live { get; set; }
     internal int RegistrationIndex { get; set; }
+    /// <summary>Marked while <see cref="World.Rejoin"/> moves it to the end of the frame's loops.</summary>
+    internal bool Rejoining { get; set; }
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Active in the hierarchy and enabled: the component receives Update.</summary>
@@ -79,6 +81,12 @@ public abstract class Component
 
     /// <summary>Runs the routine to its first wait now, then resumes it on the frame loop.</summary>
     public SequenceHandle StartSequence(IEnumerator<Wait> routine) => World.Sequences.Start(this, routine);
+
+    /// <summary>
+    /// Starts a sequence on the handle of an ended one, when that handle is free again, so a pooled routine
+    /// starts without allocating; <paramref name="reuse"/> must be a handle nobody else keeps.
+    /// </summary>
+    public SequenceHandle StartSequence(IEnumerator<Wait> routine, SequenceHandle? reuse) => World.Sequences.Start(this, routine, reuse);
 
     public void StopAllSequences() => World.Sequences.StopAll(this);
 

@@ -21,6 +21,7 @@ public sealed partial class World
     {
         var name = pendingScene!;
         pendingScene = null;
+        SceneUnloading?.Invoke(ActiveScene);
         Particles.Clear();
         for (var i = roots.Count - 1; i >= 0; i--)
         {

@@ -111,6 +111,9 @@ public sealed partial class World
     /// <summary>Raised after a scene was built (name of the scene).</summary>
     public event Action<string>? SceneLoaded;
 
+    /// <summary>Raised before the open scene is taken down for the next (name of the scene leaving).</summary>
+    public event Action<string>? SceneUnloading;
+
     /// <summary>Makes this world the current one of the calling thread.</summary>
     public void MakeCurrent() => current = this;
 

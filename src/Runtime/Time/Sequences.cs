@@ -46,8 +46,10 @@ public sealed class SequenceHandle
         Routine = routine;
     }
 
-    internal Component Owner { get; }
-    internal IEnumerator<Wait> Routine { get; }
+    internal Component Owner { get; set; }
+    internal IEnumerator<Wait> Routine { get; set; }
+    /// <summary>In the scheduler's list (a finished sequence stays there until the next resume clears it).</summary>
+    internal bool Listed { get; set; }
     internal WaitKind WaitKind { get; set; }
     internal double WakeTime { get; set; }
     internal long ResumeFrame { get; set; }
@@ -72,9 +74,21 @@ public sealed class SequenceScheduler
 
     public int Count => running.Count;
 
-    internal SequenceHandle Start(Component owner, IEnumerator<Wait> routine)
+    internal SequenceHandle Start(Component owner, IEnumerator<Wait> routine, SequenceHandle? reuse = null)
     {
-        var handle = new SequenceHandle(owner, routine);
+        SequenceHandle handle;
+        if (reuse is { Listed: false, IsRunning: false })
+        {
+            handle = reuse;
+            handle.Owner = owner;
+            handle.Routine = routine;
+            handle.Condition = null;
+            handle.State = SequenceState.Running;
+        }
+        else
+        {
+            handle = new SequenceHandle(owner, routine);
+        }
         if (!owner.IsActiveAndEnabled && !owner.GameObject.ActiveInHierarchy)
         {
             // Like a hidden object, a sequence started from an inactive object never runs.
@@ -83,6 +97,7 @@ public sealed class SequenceScheduler
         }
         // Listed before the first step so that a step which hides its own object stops it.
         running.Add(handle);
+        handle.Listed = true;
         Advance(handle);
         return handle;
     }
@@ -115,7 +130,15 @@ public sealed class SequenceScheduler
             if (!IsDue(h, clock)) continue;
             Advance(h);
         }
-        running.RemoveAll(static h => h.State != SequenceState.Running);
+        running.RemoveAll(static h => Unlisted(h));
+    }
+
+    /// <summary>Takes an ended sequence off the list (true when it leaves).</summary>
+    private static bool Unlisted(SequenceHandle h)
+    {
+        if (h.State == SequenceState.Running) return false;
+        h.Listed = false;
+        return true;
     }
 
     private static bool IsDue(SequenceHandle h, GameClock clock) => h.WaitKind switch

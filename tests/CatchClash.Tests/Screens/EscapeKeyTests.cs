@@ -185,7 +185,26 @@ public class EscapeKeyTests
         Assert.True(game.Host.RunUntil(() => !game.Game.adsManager.IsShowing, 5f));
         Assert.Equal(1f, game.World.Clock.TimeScale);
     }
+
+    [Fact]
+    public void Escape_closes_only_the_pop_up_on_top_and_then_the_one_under_it()
+    {
+        using var game = TestGame.Start();
+        game.WaitForPlayButton();
+        game.Screens.ChangeState(Panels.SettingsPanel, true, 0);
+        game.Screens.ChangeState(Panels.MissionPanel, true, 0);
+        game.Host.Step();
+
+        Press(game, Key.Escape);
+        Assert.True(game.Host.RunUntil(() => !game.Shown(Panels.MissionPanel), 1.5f));
+        Assert.True(game.Shown(Panels.SettingsPanel));
+
+        Press(game, Key.Escape);
+        Assert.True(game.Host.RunUntil(() => !game.Shown(Panels.SettingsPanel), 1.5f));
+        Assert.True(game.Shown(Panels.HomePanel));
+    }
 }
+
 
 public class EnterKeyTests
 {

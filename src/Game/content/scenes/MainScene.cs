@@ -51,12 +51,15 @@ public static class MainScene
         lawn.CastShadow = false;
     }
 
-    /// <summary>The screen canvas with its screen manager and every screen, hidden; the fight scene has its own too.</summary>
+    /// <summary>
+    /// The screens, kept from the last scene or built once (<see cref="ScreenCanvas"/>), with this scene's screen
+    /// manager, and the pause card over them; the fight scene and the special level take them too.
+    /// </summary>
     public static void BuildScreens(World world)
     {
-        var canvas = UiKit.Canvas(world, "Canvas", sortingOrder: 10);
-        var manager = canvas.AddComponent<PanelManager>();
-        ScreenCatalog.BuildInto(manager, canvas.Transform, Enum.GetValues<Panels>());
+        var screens = ScreenCanvas.Attach(world);
+        world.CreateObject("Screens").AddComponent<PanelManager>().UseScreens(screens);
+        screens[Panels.HUDPanel].GetComponent<HUDPanel>()!.parts!.WireIntoScene(world);
         PauseMenu.Build(world);
     }
 }

@@ -5,35 +5,34 @@ namespace CatchClash;
 /// <summary>Builds the screen of each <see cref="Panels"/> value.</summary>
 public static class ScreenCatalog
 {
-    public static GameObject Build(Panels panel, Transform canvas) => panel switch
-    {
-        Panels.HomePanel => HomePanel.Build(canvas),
-        Panels.HUDPanel => HudScreen.Build(canvas).Panel.GameObject,
-        Panels.GameOverPanel => GameOverPanel.Build(canvas),
-        Panels.RatePanel => RatePanel.Build(canvas),
-        Panels.SettingsPanel => SettingsPanel.Build(canvas),
-        Panels.LevelCompletePanel => LevelCompleteScreen.Build(canvas),
-        Panels.ChestPanel => ChestScreen.Build(canvas),
-        Panels.SkinUnlockedPanel => SkinUnlockScreens.BuildSkinUnlocked(canvas),
-        Panels.SubSkinUnlockedPanel => SkinUnlockScreens.BuildSubSkinUnlocked(canvas),
-        Panels.BonusLevelPanel => BonusLevelPanel.Build(canvas),
-        Panels.ShopPanel => ShopScreen.Build(canvas),
-        Panels.MissionPanel => MissionScreen.Build(canvas),
-        Panels.MonsterGalleryPanel => GalleryScreen.Build(canvas),
-        Panels.OfflineEarningPanel => OfflineEarningScreen.Build(canvas),
-        Panels.PetPanel => PetScreens.BuildPetPanel(canvas),
-        Panels.PetUnlockedPanel => PetScreens.BuildPetUnlocked(canvas),
-        _ => throw new ArgumentOutOfRangeException(nameof(panel), panel, "no such screen"),
-    };
+    /// <summary>
+    /// The builder of every screen, in the order of <see cref="Panels"/>, which is also the order they are drawn in
+    /// (a later screen lies over an earlier one). Adding a screen is a value in the enum and its line here.
+    /// </summary>
+    private static readonly Func<Transform, GameObject>[] Builders =
+    [
+        HomePanel.Build,                                      // HomePanel
+        canvas => HudScreen.Build(canvas).Panel.GameObject,   // HUDPanel
+        LevelCompleteScreen.Build,                            // LevelCompletePanel
+        GameOverPanel.Build,                                  // GameOverPanel
+        ShopScreen.Build,                                     // ShopPanel
+        ChestScreen.Build,                                    // ChestPanel
+        SkinUnlockScreens.BuildSkinUnlocked,                  // SkinUnlockedPanel
+        SkinUnlockScreens.BuildSubSkinUnlocked,               // SubSkinUnlockedPanel
+        RatePanel.Build,                                      // RatePanel
+        BonusLevelPanel.Build,                                // BonusLevelPanel
+        SettingsPanel.Build,                                  // SettingsPanel
+        GalleryScreen.Build,                                  // MonsterGalleryPanel
+        PetScreens.BuildPetPanel,                             // PetPanel
+        PetScreens.BuildPetUnlocked,                          // PetUnlockedPanel
+        OfflineEarningScreen.Build,                           // OfflineEarningPanel
+        MissionScreen.Build,                                  // MissionPanel
+    ];
 
-    /// <summary>Builds the given screens hidden on <paramref name="canvas"/> and gives them to its screen manager.</summary>
-    public static void BuildInto(PanelManager manager, Transform canvas, ReadOnlySpan<Panels> panels)
-    {
-        foreach (var panel in panels)
-        {
-            var screen = Build(panel, canvas);
-            screen.SetActive(false);
-            manager.Assign(panel, screen);
-        }
-    }
+    /// <summary>How many screens the game has: one per <see cref="Panels"/> value.</summary>
+    public static int Count => Builders.Length;
+
+    public static GameObject Build(Panels panel, Transform canvas) => (uint)panel < (uint)Builders.Length
+        ? Builders[(int)panel](canvas)
+        : throw new ArgumentOutOfRangeException(nameof(panel), panel, "no such screen");
 }

@@ -1,0 +1,52 @@
+namespace CatchClash.Runtime;
+
+/// <summary>Taking a tree that was built once back as if it had just been built (see <see cref="TreeSnapshot"/>).</summary>
+public sealed partial class World
+{
+    /// <summary>
+    /// Ends the lives of a kept tree's components as a scene load ends those of the scene's own: OnDisable and
+    /// OnDestroy in the order taking the tree down would run them, but the objects stay, to be taken back later.
+    /// </summary>
+    public void Retire(GameObject go)
+    {
+        var children = go.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--) Retire(children[i].GameObject);
+        var comps = go.Components;
+        for (var i = 0; i < comps.Count; i++)
+        {
+            var c = comps[i];
+            if (c.IsDestroyed) continue;
+            DisableComponent(c);
+            if (!c.Awoken) continue;
+            c.OnDestroy();
+            c.Awoken = false;
+            c.Started = false;
+        }
+    }
+
+    /// <summary>
+    /// Forgets that the tree's components (hidden ones, in the order they were created) ever ran: they join the end of the
+    /// frame's loops as new components do, and get Awake, OnEnable and Start again when they are next shown.
+    /// </summary>
+    public void Rejoin(IReadOnlyList<Component> rejoining)
+    {
+        foreach (var c in rejoining) c.Rejoining = true;
+        components.RemoveAll(static c => c.Rejoining);
+        unstarted.RemoveAll(static c => c.Rejoining);
+        updating.RemoveAll(static c => c.Rejoining);
+        lateUpdating.RemoveAll(static c => c.Rejoining);
+        foreach (var c in rejoining)
+        {
+            c.Rejoining = false;
+            c.Awoken = false;
+            c.Started = false;
+            Register(c);
+        }
+    }
+
+    /// <summary>Moves a root object after the others, where building it again would put it.</summary>
+    public void PutRootLast(GameObject root)
+    {
+        if (root.Transform.Parent == null && roots.Remove(root)) roots.Add(root);
+    }
+}

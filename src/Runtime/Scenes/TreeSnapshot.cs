@@ -1,0 +1,210 @@
+using System.Collections;
+using System.Collections.Concurrent;
+using System.Diagnostics.CodeAnalysis;
+using System.Numerics;
+using System.Reflection;
+
+namespace CatchClash.Runtime;
+
+/// <summary>
+/// The state an object tree was built in, taken before it was first shown, so that the tree can be taken back
+/// as if it had just been built instead of building it again: every object's active flag, name and local
+/// placement, and every component's fields (lists and arrays by their contents) are put back. The components'
+/// lives end with <see cref="World.Retire"/> and start over with <see cref="World.Rejoin"/>. Restoring
+/// allocates nothing; it cannot be done, and the caller builds the tree again, when objects or components were
+/// added, destroyed or moved meanwhile (<see cref="CanRestore"/>).
+/// </summary>
+public sealed class TreeSnapshot
+{
+    // Shared by the worlds of one process, which may run side by side on several threads (tests do).
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> FieldsByType = new();
+
+    private readonly GameObject root;
+    private readonly GameObject[] objects;
+    private readonly Transform?[] parents;
+    private readonly int[] childCounts;
+    private readonly int[] componentCounts;
+    private readonly bool[] active;
+    private readonly string[] names;
+    private readonly Vector3[] positions;
+    private readonly Quaternion[] rotations;
+    private readonly Vector3[] scales;
+    private readonly Component[] components;
+    private readonly bool[] enabled;
+    private readonly FieldState[][] fields;
+
+    private TreeSnapshot(GameObject root, List<GameObject> tree)
+    {
+        this.root = root;
+        objects = tree.ToArray();
+        parents = new Transform?[objects.Length];
+        childCounts = new int[objects.Length];
+        componentCounts = new int[objects.Length];
+        active = new bool[objects.Length];
+        names = new string[objects.Length];
+        positions = new Vector3[objects.Length];
+        rotations = new Quaternion[objects.Length];
+        scales = new Vector3[objects.Length];
+        var all = new List<Component>();
+        for (var i = 0; i < objects.Length; i++)
+        {
+            var go = objects[i];
+            parents[i] = go.Transform.Parent;
+            childCounts[i] = go.Transform.ChildCount;
+            componentCounts[i] = go.Components.Count;
+            active[i] = go.ActiveSelf;
+            names[i] = go.Name;
+            positions[i] = go.Transform.LocalPosition;
+            rotations[i] = go.Transform.LocalRotation;
+            scales[i] = go.Transform.LocalScale;
+            all.AddRange(go.Components);
+        }
+        // They rejoin the frame's loops in the order they were made, as a build would register them.
+        all.Sort(static (a, b) => a.RegistrationIndex.CompareTo(b.RegistrationIndex));
+        components = all.ToArray();
+        enabled = new bool[components.Length];
+        fields = new FieldState[components.Length][];
+        for (var i = 0; i < components.Length; i++)
+        {
+            enabled[i] = components[i].Enabled;
+            fields[i] = Capture(components[i]);
+        }
+    }
+
+    /// <summary>The tree's components in the order they were made.</summary>
+    public IReadOnlyList<Component> Components => components;
+
+    /// <summary>Takes the state of a freshly built tree whose components have not run yet (of the root alone without <paramref name="withChildren"/>).</summary>
+    public static TreeSnapshot Take(GameObject root, bool withChildren = true)
+    {
+        var tree = new List<GameObject>();
+        if (withChildren) Collect(root, tree);
+        else tree.Add(root);
+        return new TreeSnapshot(root, tree);
+    }
+
+    /// <summary>The components of several trees in the order they were made, for <see cref="World.Rejoin"/>.</summary>
+    public static Component[] ComponentsInBuildOrder(IEnumerable<TreeSnapshot> snapshots)
+    {
+        var all = new List<Component>();
+        foreach (var snapshot in snapshots) all.AddRange(snapshot.components);
+        all.Sort(static (a, b) => a.RegistrationIndex.CompareTo(b.RegistrationIndex));
+        return all.ToArray();
+    }
+
+    /// <summary>Puts the tree back as it was built; the tree must be hidden (its root inactive) and of the same shape.</summary>
+    public void Restore()
+    {
+        if (root.ActiveInHierarchy) throw new InvalidOperationException("Only a hidden tree can be taken back.");
+        if (!SameShape()) throw new InvalidOperationException("The tree changed shape since it was built.");
+        // The root's flag comes last, when its components are ready to start over.
+        for (var i = 0; i < objects.Length; i++)
+        {
+            var go = objects[i];
+            if (i > 0) go.SetActive(active[i]);
+            go.Name = names[i];
+            go.Transform.LocalPosition = positions[i];
+            go.Transform.LocalRotation = rotations[i];
+            go.Transform.LocalScale = scales[i];
+        }
+        for (var i = 0; i < components.Length; i++)
+        {
+            foreach (ref readonly var field in fields[i].AsSpan()) field.Restore(components[i]);
+        }
+        for (var i = 0; i < components.Length; i++) components[i].Enabled = enabled[i];
+        // Fields were put back behind the rectangles' setters: every box is measured again.
+        root.World.LayoutChanged();
+        root.SetActive(active[0]);
+    }
+
+    /// <summary>Whether the tree still has the shape it was built in, so <see cref="Restore"/> can put it back.</summary>
+    public bool CanRestore => SameShape();
+
+    private bool SameShape()
+    {
+        for (var i = 0; i < objects.Length; i++)
+        {
+            var go = objects[i];
+            if (go.IsDestroyed || go.Transform.Parent != parents[i] || go.Transform.ChildCount != childCounts[i]
+                || go.Components.Count != componentCounts[i]) return false;
+        }
+        foreach (var c in components)
+        {
+            if (c.IsDestroyed) return false;
+        }
+        return true;
+    }
+
+    private static void Collect(GameObject go, List<GameObject> tree)
+    {
+        tree.Add(go);
+        foreach (var child in go.Transform.Children) Collect(child.GameObject, tree);
+    }
+
+    private static FieldState[] Capture(Component component)
+    {
+        var infos = FieldsOf(component.GetType());
+        var states = new FieldState[infos.Length];
+        for (var i = 0; i < infos.Length; i++) states[i] = FieldState.Capture(infos[i], component);
+        return states;
+    }
+
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Component types keep their members in a trimmed package (see Component).")]
+    [UnconditionalSuppressMessage("Trimming", "IL2075", Justification = "Component types keep their members in a trimmed package (see Component).")]
+    private static FieldInfo[] FieldsOf(Type type)
+    {
+        if (FieldsByType.TryGetValue(type, out var known)) return known;
+        var found = new List<FieldInfo>();
+        for (var t = type; t != null && t != typeof(Component); t = t.BaseType)
+        {
+            found.AddRange(t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly));
+        }
+        found.RemoveAll(static f => f.IsInitOnly && !f.FieldType.IsValueType && !IsCollection(f.FieldType));
+        var fields = found.ToArray();
+        FieldsByType[type] = fields;
+        return fields;
+    }
+
+    private static bool IsCollection(Type type) => type.IsArray || typeof(IList).IsAssignableFrom(type);
+
+    /// <summary>One field's value as built; a list or array also keeps its contents, as the same instance is filled later.</summary>
+    private readonly struct FieldState
+    {
+        private readonly FieldInfo info;
+        private readonly object? value;
+        private readonly object?[]? items;
+
+        private FieldState(FieldInfo info, object? value, object?[]? items)
+        {
+            this.info = info;
+            this.value = value;
+            this.items = items;
+        }
+
+        public static FieldState Capture(FieldInfo info, Component owner)
+        {
+            var value = info.GetValue(owner);
+            object?[]? items = null;
+            if (value is IList list)
+            {
+                items = new object?[list.Count];
+                list.CopyTo(items, 0);
+            }
+            return new FieldState(info, value, items);
+        }
+
+        public void Restore(Component owner)
+        {
+            if (!info.IsInitOnly) info.SetValue(owner, value);
+            if (items == null) return;
+            var list = (IList)value!;
+            if (list.IsFixedSize)
+            {
+                for (var i = 0; i < items.Length; i++) list[i] = items[i];
+                return;
+            }
+            list.Clear();
+            foreach (var item in items) list.Add(item);
+        }
+    }
+}
