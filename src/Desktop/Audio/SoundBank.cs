@@ -27,6 +27,9 @@ internal sealed unsafe class SoundBank : IDisposable
     /// <param name="error">Where the player is told, once the device has been tried, that there is no sound.</param>
     public SoundBank(TextWriter error) => this.error = error;
 
+    /// <summary>The device opened and the effects are loaded: other sounds may load now.</summary>
+    public bool DeviceOpen => open && sounds.Length > 0;
+
     /// <summary>What the player is told when no device opens.</summary>
     public const string NoDeviceMessage = "warning: no audio device; the game runs without sound.";
 
@@ -74,7 +77,7 @@ internal sealed unsafe class SoundBank : IDisposable
         {
             var request = pending[i];
             if ((uint)request.SoundId >= (uint)sounds.Length || sounds[request.SoundId] == null) continue;
-            var volume = request.Volume * audio.ListenerVolume;
+            var volume = request.Volume * audio.ListenerVolume * audio.EffectsVolume;
             if (volume <= 0f) continue;
             var voice = nextVoice[request.SoundId];
             nextVoice[request.SoundId] = (voice + 1) % Voices;

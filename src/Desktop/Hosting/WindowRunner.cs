@@ -39,7 +39,9 @@ internal static class WindowRunner
         // The game reports what matters in its own words (no window, no sound, a screenshot not written);
         // the library's own warnings are for development runs.
         Raylib.SetTraceLogLevel(options.Game.Dev ? TraceLogLevel.Warning : TraceLogLevel.Error);
-        Raylib.SetConfigFlags(options.Fps == null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
+        // Hidden until it has the size and place the player left it at (known once the game has read its settings).
+        var flags = ConfigFlags.ResizableWindow | ConfigFlags.HiddenWindow;
+        Raylib.SetConfigFlags(options.Fps == null ? flags | ConfigFlags.VSyncHint : flags);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -48,28 +50,33 @@ internal static class WindowRunner
         }
         try
         {
-            FitToScreen();
-            // Below half the default size the counters over the arena get too small to read; a window fitted
-            // to a smaller screen keeps its size as the smallest.
-            Raylib.SetWindowMinSize(Math.Min(MinimumWidth, Raylib.GetScreenWidth()), Math.Min(MinimumHeight, Raylib.GetScreenHeight()));
+            WindowIcon.Set(AppContext.BaseDirectory);
             // Escape belongs to the game (it closes screens); the window closes with its close button.
             Raylib.SetExitKey(KeyboardKey.Null);
             var rate = new DrawingRate(options.Fps);
             using var frame = new FrameDrawer(meshes, patterns, font, error, options.Game.Dev);
             using var sounds = new SoundBank(error);
+            // Disposed before the sound bank, which closes the audio device.
+            using var music = new MusicPlayer();
             var session = startGame();
+            var window = WindowMemory.Restore(session.App.World.Settings, DefaultWidth, DefaultHeight);
+            Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
+            // Below half the default size the counters over the arena get too small to read; a window fitted
+            // to a smaller screen keeps its size as the smallest.
+            Raylib.SetWindowMinSize(Math.Min(MinimumWidth, Raylib.GetScreenWidth()), Math.Min(MinimumHeight, Raylib.GetScreenHeight()));
             var code = 1;
             try
             {
                 frame.KeepSpritesIn(session.App.DataFolder);
-                var (stats, screenshotSaved) = RunLoop(session, options, shutdown, rate, frame, sounds, error);
+                var (stats, screenshotSaved) = RunLoop(session, options, shutdown, rate, frame, sounds, music, window, error);
                 if (options.Frames != null) output.WriteLine(stats.Summary());
                 code = screenshotSaved ? 0 : 1;
             }
             finally
             {
                 // Closed by its button, by Quit, by a signal, at a replay's end or at the step count: the recording is
-                // closed and the game saves here, with the window still open.
+                // closed and the game saves here, with the window still open. A replay's window is not the player's.
+                if (!session.IsReplay) window.Keep(session.App.World.Settings);
                 code = shutdown.Finish(session.App, code);
             }
             return code;
@@ -82,7 +89,7 @@ internal static class WindowRunner
 
     /// <summary>Runs frames until the window closes, the player quits, a signal stops it, a replay ends or the step count is reached; false when the screenshot could not be saved.</summary>
     private static (FrameStats Stats, bool ScreenshotSaved) RunLoop(GameSession session, LaunchOptions options, GameShutdown shutdown, DrawingRate rate,
-        FrameDrawer frame, SoundBank sounds, TextWriter error)
+        FrameDrawer frame, SoundBank sounds, MusicPlayer music, WindowMemory window, TextWriter error)
     {
         var saved = true;
         var app = session.App;
@@ -104,6 +111,7 @@ internal static class WindowRunner
             var frameSeconds = Raylib.GetFrameTime();
             rate.Measure(frameSeconds);
             if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            window.Follow();
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var wasPaused = focus.Paused;
             // A replay plays on whatever the window's focus does: its own focus changes are in the recording.
@@ -121,6 +129,7 @@ internal static class WindowRunner
                 if (drawn > 0) steps.RunFrame(frameSeconds);
             }
             sounds.Play(world.Audio);
+            music.Play(world.Audio, frameSeconds, sounds.DeviceOpen);
             var last = options.Frames is { } total && session.Runner.Steps >= total;
             Raylib.BeginDrawing();
             frame.Draw(world, blend, letterbox, SkyTop, SkyBottom);
@@ -133,16 +142,6 @@ internal static class WindowRunner
         // Closed by the player or at a replay's end: the screenshot shows the last frame that was on screen.
         if (options.Frames == null && options.ScreenshotFile != null) saved = SaveLastFrame(frame, world, blend, options.ScreenshotFile, error);
         return (stats, saved);
-    }
-
-    /// <summary>About 540 x 960, smaller when the screen is not tall enough, keeping the portrait shape.</summary>
-    private static void FitToScreen()
-    {
-        var monitor = Raylib.GetCurrentMonitor();
-        var screenHeight = Raylib.GetMonitorHeight(monitor);
-        if (screenHeight <= 0 || DefaultHeight <= screenHeight * 0.9f) return;
-        var height = (int)(screenHeight * 0.9f);
-        Raylib.SetWindowSize(height * DefaultWidth / DefaultHeight, height);
     }
 
     private static bool SaveLastFrame(FrameDrawer frame, World world, StepBlend blend, string file, TextWriter error)

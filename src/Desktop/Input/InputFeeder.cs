@@ -6,7 +6,8 @@ namespace CatchClash.Desktop.Input;
 
 /// <summary>
 /// Samples the window's input once per drawn frame for the next step: the left mouse button is the one
-/// touch (its position taken into the interface reference space), and the keys the game knows.
+/// touch (its position taken into the interface reference space), the keys the game knows, and a gamepad
+/// (its buttons as keys, see <see cref="GamepadMapping"/>, and its left stick).
 /// </summary>
 internal static class InputFeeder
 {
@@ -28,7 +29,10 @@ internal static class InputFeeder
         {
             if (Raylib.IsKeyDown(raylibKey)) held |= KeyBits.Of(gameKey);
         }
-        input.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), position, held, pressed, Raylib.GetMouseWheelMove());
+        var pad = GamepadReader.Read();
+        held |= GamepadMapping.Keys(pad.Held);
+        pressed |= GamepadMapping.Keys(pad.Pressed);
+        input.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), position, held, pressed, Raylib.GetMouseWheelMove(), GamepadMapping.Stick(pad));
     }
 
     /// <summary>Each game key with its keyboard key; game and keyboard letters share their names.</summary>

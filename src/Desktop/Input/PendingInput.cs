@@ -19,13 +19,15 @@ internal sealed class PendingInput : IStepSource
     private ulong keysHeld;
     private ulong keysPressed;
     private float wheel;
+    private Vector2 stick;
     private FocusChanges focus;
     private StepInput lastTaken;
     private int earlierSteps;
 
     /// <summary>The state of one drawn frame; <paramref name="keysPressed"/> are the keys whose press the window queued since the last frame.</summary>
-    public void Sample(bool pointerDown, Vector2 position, ulong keysHeld, ulong keysPressed, float wheel)
+    public void Sample(bool pointerDown, Vector2 position, ulong keysHeld, ulong keysPressed, float wheel, Vector2 stick = default)
     {
+        this.stick = stick;
         if (pointerDown && !this.pointerDown && !lastTaken.PointerDown) pointerPressedUnseen = true;
         this.pointerDown = pointerDown;
         this.position = position;
@@ -67,7 +69,7 @@ internal sealed class PendingInput : IStepSource
     {
         var down = pointerDown || pointerPressedUnseen;
         pointerPressedUnseen = false;
-        var step = StepInput.From(down, position, keysHeld, keysPressed, wheel, focus);
+        var step = StepInput.From(down, position, keysHeld, keysPressed, wheel, focus, stick);
         keysPressed = 0;
         focus = FocusChanges.None;
         wheel = 0;

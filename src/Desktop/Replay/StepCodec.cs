@@ -18,9 +18,10 @@ internal static class StepCodec
         Taps = 8,
         Wheel = 16,
         Focus = 32,
+        Stick = 64,
     }
 
-    private const Change Known = Change.Pointer | Change.Moved | Change.Keys | Change.Taps | Change.Wheel | Change.Focus;
+    private const Change Known = Change.Pointer | Change.Moved | Change.Keys | Change.Taps | Change.Wheel | Change.Focus | Change.Stick;
 
     /// <summary>What a quiet step after <paramref name="previous"/> holds: the same state, no presses.</summary>
     public static StepInput Quiet(in StepInput previous) => previous with { KeysTapped = 0, WheelSixteenths = 0, Focus = FocusChanges.None };
@@ -36,6 +37,7 @@ internal static class StepCodec
         if (step.KeysTapped != 0) change |= Change.Taps;
         if (step.WheelSixteenths != 0) change |= Change.Wheel;
         if (step.Focus != FocusChanges.None) change |= Change.Focus;
+        if (step.StickX != previous.StickX || step.StickY != previous.StickY) change |= Change.Stick;
         buffer.WriteVarint((ulong)quietBefore);
         buffer.WriteByte((byte)change);
         if ((change & Change.Moved) != 0)
@@ -47,6 +49,11 @@ internal static class StepCodec
         if ((change & Change.Taps) != 0) buffer.WriteVarint(step.KeysTapped);
         if ((change & Change.Wheel) != 0) buffer.WriteSigned(step.WheelSixteenths);
         if ((change & Change.Focus) != 0) buffer.WriteByte((byte)step.Focus);
+        if ((change & Change.Stick) != 0)
+        {
+            buffer.WriteSigned(step.StickX);
+            buffer.WriteSigned(step.StickY);
+        }
     }
 
     /// <summary>Reads a changed step written after <paramref name="previous"/>; <paramref name="quietBefore"/> is how many quiet steps came first.</summary>
@@ -72,8 +79,13 @@ internal static class StepCodec
             if ((focus & ~(FocusChanges.Lost | FocusChanges.Found)) != 0) throw new RecordingDamagedException();
             step = step with { Focus = focus };
         }
+        if ((change & Change.Stick) != 0) step = step with { StickX = ToStick(reader.ReadSigned()), StickY = ToStick(reader.ReadSigned()) };
         return step;
     }
+
+    private static sbyte ToStick(long value) => value is < -StepInput.StickUnits or > StepInput.StickUnits
+        ? throw new RecordingDamagedException()
+        : (sbyte)value;
 
     private static short ToShort(long value) => value is < short.MinValue or > short.MaxValue
         ? throw new RecordingDamagedException()

@@ -21,6 +21,8 @@ internal sealed class UiRenderer
     private readonly ClipStack clips = new();
     private readonly ImageDrawer images;
     private readonly TextDrawer text;
+    /// <summary>The whole window in reference units, for backdrops that cover the bars too.</summary>
+    private UiBox window;
 
     public UiRenderer(SpriteAtlas sprites, TextDrawer text)
     {
@@ -32,6 +34,9 @@ internal sealed class UiRenderer
     {
         clips.Letterbox = fit;
         images.Scale = fit.Scale;
+        var topLeft = fit.ToReference(System.Numerics.Vector2.Zero);
+        var bottomRight = fit.ToReference(new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
+        window = new UiBox(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
         var camera = new Camera2D { Offset = fit.Offset, Target = System.Numerics.Vector2.Zero, Rotation = 0, Zoom = fit.Scale };
         Raylib.BeginMode2D(camera);
         Rlgl.DisableBackfaceCulling();
@@ -69,7 +74,7 @@ internal sealed class UiRenderer
         {
             var box = rect.GetBox();
             var image = parts.Image;
-            if (image is { Enabled: true }) images.Draw(image, box, Tint(image.Color, alpha, look));
+            if (image is { Enabled: true }) images.Draw(image, image.FillsWindow ? window : box, Tint(image.Color, alpha, look));
             var label = parts.Text;
             if (label is { Enabled: true })
             {

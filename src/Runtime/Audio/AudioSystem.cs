@@ -13,6 +13,12 @@ public sealed class AudioSystem
 
     /// <summary>0 mutes everything (used while a rewarded video plays).</summary>
     public float ListenerVolume { get; set; } = 1f;
+    /// <summary>How loud the effects play (0 to 1), on top of each request's own volume.</summary>
+    public float EffectsVolume { get; set; } = 1f;
+    /// <summary>The music track the game wants to hear (null: none); the front end cross-fades to it.</summary>
+    public string? MusicTrack { get; set; }
+    /// <summary>How loud the music plays (0 to 1); 0 while sound is off.</summary>
+    public float MusicVolume { get; set; }
     /// <summary>Raised when the game asks to stop every playing sound.</summary>
     public int StopCount { get; private set; }
     public IReadOnlyList<SoundRequest> Pending => requests;

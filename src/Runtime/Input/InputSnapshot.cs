@@ -43,6 +43,11 @@ public sealed class InputSnapshot
 
     public void SetWheel(float turns) => Wheel = turns;
 
+    /// <summary>A gamepad's left stick as read, x to the right and y up, each -1 to 1 (zero without a gamepad).</summary>
+    public Vector2 Stick { get; private set; }
+
+    public void SetStick(Vector2 stick) => Stick = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
+
     public void SetKey(Key key, bool down)
     {
         var bit = 1UL << (int)key;

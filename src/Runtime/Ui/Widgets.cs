@@ -59,6 +59,8 @@ public sealed class UiImage : Component
     public float Rotation;
     /// <summary>Takes the pointer: a press on it does not move the joystick.</summary>
     public bool RaycastTarget;
+    /// <summary>Drawn over the whole window, the bars beside a portrait interface included (a screen's backdrop).</summary>
+    public bool FillsWindow;
 }
 
 /// <summary>

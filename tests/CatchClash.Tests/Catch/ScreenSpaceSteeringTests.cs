@@ -1,5 +1,6 @@
 using System.Numerics;
 using CatchClash.Desktop.Drawing;
+using CatchClash.Desktop.Input;
 using CatchClash.Runtime;
 using Raylib_cs;
 using Xunit;
@@ -55,6 +56,52 @@ public class ScreenSpaceSteeringTests
         game.Host.StepSeconds(0.6f);
         Assert.True(game.Game.CheckState(GameState.Play));
         AssertMovedOnScreen(before, OnScreen(game), dx, dy);
+    }
+
+    /// <summary>A gamepad's stick as the pad reports it (y down), read through the window's input layer step by step.</summary>
+    public static TheoryData<string, float, float> Sticks => new()
+    {
+        { "right", 1, 0 }, { "left", -1, 0 }, { "up", 0, -1 }, { "down", 0, 1 }, { "up left", -0.7f, -0.7f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Sticks))]
+    public void A_gamepad_stick_starts_the_level_and_moves_the_character_that_way_on_screen(string _, float x, float y)
+    {
+        using var game = Waiting();
+        var before = OnScreen(game);
+        Pad(game, new PadReading(new Vector2(x, y), PadButtons.None, PadButtons.None), 36);
+        Assert.True(game.Game.CheckState(GameState.Play));
+        AssertMovedOnScreen(before, OnScreen(game), x, y);
+    }
+
+    [Fact]
+    public void A_stick_resting_in_its_dead_zone_moves_nothing_and_the_d_pad_steers_like_the_arrows()
+    {
+        using var game = Waiting();
+        var resting = game.Player.Transform.Position;
+        Pad(game, new PadReading(new Vector2(0.15f, -0.18f), PadButtons.None, PadButtons.None), 30);
+        Assert.False(game.Game.CheckState(GameState.Play));
+        Assert.InRange(Vector3.Distance(resting, game.Player.Transform.Position), 0, 0.01f);
+        var before = OnScreen(game);
+
+        Pad(game, new PadReading(Vector2.Zero, PadButtons.Right, PadButtons.Right), 1);
+        Pad(game, new PadReading(Vector2.Zero, PadButtons.Right, PadButtons.None), 35);
+        Assert.True(game.Game.CheckState(GameState.Play));
+        AssertMovedOnScreen(before, OnScreen(game), 1, 0);
+    }
+
+    /// <summary>Holds a pad reading for some steps, through the same path the window's frames take.</summary>
+    private static void Pad(CatchGame game, PadReading pad, int steps)
+    {
+        var live = new PendingInput();
+        for (var i = 0; i < steps; i++)
+        {
+            live.Sample(false, Touch, GamepadMapping.Keys(pad.Held), GamepadMapping.Keys(pad.Pressed), 0, GamepadMapping.Stick(pad));
+            live.TryTake(out var step);
+            step.ApplyTo(game.World.Input);
+            game.Host.Step();
+        }
     }
 
     /// <summary>The labels over the arena and these tests share one projection; it is the one Raylib draws with.</summary>

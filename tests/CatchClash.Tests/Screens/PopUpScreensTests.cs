@@ -47,6 +47,14 @@ public class EndScreensTests
         Assert.False(PanelManager.Instance.IsShown(Panels.GameOverPanel));
     }
 
+    private static RatePanel OpenRatingRequest(TestGame game)
+    {
+        game.Host.Step(2);
+        game.Screens.ChangeState(Panels.RatePanel, true, 0);
+        game.Host.Step();
+        return game.Screens.FindPanel(Panels.RatePanel)!.GetComponent<RatePanel>()!;
+    }
+
     [Theory]
     [InlineData(true)]
     [InlineData(false)]
@@ -54,10 +62,7 @@ public class EndScreensTests
     {
         using var folder = new TempFolder();
         using var game = TestGame.Start(dataDir: folder.Path);
-        game.Host.Step(2);
-        game.Screens.ChangeState(Panels.RatePanel, true, 0);
-        game.Host.Step();
-        var screen = game.Screens.FindPanel(Panels.RatePanel)!.GetComponent<RatePanel>()!;
+        var screen = OpenRatingRequest(game);
 
         game.Host.Tap(rate ? screen.rateButton : screen.laterButton);
         Assert.Equal(rate ? 1 : 0, game.Settings.GetInt(RatePanel.RateKey, 0));
@@ -67,6 +72,31 @@ public class EndScreensTests
         game.Host.StepSeconds(0.3f);
         Assert.False(game.Shown(Panels.RatePanel));
         Assert.Equal(rate, LoggedEvents(folder).Contains(("review_flow", null)));
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(4)]
+    public void Choosing_stars_lights_them_logs_the_rating_thanks_the_player_and_closes(int stars)
+    {
+        using var folder = new TempFolder();
+        using var game = TestGame.Start(dataDir: folder.Path);
+        var screen = OpenRatingRequest(game);
+        Assert.Equal(5, screen.stars.Length);
+
+        game.Host.Tap(screen.stars[stars - 1]);
+        game.Host.Tap(screen.stars[4]);
+        Assert.Equal(stars, screen.chosen);
+        Assert.Equal(RatePanel.Thanks, screen.title.Text);
+        Assert.Equal(1, game.Settings.GetInt(RatePanel.RateKey, 0));
+        Assert.All(screen.stars, (star, i) => Assert.Equal(i < stars, star.GetComponent<CatchClash.Runtime.UiImage>()!.Color == CatchClash.Runtime.Rgba.White));
+        Assert.Contains(File.ReadAllLines(folder.File(EventLogFile.FileName)),
+            l => l.Contains("\"rating\"", StringComparison.Ordinal) && l.Contains($"\"value\":{stars}", StringComparison.Ordinal));
+        // The thanks stay a moment, then the card folds and the request is gone.
+        game.Host.StepSeconds(RatePanel.ThanksTime - 0.2f);
+        Assert.True(game.Shown(Panels.RatePanel));
+        game.Host.StepSeconds(0.3f + RatePanel.CloseTime);
+        Assert.False(game.Shown(Panels.RatePanel));
     }
 }
 

@@ -20,6 +20,7 @@ public static class ManagersObject
         go.AddComponent<AdsManager>();
         go.AddComponent<Review>();
         go.AddComponent<SoundManager>();
+        go.AddComponent<MusicDirector>();
         go.AddComponent<SessionTimer>();
         go.AddComponent<EnvironmentManager>();
         go.AddComponent<OfflineManager>();

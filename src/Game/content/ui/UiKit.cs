@@ -60,6 +60,8 @@ public static class UiKit
         image.Color = color;
         image.Shape = ImageShape.Rectangle;
         image.RaycastTarget = blocksInput;
+        // A backdrop that takes the pointer stands for the whole screen: in a wide window it covers the bars too.
+        image.FillsWindow = blocksInput;
         return image;
     }
 
