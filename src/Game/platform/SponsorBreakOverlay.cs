@@ -66,6 +66,6 @@ public sealed class SponsorBreakOverlay : Component
         var seconds = (int)MathF.Ceiling(Remaining);
         if (seconds == shownSeconds || countdown == null) return;
         shownSeconds = seconds;
-        countdown.Text = seconds.ToString(CultureInfo.InvariantCulture);
+        KeyedText.Set(countdown, "number.plain", seconds);
     }
 }

@@ -65,9 +65,9 @@ public sealed class OfflineEarningPanel : Component
         hours = GameManager.Instance.offlineManager?.diffHours ?? 0;
         income = UpgradeRules.OfflineIncome(coinPerHour, UpgradeRules.Level(World.Settings, UpgradeType.Income), hours,
             DVR.PET_INTERACTIVE_GALLERY, coinPerHourFromGallery);
-        incomeText.Text = income.ToString("N0", CultureInfo.InvariantCulture);
+        KeyedText.Set(incomeText, "number.grouped", income);
         if (hoursText != null) hoursText.Text = HoursLabel(hours);
-        UiKit.ButtonLabel(multiplyButton).Text = LevelEndRules.ClaimText(RewardedMultiple);
+        KeyedText.Set(UiKit.ButtonLabel(multiplyButton), "complete.claim", RewardedMultiple);
         GameServices.Of(World).Analytics.SuggestedRewarded(Placement);
     }
 
@@ -84,7 +84,7 @@ public sealed class OfflineEarningPanel : Component
     public void UpdateCoinText()
     {
         if (collecting) return;
-        coinText.Text = CoinCountUp.Format(GameManager.Instance.coinManager.GetTotalCoin());
+        KeyedText.Set(coinText, "number.grouped", GameManager.Instance.coinManager.GetTotalCoin());
     }
 
     public void Claim()

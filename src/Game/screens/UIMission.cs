@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Globalization;
 using CatchClash.Runtime;
 
@@ -37,7 +38,7 @@ public sealed class UIMission : Component
     {
         missionData = data;
         missionText.Text = data.mission ?? "";
-        priceText.Text = data.reward.ToString("N0", CultureInfo.InvariantCulture);
+        KeyedText.Set(priceText, "number.grouped", data.reward);
         targetText.Text = data.current.ToString(CultureInfo.InvariantCulture) + "/" + data.target.ToString(CultureInfo.InvariantCulture);
         if (progressFill != null) progressFill.FillAmount = data.target <= 0 ? 1f : Math.Clamp((float)data.current / data.target, 0f, 1f);
         getButton.Interactable = true;
@@ -98,5 +99,5 @@ public sealed class UIMission : Component
 
     public void SpreadCoins() => collectable.Spawn();
 
-    public void UpdateCoinText(int coin) => coinText.Text = CoinCountUp.Format(coin);
+    public void UpdateCoinText(int coin) => KeyedText.Set(coinText, "number.grouped", coin);
 }

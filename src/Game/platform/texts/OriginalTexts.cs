@@ -1,0 +1,96 @@
+namespace CatchClash.Platform;
+
+/// <summary>
+/// The built-in texts: every text the game shows by key, as the game has always written them. The "original"
+/// language shows exactly these; a table in content/lang/ has the same keys, and a key it lacks shows this text.
+/// "{0}" stands for a number.
+/// </summary>
+public static class OriginalTexts
+{
+    public static readonly IReadOnlyDictionary<string, string> Table = new Dictionary<string, string>(StringComparer.Ordinal)
+    {
+        // Numbers on their own (coin pills, prices): grouped at home and in the shop, plain on the island.
+        ["number.grouped"] = "{0:N0}",
+        ["number.plain"] = "{0}",
+        ["number.gain"] = "+{0}",
+
+        ["loader.hint"] = "Loading...",
+
+        ["home.level"] = "关卡 {0}",
+        ["home.tagline"] = "Catch them all. Then clash!",
+        ["home.gallery"] = "Gallery",
+        ["home.shop"] = "Shop",
+        ["home.pets"] = "Pets",
+        ["home.missions"] = "Missions",
+        ["home.missions_tip"] = "Daily missions!",
+        ["home.add_balls"] = "+ Balls  (video)",
+        ["home.play"] = "PLAY",
+        ["upgrade.level"] = "等级 {0}",
+        ["upgrade.free"] = "FREE",
+
+        ["hud.full"] = "FULL!",
+        ["hud.bonus_level"] = "BONUS LEVEL",
+        ["hud.time_out"] = "TIME OUT!",
+        ["hud.add_seconds"] = "+{0}s",
+        ["hud.start"] = "TOUCH AND DRAG TO START",
+        ["hud.hint_balls"] = "Pick up balls of your colour",
+        ["hud.hint_throw"] = "Run into a monster to throw",
+        ["hud.video"] = "VIDEO",
+        ["world.bag_full"] = "Bag full!",
+        ["world.adopt_me"] = "Adopt me!",
+
+        ["complete.title"] = "LEVEL COMPLETE!",
+        ["complete.new_monster"] = "NEW MONSTER",
+        ["complete.claim"] = "领取 X{0}",
+        ["complete.collect"] = "Collect",
+
+        ["fight.you"] = "YOU",
+        ["fight.versus"] = "VS",
+        ["fight.power"] = "POWER",
+        ["fight.tap_to_attack"] = "TAP TO ATTACK!",
+        ["fight.challenge"] = "GARIO CHALLENGES YOU!",
+        ["fight.finish"] = "FINISH HIM! TAP FAST!",
+        ["fight.chest"] = "Chest",
+        ["fight.rival"] = "Rival",
+        ["fight.special"] = "SPECIAL",
+        ["fight.dragon"] = "DRAGON",
+
+        ["shop.title"] = "SHOP",
+        ["shop.monsters"] = "Monsters",
+        ["shop.colours"] = "Colours",
+        ["shop.hats"] = "Hats",
+        ["shop.shoes"] = "Shoes",
+        ["shop.random_skin"] = "RANDOM SKIN",
+        ["shop.not_enough"] = "Not enough coins!",
+
+        ["pets.title"] = "MY PETS",
+        ["pets.island"] = "PET ISLAND",
+        ["pets.upgrade"] = "UPGRADE",
+        ["pets.follow"] = "FOLLOW ME",
+        ["pets.level"] = "等级 {0}",
+        ["pets.form_level"] = "Lv {0}",
+        ["pets.win_to_get"] = "Win a pet level to get it",
+        ["pets.comes_after"] = "Comes after ",
+        ["pets.new_pet"] = "NEW PET\nUNLOCKED",
+
+        ["pause.title"] = "Paused",
+        ["pause.resume"] = "Resume",
+        ["pause.sound_on"] = "Sound on",
+        ["pause.sound_off"] = "Sound off",
+        ["pause.quit"] = "Quit",
+        ["settings.title"] = "Settings",
+        ["settings.sound"] = "Sound",
+        ["settings.vibration"] = "Vibration",
+        ["settings.close"] = "Close",
+        // The language row names the language in use in its own words.
+        ["settings.language"] = "Language: original",
+
+        ["over.try_again"] = "Try again!",
+        ["over.no_monster"] = "No monster caught this time",
+        ["over.lost"] = "Your team lost the fight",
+        ["over.replay"] = "REPLAY",
+    };
+
+    /// <summary>Whether <paramref name="text"/> is one of the keys (texts given to the interface kit by key).</summary>
+    public static bool IsKey(string text) => Table.ContainsKey(text);
+}
