@@ -39,6 +39,15 @@ public sealed class GameTexts
 
     public static string DefaultFolder => Path.Combine(AppContext.BaseDirectory, "content", FolderName);
 
+    /// <summary>
+    /// The characters the shipped font can draw, when known: a table using others says which, once, and shows
+    /// "?" for them, so a text is never drawn as nothing.
+    /// </summary>
+    public IReadOnlySet<int>? FontCharacters { get; init; }
+
+    /// <summary>What is drawn for a character the font lacks.</summary>
+    public const char Fallback = '?';
+
     /// <summary>The language in use ("original", "en", "zh"...).</summary>
     public string Language { get; private set; } = Original;
 
@@ -84,13 +93,46 @@ public sealed class GameTexts
             if (read == null) throw new JsonException("the file holds no table");
             var missing = OriginalTexts.Table.Keys.Count(k => !read.ContainsKey(k));
             if (missing > 0) warn($"The text table \"{path}\" lacks {missing} text(s); those are shown as built in.");
-            return read;
+            return FitToFont(path, read);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or JsonException or NotSupportedException)
         {
             warn($"The text table \"{path}\" cannot be read ({e.Message}); the built-in texts are shown.");
             return null;
         }
+    }
+
+    private Dictionary<string, string> FitToFont(string path, Dictionary<string, string> read)
+    {
+        if (FontCharacters == null) return read;
+        var lacking = new SortedSet<int>();
+        foreach (var text in read.Values) Lacking(text, lacking);
+        if (lacking.Count == 0) return read;
+        var shown = string.Concat(lacking.Select(char.ConvertFromUtf32));
+        warn($"The text table \"{path}\" uses characters the game's font cannot draw ({shown}); they are shown as \"{Fallback}\".");
+        var fitted = new Dictionary<string, string>(read.Count, StringComparer.Ordinal);
+        foreach (var (key, text) in read) fitted[key] = FitText(text);
+        return fitted;
+    }
+
+    private void Lacking(string text, SortedSet<int> lacking)
+    {
+        for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+        {
+            var c = char.ConvertToUtf32(text, i);
+            if (c >= 0x20 && !FontCharacters!.Contains(c)) lacking.Add(c);
+        }
+    }
+
+    private string FitText(string text)
+    {
+        var fitted = new System.Text.StringBuilder(text.Length);
+        for (var i = 0; i < text.Length; i += char.IsSurrogatePair(text, i) ? 2 : 1)
+        {
+            var c = char.ConvertToUtf32(text, i);
+            fitted.Append(c < 0x20 || FontCharacters!.Contains(c) ? char.ConvertFromUtf32(c) : Fallback.ToString());
+        }
+        return fitted.ToString();
     }
 
     /// <summary>The text of <paramref name="key"/>; a key this language lacks shows the built-in text.</summary>

@@ -12,7 +12,7 @@ public static class LanguageChoice
     {
         if (options.Language != null) settings.SetString(GameTexts.SettingKey, options.Language);
         var language = settings.GetString(GameTexts.SettingKey, GameTexts.Original);
-        services.Texts = new GameTexts(GameTexts.DefaultFolder, warnings.Add);
+        services.Texts = new GameTexts(GameTexts.DefaultFolder, warnings.Add) { FontCharacters = FontCharacters.Read(FontCharacters.ShippedFont) };
         services.Texts.Use(language);
         services.Texts.Warn = message => services.Notices.Say("language", message);
     }
