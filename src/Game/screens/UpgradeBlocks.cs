@@ -12,8 +12,8 @@ public static class UpgradeBlocks
 
     public static void Build(Transform column)
     {
-        Block(column, UpgradeType.Bag, "Bag", "ball", new Vector2(0, 0));
-        Block(column, UpgradeType.Income, "Income", "clock", new Vector2(0, 220));
+        Block(column, UpgradeType.Bag, "upgrade.bag", "ball", new Vector2(0, 0));
+        Block(column, UpgradeType.Income, "upgrade.income", "clock", new Vector2(0, 220));
     }
 
     private static UIUpgrade Block(Transform column, UpgradeType type, string caption, string icon, Vector2 at)

@@ -27,6 +27,8 @@ public static class OriginalTexts
         ["home.play"] = "PLAY",
         ["upgrade.level"] = "等级 {0}",
         ["upgrade.free"] = "FREE",
+        ["upgrade.bag"] = "Bag",
+        ["upgrade.income"] = "Income",
 
         ["hud.full"] = "FULL!",
         ["hud.bonus_level"] = "BONUS LEVEL",
