@@ -112,7 +112,7 @@ public static class HudScreen
 
         // Offers at thumb height on the sides, clear of the joystick area in the middle.
         var addSecond = OfferButton(root, "AddSecond", Anchor.Right, new Vector2(-36, 80), Palette.Play, Palette.PlayShadow, "+10s");
-        var freeze = OfferButton(root, "Freeze", Anchor.Left, new Vector2(36, 80), Ice, IceShadow, "FREEZE");
+        var freeze = OfferButton(root, "Freeze", Anchor.Left, new Vector2(36, 80), Ice, IceShadow, "hud.freeze");
 
         var tip = UiKit.Rect(root, "Tip", Anchor.Bottom, new Vector2(0, -40), new Vector2(820, 150)).GameObject;
         UiKit.Image(tip.Transform, "Back", Anchor.Center, Vector2.Zero, new Vector2(820, 120), Palette.Pill);

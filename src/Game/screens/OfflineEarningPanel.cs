@@ -66,7 +66,7 @@ public sealed class OfflineEarningPanel : Component
         income = UpgradeRules.OfflineIncome(coinPerHour, UpgradeRules.Level(World.Settings, UpgradeType.Income), hours,
             DVR.PET_INTERACTIVE_GALLERY, coinPerHourFromGallery);
         KeyedText.Set(incomeText, "number.grouped", income);
-        if (hoursText != null) hoursText.Text = HoursLabel(hours);
+        if (hoursText != null) KeyedText.Set(hoursText, hours == 1 ? "offline.away_hour" : "offline.away_hours", hours);
         KeyedText.Set(UiKit.ButtonLabel(multiplyButton), "complete.claim", RewardedMultiple);
         GameServices.Of(World).Analytics.SuggestedRewarded(Placement);
     }
@@ -78,8 +78,6 @@ public sealed class OfflineEarningPanel : Component
         hub = null;
     }
 
-    public static string HoursLabel(int hours) =>
-        "You were away " + hours.ToString(CultureInfo.InvariantCulture) + (hours == 1 ? " hour" : " hours");
 
     public void UpdateCoinText()
     {

@@ -141,7 +141,7 @@ public static class PetScreens
         var image = UiKit.Image(skin.Transform, "Pet", Anchor.Center, Vector2.Zero, new Vector2(560, 560), Rgba.White);
         var name = UiKit.Text(skin.Transform, "Name", Anchor.Bottom, new Vector2(0, 10), new Vector2(900, 90), "", 70, Palette.Text);
         var next = RewardWidgets.PopButton(root, "Next", Anchor.Bottom, new Vector2(0, -260), new Vector2(560, 170),
-            Palette.Play, Palette.PlayShadow, "NEXT", 84);
+            Palette.Play, Palette.PlayShadow, "common.next", 84);
         EnterPresses.Mark(next);
 
         var panel = screen.AddComponent<PetUnlockedPanel>();
