@@ -40,6 +40,8 @@ public static class OriginalTexts
         ["hud.video"] = "VIDEO",
         ["world.bag_full"] = "Bag full!",
         ["world.adopt_me"] = "Adopt me!",
+        ["world.catch_me"] = "Catch me!",
+        ["world.big_stack"] = "Big stack: go big!",
 
         ["complete.title"] = "LEVEL COMPLETE!",
         ["complete.new_monster"] = "NEW MONSTER",
@@ -86,6 +88,18 @@ public static class OriginalTexts
         ["settings.close"] = "Close",
         // The language row names the language in use in its own words.
         ["settings.language"] = "Language: original",
+
+        // The daily missions: the original keeps each mission's stored text; a chosen language writes it from its kind and count.
+        ["mission.ball.one"] = "Collect a ball",
+        ["mission.ball"] = "Collect {0} balls",
+        ["mission.monster.one"] = "Catch a monster",
+        ["mission.monster"] = "Catch {0} monsters",
+        ["mission.level.one"] = "Win a level",
+        ["mission.level"] = "Win {0} levels",
+        ["mission.goldenball.one"] = "Collect a golden ball",
+        ["mission.goldenball"] = "Collect {0} golden balls",
+        ["mission.pet.one"] = "Win a pet level",
+        ["mission.pet"] = "Win {0} pet levels",
 
         // The pop-ups and offers.
         ["offline.title"] = "Offline Earnings",
