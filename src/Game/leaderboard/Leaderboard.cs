@@ -1,5 +1,6 @@
 using System.Globalization;
 using CatchClash.Content;
+using CatchClash.Platform;
 using CatchClash.Runtime;
 
 namespace CatchClash;
@@ -72,14 +73,14 @@ public sealed partial class Leaderboard : Component
     {
         RankRange = new IntRange(min, max);
         if (rangeText != null)
-            rangeText.Text = string.Format(CultureInfo.InvariantCulture, "Ranks {0} - {1}", min, max);
+            rangeText.Text = LeaderboardTexts.RankRange(GameServices.Of(World).Texts, min, max);
     }
 
     /// <summary>Shows the division's name and colour in the header.</summary>
     public void SetDivision(DivisionLook look)
     {
         division = look;
-        if (titleText != null) titleText.Text = look.Name;
+        if (titleText != null) titleText.Text = LeaderboardTexts.Division(GameServices.Of(World).Texts, look.Name);
     }
 
     /// <summary>Replaces the rows with one per entry, in order: global rank offset + v, position v within the board.</summary>

@@ -38,7 +38,7 @@ public sealed class LeaderboardRanking : Component
     public void Initialize(int ranking, int visualRanking, LeaderboardRankingEntry entry)
     {
         var settings = Settings;
-        var text = entry.IsPlayer ? settings.playerRankName : entry.name;
+        var text = entry.IsPlayer ? LeaderboardTexts.Player(GameServices.Of(World).Texts, settings.playerRankName) : entry.name;
         Name = text;
         rankingName.Text = text;
         GameObject.Name = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", ranking, Name);
@@ -56,7 +56,7 @@ public sealed class LeaderboardRanking : Component
     {
         Ranking = ranking;
         VisualRanking = visualRanking;
-        rankingText.Text = RankingToString(visualRanking);
+        rankingText.Text = LeaderboardTexts.Rank(GameServices.Of(World).Texts, visualRanking);
         rankingText.Color = Settings.GetRankColor(visualRanking);
         GameObject.Name = string.Format(CultureInfo.InvariantCulture, "{0}_{1}", visualRanking, Name);
     }
@@ -88,19 +88,8 @@ public sealed class LeaderboardRanking : Component
     }
 
     /// <summary>
-    /// The position as "1st", "2nd", "3rd", "4th"...: the suffix follows the last digit alone, so 11 reads
-    /// "11st" and 12 "12nd", as the boards have always shown it. Nothing for 0 or less.
+    /// The position as "1st", "2nd", "3rd", "4th"... in the built-in words: the suffix follows the last digit
+    /// alone, so 11 reads "11st" and 12 "12nd", as the boards have always shown it. Nothing for 0 or less.
     /// </summary>
-    public static string RankingToString(int ranking)
-    {
-        if (ranking <= 0) return "";
-        var suffix = (ranking % 10) switch
-        {
-            1 => "st",
-            2 => "nd",
-            3 => "rd",
-            _ => "th",
-        };
-        return ranking.ToString(CultureInfo.InvariantCulture) + suffix;
-    }
+    public static string RankingToString(int ranking) => LeaderboardTexts.Rank(null, ranking);
 }

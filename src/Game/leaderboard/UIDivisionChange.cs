@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using CatchClash.Runtime;
 
 namespace CatchClash;
@@ -22,7 +23,7 @@ public sealed class UIDivisionChange : ChangedLeaderboardAnimation
 
     public override IEnumerator<Wait> Animate(Leaderboard leaderboard)
     {
-        if (divisionText != null) divisionText.Text = leaderboard.division.Name;
+        if (divisionText != null) divisionText.Text = LeaderboardTexts.Division(GameServices.Of(World).Texts, leaderboard.division.Name);
         if (ribbon != null) ribbon.Color = leaderboard.division.Color;
         _clicked = false;
         panel.SetActive(true);

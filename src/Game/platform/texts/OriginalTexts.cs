@@ -131,6 +131,18 @@ public static class OriginalTexts
         ["leaderboard.title"] = "Leaderboard",
         ["leaderboard.new_division"] = "New division!",
         ["leaderboard.great"] = "Great!",
+        ["leaderboard.ranks"] = "Ranks {0} - {1}",
+        // A place on the board: the suffix follows the last digit alone ("11st"), as the boards have always shown it.
+        ["leaderboard.rank.st"] = "{0}st",
+        ["leaderboard.rank.nd"] = "{0}nd",
+        ["leaderboard.rank.rd"] = "{0}rd",
+        ["leaderboard.rank.th"] = "{0}th",
+        ["leaderboard.you"] = "You",
+        // The divisions' names as the shipped board settings give them; a board with names of its own shows those.
+        ["leaderboard.division.bronze"] = "Bronze League",
+        ["leaderboard.division.silver"] = "Silver League",
+        ["leaderboard.division.gold"] = "Gold League",
+        ["leaderboard.division.diamond"] = "Diamond League",
         ["sponsor.title"] = "Sponsor break",
         ["sponsor.subtitle"] = "Your reward is on its way",
         ["hud.freeze"] = "FREEZE",
