@@ -110,7 +110,7 @@ internal static class WindowRunner
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var frameSeconds = Raylib.GetFrameTime();
             rate.Measure(frameSeconds);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            WindowMemory.FollowFullScreen(world.Settings, Raylib.IsKeyPressed(KeyboardKey.F11));
             window.Follow();
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var wasPaused = focus.Paused;
