@@ -7,7 +7,7 @@ namespace CatchClash;
 /// <summary>
 /// The rows a desktop player looks for on the settings and pause cards: the music's and the effects' volume
 /// in steps of ten with a minus and a plus, and full screen on or off, which the window follows (F11 does
-/// the same). Each row keeps its value in the settings and shows it again whenever the card opens.
+/// the same), and "Reset progress", which asks once more before the game starts over. Each row keeps its value in the settings and shows it again whenever the card opens.
 /// </summary>
 public sealed class DesktopSettingsRows : Component
 {
@@ -19,6 +19,9 @@ public sealed class DesktopSettingsRows : Component
 
     public UiButton musicDown = null!, musicUp = null!, effectsDown = null!, effectsUp = null!, fullScreen = null!;
     public UiText musicValue = null!, effectsValue = null!, fullScreenLabel = null!;
+    public UiButton reset = null!, resetYes = null!, resetNo = null!;
+    /// <summary>The question and its two answers, shown in place of the reset button once it is pressed.</summary>
+    public GameObject resetConfirm = null!;
 
     public override void Awake()
     {
@@ -27,9 +30,22 @@ public sealed class DesktopSettingsRows : Component
         effectsDown.Clicked += () => Step(MusicDirector.EffectsVolumeKey, MusicDirector.DefaultEffectsVolume, -VolumeStep);
         effectsUp.Clicked += () => Step(MusicDirector.EffectsVolumeKey, MusicDirector.DefaultEffectsVolume, VolumeStep);
         fullScreen.Clicked += ToggleFullScreen;
+        reset.Clicked += () => AskReset(true);
+        resetNo.Clicked += () => AskReset(false);
+        resetYes.Clicked += () => Platform.ProgressReset.Of(World).Ask(World);
     }
 
-    public override void OnEnable() => Show();
+    public override void OnEnable()
+    {
+        AskReset(false);
+        Show();
+    }
+
+    private void AskReset(bool ask)
+    {
+        reset.GameObject.SetActive(!ask);
+        resetConfirm.SetActive(ask);
+    }
 
     public int Volume(string key, int fallback) => Math.Clamp(World.Settings.GetInt(key, fallback), 0, 100);
 
@@ -52,10 +68,10 @@ public sealed class DesktopSettingsRows : Component
         fullScreenLabel.Text = World.Settings.GetInt(FullScreenKey) == 1 ? "On" : "Off";
     }
 
-    /// <summary>Builds the three rows on a card, the first at <paramref name="top"/>, across <paramref name="width"/>.</summary>
+    /// <summary>Builds the four rows on a card, the first at <paramref name="top"/>, across <paramref name="width"/>.</summary>
     public static DesktopSettingsRows Build(Transform card, float top, float width)
     {
-        var rows = UiKit.Rect(card, "DesktopSettings", Anchor.Top, new Vector2(0, top), new Vector2(width, 3 * RowHeight)).GameObject;
+        var rows = UiKit.Rect(card, "DesktopSettings", Anchor.Top, new Vector2(0, top), new Vector2(width, 4 * RowHeight)).GameObject;
         var r = rows.Transform;
         var settings = rows.AddComponent<DesktopSettingsRows>();
         (settings.musicDown, settings.musicValue, settings.musicUp) = VolumeRow(r, "Music", 0, width);
@@ -64,6 +80,18 @@ public sealed class DesktopSettingsRows : Component
         settings.fullScreen = UiKit.Button(r, "FullScreenButton", Anchor.TopRight, new Vector2(0, 2 * RowHeight + 10), new Vector2(200, 100),
             Palette.Blue, Palette.BlueShadow, "Off", 50);
         settings.fullScreenLabel = UiKit.ButtonLabel(settings.fullScreen);
+        settings.reset = UiKit.Button(r, "ResetButton", Anchor.Top, new Vector2(0, 3 * RowHeight + 10), new Vector2(420, 100),
+            Palette.Red, Palette.RedShadow, "Reset progress", 46);
+        var confirm = UiKit.Rect(r, "ResetConfirm", Anchor.Top, new Vector2(0, 3 * RowHeight), new Vector2(width, RowHeight)).GameObject;
+        var c = confirm.Transform;
+        UiKit.Text(c, "Question", Anchor.TopLeft, new Vector2(0, 0), new Vector2(width - 300, RowHeight), "Start over?", 50, Palette.Ink,
+            TextAlign.Left).Outline = false;
+        settings.resetNo = UiKit.Button(c, "ResetNo", Anchor.TopRight, new Vector2(0, 10), new Vector2(140, 100),
+            Palette.Blue, Palette.BlueShadow, "No", 50);
+        settings.resetYes = UiKit.Button(c, "ResetYes", Anchor.TopRight, new Vector2(-160, 10), new Vector2(140, 100),
+            Palette.Red, Palette.RedShadow, "Yes", 50);
+        settings.resetConfirm = confirm;
+        confirm.SetActive(false);
         return settings;
     }
 

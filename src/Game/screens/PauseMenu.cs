@@ -81,8 +81,8 @@ public sealed class PauseMenu : Component
         var card = UiKit.Stretch(canvas.Transform, "Pause").GameObject;
         var root = card.Transform;
         UiKit.Backdrop(root, "Dim", Palette.Dim, blocksInput: true);
-        UiKit.Image(root, "CardShadow", Anchor.Center, new Vector2(0, 14), new Vector2(760, 1320), Palette.CardShadow);
-        var face = UiKit.Image(root, "Card", Anchor.Center, Vector2.Zero, new Vector2(760, 1320), Palette.Card).Transform;
+        UiKit.Image(root, "CardShadow", Anchor.Center, new Vector2(0, 14), new Vector2(760, 1440), Palette.CardShadow);
+        var face = UiKit.Image(root, "Card", Anchor.Center, Vector2.Zero, new Vector2(760, 1440), Palette.Card).Transform;
         UiKit.Text(face, "Title", Anchor.Top, new Vector2(0, 60), new Vector2(700, 110), "Paused", 84, Palette.Ink).Outline = false;
         var resume = UiKit.Button(face, "ResumeButton", Anchor.Top, new Vector2(0, 220), new Vector2(560, 150),
             Palette.Play, Palette.PlayShadow, "Resume", 72);
@@ -93,7 +93,7 @@ public sealed class PauseMenu : Component
         soundLabel.Transform.GameObject.GetComponent<UiRect>()!.Stretch(100, 0, 0, 0);
         // One row's room is left under these rows for the language.
         DesktopSettingsRows.Build(face, 580, 620);
-        var quit = UiKit.Button(face, "QuitButton", Anchor.Top, new Vector2(0, 1120), new Vector2(560, 130),
+        var quit = UiKit.Button(face, "QuitButton", Anchor.Top, new Vector2(0, 1250), new Vector2(560, 130),
             Palette.Red, Palette.RedShadow, "Quit", 60);
         EnterPresses.Mark(resume);
         card.SetActive(false);

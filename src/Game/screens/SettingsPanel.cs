@@ -85,7 +85,7 @@ public sealed class SettingsPanel : Component
         var screen = UiKit.Screen(canvas, nameof(Panels.SettingsPanel));
         var root = screen.Transform;
         var dim = UiKit.Backdrop(root, "Dim", Palette.Dim, blocksInput: true);
-        var card = UiKit.Image(root, "Card", Anchor.Center, new Vector2(0, -40), new Vector2(820, 1280), Palette.Card);
+        var card = UiKit.Image(root, "Card", Anchor.Center, new Vector2(0, -40), new Vector2(820, 1400), Palette.Card);
         var c = card.Transform;
         UiKit.Text(c, "Title", Anchor.Top, new Vector2(0, 60), new Vector2(760, 110), "Settings", 80, Palette.Ink).Outline = false;
 

@@ -46,4 +46,37 @@ public class DesktopSettingsRowsTests
         game.Host.Tap(rows.fullScreen);
         Assert.Equal(0, game.Settings.GetInt(DesktopSettingsRows.FullScreenKey));
     }
+
+    [Fact]
+    public void Reset_progress_asks_first_and_keeps_the_old_files_aside_in_the_data_folder()
+    {
+        using var folder = new TempFolder();
+        using (var game = TestGame.Start(dataDir: folder.Path))
+        {
+            game.WaitForPlayButton();
+            game.Settings.SetInt(LevelManager.LevelKey, 9);
+            game.Screens.ChangeState(Panels.SettingsPanel, true, 0);
+            game.Host.StepSeconds(1);
+            var rows = game.Screens.Stack[Panels.SettingsPanel]!.GetComponentInChildren<DesktopSettingsRows>()!;
+            Assert.False(rows.resetConfirm.ActiveSelf);
+            game.Host.Tap(rows.reset);
+            Assert.True(rows.resetConfirm.ActiveSelf);
+            game.Host.Tap(rows.resetNo);
+            Assert.False(rows.resetConfirm.ActiveSelf);
+            Assert.False(Platform.ProgressReset.Of(game.World).Asked);
+            game.Host.Tap(rows.reset);
+            game.Host.Tap(rows.resetYes);
+            Assert.True(Platform.ProgressReset.Of(game.World).Asked);
+            Assert.True(game.App.QuitRequested);
+        }
+        var before = Directory.GetFiles(folder.Path).Select(Path.GetFileName).Order().ToList();
+        Assert.Contains("settings.json", before);
+        var backup = Platform.ProgressReset.MoveAside(folder.Path, new DateTime(2026, 5, 1, 12, 0, 0));
+        Assert.Empty(Directory.GetFiles(folder.Path));
+        Assert.Equal(before, Directory.GetFiles(backup).Select(Path.GetFileName).Order().ToList());
+        Assert.NotEqual(backup, Platform.ProgressReset.MoveAside(folder.Path, new DateTime(2026, 5, 1, 12, 0, 0)));
+
+        using var fresh = TestGame.Start(dataDir: folder.Path);
+        Assert.Equal(1, fresh.Settings.GetInt(LevelManager.LevelKey, 1));
+    }
 }
