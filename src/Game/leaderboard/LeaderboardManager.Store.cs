@@ -35,13 +35,36 @@ public sealed partial class LeaderboardManager
     private LeaderboardSaveData? ReadStoredBoard(SettingsStore store)
     {
         var text = store.GetString(settings.saveKey, "");
-        var data = LeaderboardSaveData.FromJson(text, out var problem);
+        var data = ParsedBoard.Read(World, text, out var problem);
         if (data != null && data.rankings.Count == settings.numberOfOpponents) return data;
         if (data != null) problem = $"it holds {data.rankings.Count} rivals, not {settings.numberOfOpponents}";
         store.SetString(DamagedSaveKey, text);
         Warn($"The stored leaderboard \"{settings.saveKey}\" cannot be used ({problem}); it is kept as \"{DamagedSaveKey}\" and a new board is made.");
         store.DeleteKey(settings.saveKey);
         return null;
+    }
+
+    /// <summary>
+    /// The last stored board read in this world with the text it came from: every scene has its own manager, and
+    /// the rivals change only when a new board is made, so a scene load finds the same text and skips parsing it.
+    /// The entries are never changed once read (the boards copy them).
+    /// </summary>
+    private sealed class ParsedBoard
+    {
+        private string text = "";
+        private LeaderboardSaveData? data;
+
+        public static LeaderboardSaveData? Read(World world, string text, out string? problem)
+        {
+            var kept = world.GetSingleton<ParsedBoard>();
+            if (kept == null) world.SetSingleton(kept = new ParsedBoard());
+            problem = null;
+            if (kept.data != null && string.Equals(kept.text, text, StringComparison.Ordinal)) return kept.data;
+            var data = LeaderboardSaveData.FromJson(text, out problem);
+            kept.text = text;
+            kept.data = data;
+            return data;
+        }
     }
 
     /// <summary>

@@ -6,8 +6,9 @@ namespace CatchClash;
 
 /// <summary>
 /// The player's long-term progress kept in the six save files: one in-memory list per kind, each
-/// written whole to its own file whenever it changes and read back when the game scene is set up.
-/// The in-memory lists are the truth between two set-ups.
+/// written whole to its own file whenever it changes. The first set-up of the game scene reads them; a later
+/// one reads again only a file whose bytes changed on disk meanwhile (or that could not be kept in step), since
+/// the in-memory lists are the truth.
 /// </summary>
 public sealed partial class FileManager : Component
 {
@@ -33,6 +34,8 @@ public sealed partial class FileManager : Component
     public int skinCountInPage = 9;
 
     private SaveStore? store;
+    // Set once the save has been opened: a later set-up only reads again the files that changed on disk since.
+    private bool opened;
     private List<MissionData> missionCatalogue = new();
 
     /// <summary>The game core as the save manager sees it; set before the object wakes to replace it (tests do).</summary>
@@ -86,6 +89,7 @@ public sealed partial class FileManager : Component
         }
         if (!FileExists(SkinType.Mission)) Save(SkinType.Mission);
         Load();
+        opened = true;
         CheckLength(SkinType.Monster);
         CheckLength(SkinType.Player);
         CheckLength(SkinType.AccessoryShoe);
@@ -123,7 +127,7 @@ public sealed partial class FileManager : Component
             LoadSkins(SkinType.AccessoryShoe, accessoryShoePath);
             LoadSkins(SkinType.Player, playerPath);
             var petCatalogue = Catalogue?.pets;
-            switch (ReadChecked<Pet>(petPath, petCatalogue == null ? null : list => PetListCheck.Check(list, petCatalogue), out var savedPets, out var petsMended))
+            if (!Kept(petPath)) switch (ReadChecked<Pet>(petPath, petCatalogue == null ? null : list => PetListCheck.Check(list, petCatalogue), out var savedPets, out var petsMended))
             {
                 case SaveReadStatus.Loaded:
                     pets = savedPets!;
@@ -135,7 +139,7 @@ public sealed partial class FileManager : Component
                     Save(SkinType.Pet);
                     break;
             }
-            switch (ReadChecked<MissionData>(missionPath, list => MissionListCheck.Check(list, missionCatalogue), out var savedMissions, out var missionsMended))
+            if (!Kept(missionPath)) switch (ReadChecked<MissionData>(missionPath, list => MissionListCheck.Check(list, missionCatalogue), out var savedMissions, out var missionsMended))
             {
                 case SaveReadStatus.Loaded:
                     missions = savedMissions!;
@@ -152,6 +156,7 @@ public sealed partial class FileManager : Component
 
     private void LoadSkins(SkinType type, string fileName)
     {
+        if (Kept(fileName)) return;
         var entries = Catalogue?.SkinList(type);
         switch (ReadChecked<SkinData>(fileName, entries == null ? null : list => SkinListCheck.Check(type, list, entries), out var saved, out var mended))
         {
@@ -166,6 +171,9 @@ public sealed partial class FileManager : Component
                 break;
         }
     }
+
+    /// <summary>The save was opened before and the file holds what was last written or read: its list in memory is the truth.</summary>
+    private bool Kept(string fileName) => opened && store!.Unchanged(fileName);
 
     /// <summary>Reads one file and holds its list to the catalogue's rules; <paramref name="mended"/> asks for a write-back.</summary>
     private SaveReadStatus ReadChecked<T>(string fileName, Func<List<T>, SaveCheck>? check, out List<T>? list, out bool mended) where T : class

@@ -2,8 +2,8 @@ using CatchClash.Save.Nrbf;
 
 namespace CatchClash.Save;
 
-/// <summary>What reading one save file gave.</summary>
-public readonly record struct SaveReadResult<T>(SaveReadStatus Status, List<T>? List, string? Problem);
+/// <summary>What reading one save file gave; <c>Bytes</c> holds the file's contents when it loaded.</summary>
+public readonly record struct SaveReadResult<T>(SaveReadStatus Status, List<T>? List, string? Problem, byte[]? Bytes = null);
 
 /// <summary>Reads one save file without changing anything on disk.</summary>
 public static class SaveFileReader
@@ -33,7 +33,7 @@ public static class SaveFileReader
 
         try
         {
-            return new(SaveReadStatus.Loaded, SaveListDecoder.Decode<T>(bytes).Items, null);
+            return new(SaveReadStatus.Loaded, SaveListDecoder.Decode<T>(bytes).Items, null, bytes);
         }
         catch (SaveFormatException e)
         {

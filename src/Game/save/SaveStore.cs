@@ -16,6 +16,7 @@ public sealed class SaveStore
     private readonly TimeProvider clock;
     private readonly HashSet<string> protectedFiles = new(StringComparer.Ordinal);
     private readonly HashSet<string> said = new(StringComparer.Ordinal);
+    private readonly KnownSaveBytes known = new();
 
     public SaveStore(string folder, Action<string>? log = null, TimeProvider? clock = null, bool readOnly = false)
     {
@@ -46,8 +47,9 @@ public sealed class SaveStore
     /// <summary>Writes the whole list; false (and a message, once) when the disk refused it.</summary>
     public bool Write<T>(string fileName, List<T> list) where T : class
     {
-        if (ReadOnly) return false;
         var path = PathOf(fileName);
+        known.Forget(path);
+        if (ReadOnly) return false;
         if (Directory.Exists(path)) ProtectFolder(fileName, path);
         if (protectedFiles.Contains(path)) return false;
         var bytes = SaveListEncoder.Encode(list);
@@ -55,6 +57,7 @@ public sealed class SaveStore
         {
             AtomicFile.Write(path, bytes);
             LastWrittenBytes = bytes.Length;
+            known.Remember(path, bytes);
             return true;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -72,6 +75,7 @@ public sealed class SaveStore
     {
         var path = PathOf(fileName);
         list = null;
+        known.Forget(path);
         if (Directory.Exists(path))
         {
             ProtectFolder(fileName, path);
@@ -80,13 +84,22 @@ public sealed class SaveStore
         var result = SaveFileReader.Read<T>(path);
         list = result.List;
         if (result.Status == SaveReadStatus.Damaged) SetAside(fileName, result.Problem);
+        if (result.Bytes != null) known.Remember(path, result.Bytes);
         return result.Status;
     }
+
+    /// <summary>
+    /// The file still holds what this store last wrote there or read cleanly from it, so the list in memory is
+    /// its contents. A list the caller found wanting after reading must be <see cref="SetAside"/> or mended
+    /// (<see cref="KeepCopyBeforeRepair"/>), which makes the file unknown again.
+    /// </summary>
+    public bool Unchanged(string fileName) => known.Unchanged(PathOf(fileName));
 
     /// <summary>A list that broke the catalogue's rules is damaged too: renamed aside, its kind starts over.</summary>
     public void SetAside(string fileName, string? problem)
     {
         var path = PathOf(fileName);
+        known.Forget(path);
         if (ReadOnly)
         {
             protectedFiles.Add(path);
@@ -111,6 +124,7 @@ public sealed class SaveStore
     public bool KeepCopyBeforeRepair(string fileName, string what)
     {
         var path = PathOf(fileName);
+        known.Forget(path);
         if (ReadOnly)
         {
             Say($"Your {Words(fileName)} in \"{path}\" held mistakes ({what}); they are mended for this run only.");
