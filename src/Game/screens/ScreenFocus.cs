@@ -20,15 +20,23 @@ public sealed class ScreenFocus
     private readonly List<UiButton> buttons = new();
     private GameObject? root;
     private bool arrowPages;
+    // A screen with neither a main button nor a close button focuses its first button once one is shown.
+    private bool focusFirst;
 
     /// <summary>Follows the screen on top (null: none, or the level's own display, where arrows steer).</summary>
     public void Follow(World world, GameObject? top)
     {
-        if (ReferenceEquals(top, root)) return;
-        root = top;
-        arrowPages = top?.GetComponentInChildren<IArrowPages>(includeInactive: true) != null;
-        var main = top?.GetComponentInChildren<EnterPresses>(includeInactive: true)?.button;
-        Move(world, main, byKey: false);
+        if (!ReferenceEquals(top, root))
+        {
+            root = top;
+            arrowPages = top?.GetComponentInChildren<IArrowPages>(includeInactive: true) != null;
+            var main = top?.GetComponentInChildren<EnterPresses>(includeInactive: true)?.button;
+            focusFirst = top != null && main == null && top.GetComponentInChildren<EscapeCloses>(includeInactive: true) == null;
+            Move(world, main, byKey: false);
+        }
+        if (!focusFirst || Current(world) != null) return;
+        Collect();
+        if (buttons.Count > 0) Move(world, buttons[0], byKey: false);
     }
 
     /// <summary>The focused button of the screen on top, when it can be pressed now.</summary>
