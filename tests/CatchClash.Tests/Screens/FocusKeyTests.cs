@@ -118,4 +118,76 @@ public class FocusKeyTests
         game.Host.Step();
         Assert.Same(game.Home.playButton, Focus(game).Focused);
     }
+
+    /// <summary>
+    /// Keys alone, as a keyboard player goes: Enter plays, the arrows steer a route through a level past its tutorials, Space
+    /// attacks in the fight, and on each screen after it Enter presses the focused button, Tab moving on when
+    /// nothing came of it, until the home screen is back with the next level.
+    /// </summary>
+    [Fact]
+    public void A_whole_level_the_fight_and_the_reward_screens_are_played_with_keys_alone()
+    {
+        using var folder = new TempFolder();
+        var seed = new SettingsStore(folder.Path);
+        seed.SetInt(LevelManager.LevelKey, 4);
+        seed.SetInt(LevelManager.LevelIndexKey, 3);
+        seed.SetInt(LevelManager.SessionKey, 4);
+        seed.Flush();
+        using var game = TestGame.Start(dataDir: folder.Path);
+        game.WaitForPlayButton();
+        var level = game.Settings.GetInt("Level", 1);
+        Press(game, Key.Enter);
+        Assert.True(game.Host.RunUntil(() => game.Shown(Panels.HUDPanel), 1.5f));
+        Key[] circle = [Key.Up, Key.Right, Key.Down, Key.Left];
+        var steps = 0;
+        var presses = 0;
+        var playSteps = 0;
+        var sawFight = false;
+        var focusedReward = false;
+        var home = false;
+        while (!home && steps < 60 * 400)
+        {
+            steps++;
+            sawFight |= Monster_Manager.MyInstance != null;
+            focusedReward |= sawFight && Focus(game).Visible is { } focused && focused.GameObject.Name != "PlayButton";
+            var input = game.Host.Input;
+            if (game.Shown(Panels.HUDPanel) && Monster_Manager.MyInstance == null)
+            {
+                var (first, second) = RouteAt(playSteps++);
+                foreach (var key in circle) input.SetKey(key, key == first || key == second);
+                game.Host.Step();
+            }
+            else if (Monster_Manager.MyInstance != null && !game.Shown(Panels.LevelCompletePanel) && !game.Shown(Panels.GameOverPanel))
+            {
+                foreach (var key in circle) input.SetKey(key, false);
+                input.SetKey(Key.Space, steps % 6 == 0);
+                game.Host.Step();
+            }
+            else
+            {
+                foreach (var key in circle) input.SetKey(key, false);
+                input.SetKey(Key.Space, false);
+                game.Host.StepSeconds(0.5f);
+                Press(game, presses++ % 4 == 3 ? Key.Tab : Key.Enter);
+            }
+            home = game.Shown(Panels.HomePanel) && game.World.ActiveScene == "Main" && game.Settings.GetInt("Level", 1) > level;
+        }
+        Assert.True(sawFight, "the level did not reach its fight");
+        Assert.True(home, "the keys did not bring the player home with the next level");
+        Assert.True(focusedReward, "no button after the fight took the focus");
+    }
+
+    /// <summary>The keys held at a step of the level: up the middle for the balls, by a monster's ring, back down; twice, then circles.</summary>
+    private static (Key First, Key Second) RouteAt(int step)
+    {
+        var t = step / 60f % 25.2f;
+        if (t < 2.0f) return (Key.Up, Key.None);
+        if (t < 3.0f) return (Key.Left, Key.Up);
+        if (t < 6.0f) return (Key.None, Key.None);
+        if (t < 7.6f) return (Key.Right, Key.None);
+        if (t < 10.6f) return (Key.None, Key.None);
+        if (t < 12.6f) return (Key.Down, Key.None);
+        Key[] circle = [Key.Up, Key.Right, Key.Down, Key.Left];
+        return (circle[(int)(t / 0.5f) % 4], Key.None);
+    }
 }
