@@ -41,6 +41,12 @@ internal sealed class DesktopCommandLine
         HelpName = "casual|expert",
         CustomParser = ParseSkill,
     };
+    private readonly Option<string?> language = new("--language")
+    {
+        Description = "The language of the game's texts: original (the default), en, zh, or any table added to content/lang/; kept for the next start.",
+        HelpName = "original|en|zh",
+        CustomParser = ParseLanguage,
+    };
     private readonly Option<bool> headless = new("--headless") { Description = "Run without a window on the fixed 1/60 s clock." };
     private readonly Option<int?> frames = new("--frames")
     {
@@ -66,7 +72,7 @@ internal sealed class DesktopCommandLine
         screenshot.Validators.Add(CheckScreenshotType);
         root = new RootCommand("Catch & Clash: catch monsters with balls of your colour, then let them fight.")
         {
-            dataDir, remoteConfig, sets, seed, offline, noAds, dev, autoplay, autoplaySkill, headless, frames, screenshot, trace, fps, record, replay,
+            dataDir, remoteConfig, sets, seed, offline, noAds, dev, autoplay, autoplaySkill, language, headless, frames, screenshot, trace, fps, record, replay,
         };
         root.Validators.Add(CheckCombination);
         root.SetAction(result => launch(ToLaunchOptions(result), result.InvocationConfiguration.Output, result.InvocationConfiguration.Error));
@@ -116,6 +122,7 @@ internal sealed class DesktopCommandLine
             Autoplay = result.GetValue(autoplay) || result.GetValue(autoplaySkill) != null,
             AutoplaySkill = result.GetValue(autoplaySkill) ?? AutoplaySkill.Expert,
             TraceFile = result.GetValue(trace),
+            Language = result.GetValue(language),
         };
         return new LaunchOptions(game, result.GetValue(headless), result.GetValue(frames), result.GetValue(screenshot),
             result.GetValue(fps), result.GetValue(record), result.GetValue(replay));
@@ -247,6 +254,15 @@ internal sealed class DesktopCommandLine
         var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
         if (int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var value)) return value;
         result.AddError($"--seed expects a whole number from {int.MinValue} to {int.MaxValue}, got \"{text}\".");
+        return null;
+    }
+
+    private static string? ParseLanguage(ArgumentResult result)
+    {
+        var text = result.Tokens.Count > 0 ? result.Tokens[0].Value : "";
+        var choices = GameTexts.Available(GameTexts.DefaultFolder);
+        if (choices.Contains(text)) return text;
+        result.AddError($"--language expects one of {string.Join(", ", choices)}, got \"{text}\".");
         return null;
     }
 

@@ -86,7 +86,18 @@ public static class SettingsRules
             store.SetInt(rule.Key, valid);
             changes.Add($"\"{rule.Key}\" was {value}, which cannot be; it is now {valid}");
         }
+        CheckLanguage(store, changes);
         return changes;
+    }
+
+    /// <summary>The chosen language is a plain code naming a text table; anything else is dropped.</summary>
+    private static void CheckLanguage(SettingsStore store, List<string> changes)
+    {
+        if (!store.HasKey(GameTexts.SettingKey)) return;
+        var name = store.GetString(GameTexts.SettingKey, "");
+        if (GameTexts.IsPlainCode(name)) return;
+        store.DeleteKey(GameTexts.SettingKey);
+        changes.Add($"\"{GameTexts.SettingKey}\" is not a language name (letters, digits and '-'); it was dropped and the original texts are shown");
     }
 
     /// <summary>Applies the rules and says in one warning what changed, and where the file as it was is kept.</summary>

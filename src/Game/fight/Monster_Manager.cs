@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using CatchClash.Runtime;
 
 namespace CatchClash;
@@ -146,7 +147,7 @@ public sealed partial class Monster_Manager : Component
     {
         Switch(ui?.camera_02, false);
         Switch(ui?.BossCamera01, true);
-        if (ui?.bot_name != null) ui.bot_name.Text = "Gario";
+        if (ui?.bot_name != null) KeyedText.SetPlain(ui.bot_name, "Gario");
         ui?.health_bar_ui?.SetActive(false);
         plus?.SetActive(false);
         if (ui?.Face != null) ui.Face.Sprite = green_face;
@@ -166,7 +167,7 @@ public sealed partial class Monster_Manager : Component
     private void SetUpBonus(UI_Fight? ui)
     {
         chest?.SetActive(true);
-        if (ui?.bot_name != null) ui.bot_name.Text = "Chest";
+        if (ui?.bot_name != null) KeyedText.Set(ui.bot_name, "fight.chest");
         ui?.health_bar_ui?.SetActive(false);
         ui?.bonus_time_ui?.SetActive(true);
         ShowBonusTime(ui);
@@ -191,7 +192,9 @@ public sealed partial class Monster_Manager : Component
         }
         // Without made-up rival names the rival has none of its own.
         var name = second ? gm.botName02 : gm.botName01;
-        if (ui?.bot_name != null) ui.bot_name.Text = string.IsNullOrEmpty(name) ? "Rival" : name;
+        if (ui?.bot_name == null) return;
+        if (string.IsNullOrEmpty(name)) KeyedText.Set(ui.bot_name, "fight.rival");
+        else KeyedText.SetPlain(ui.bot_name, name);
     }
 
     /// <summary>The boss trainer's colour is drawn when it steps in; its portrait follows.</summary>

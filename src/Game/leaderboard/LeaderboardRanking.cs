@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Globalization;
 using CatchClash.Runtime;
 
@@ -63,7 +64,7 @@ public sealed class LeaderboardRanking : Component
     public void SetScore(int score)
     {
         Score = score;
-        scoreText.Text = score.ToString(CultureInfo.InvariantCulture);
+        KeyedText.Set(scoreText, "number.plain", score);
         var icon = Settings.ScoreIcon;
         scoreIcon.Sprite = icon;
         scoreIcon.GameObject.SetActive(icon != null);

@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Numerics;
 using CatchClash.Runtime;
 
@@ -89,7 +90,7 @@ public sealed class HomePetFollow : Component
     public void TextValue(PetIslandUI? screen)
     {
         if (myPet == null) return;
-        if (platformText != null) platformText.Text = PetRules.LevelSign(myPet.level);
+        if (platformText != null) KeyedText.Set(platformText, "pets.level", myPet.level);
         if (screen == null) return;
         if (screen.LevelText != null) screen.LevelText.Text = PetRules.LevelOutOf(myPet.level);
         if (screen.textSlider != null) screen.textSlider.FillAmount = PetRules.LevelFill(myPet.level);

@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Globalization;
 using System.Numerics;
 using CatchClash.Runtime;
@@ -28,7 +29,7 @@ public sealed partial class PetHome
                 PlayAt(cameraIndex, pen?.particle);
             }
             var ui = petIslandUI;
-            if (ui?.priceText != null) ui.priceText.Text = PetRules.Price(pet.level).ToString(CultureInfo.InvariantCulture);
+            if (ui?.priceText != null) KeyedText.Set(ui.priceText, "number.plain", PetRules.Price(pet.level));
             if (pet.level > PetRules.MaxLevel - 1) ui?.upgradeButton?.GameObject.SetActive(false);
         }
         clickable = true;

@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Globalization;
 using System.Numerics;
 using CatchClash.Runtime;
@@ -94,7 +95,7 @@ public sealed partial class PetHome : Component
     public void UpdateCoinText()
     {
         var text = petIslandUI?.coinText;
-        if (text != null) text.Text = CoinCountUp.Format(GameManager.Instance.coinManager.GetTotalCoin());
+        if (text != null) KeyedText.Set(text, "number.grouped", GameManager.Instance.coinManager.GetTotalCoin());
     }
 
     private List<SkinsManager.Pet> Catalogue => GameManager.Instance.skinsManager.pets;
@@ -176,7 +177,7 @@ public sealed partial class PetHome : Component
     {
         var pets = Catalogue;
         if (ui == null || index >= pets.Count) ui?.panel?.SetActive(false);
-        else ui.ShowLocked(pets[index], PetRules.HowToGet(pets, pets[index]));
+        else ui.ShowLocked(pets[index], PetRules.HowToGet(GameServices.Of(World).Texts, pets, pets[index]));
     }
 
     private void ShowPetInfo(HomePetFollow pet, bool showActive)
@@ -187,7 +188,7 @@ public sealed partial class PetHome : Component
         ui.panel?.SetActive(true);
         ui.ShowOwned();
         if (ui.petName != null) ui.petName.Text = pet.myPet.name;
-        if (ui.priceText != null) ui.priceText.Text = PetRules.Price(pet.myPet.level).ToString(CultureInfo.InvariantCulture);
+        if (ui.priceText != null) KeyedText.Set(ui.priceText, "number.plain", PetRules.Price(pet.myPet.level));
         ui.upgradeButton?.GameObject.SetActive(pet.myPet.level < PetRules.MaxLevel);
         ui.activeButton?.GameObject.SetActive(showActive);
         UIEvolution.Fill(ui.evolutions, pet.myPet, true);

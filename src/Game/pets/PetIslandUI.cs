@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Globalization;
 using CatchClash.Runtime;
 
@@ -115,10 +116,10 @@ public sealed class PetIslandUI : Component
         PetRules.Trace(World, "paid", pet, coin);
         var steps = LevelEndRules.CountSteps(coin);
         var start = total + coin - steps;
-        if (coinText != null) coinText.Text = CoinCountUp.Format(start);
+        if (coinText != null) KeyedText.Set(coinText, "number.grouped", start);
         for (var i = 1; i <= steps; i++)
         {
-            if (coinText != null) coinText.Text = CoinCountUp.Format(start + i);
+            if (coinText != null) KeyedText.Set(coinText, "number.grouped", start + i);
             yield return Wait.ForSeconds(CountStep);
         }
     }

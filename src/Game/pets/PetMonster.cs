@@ -83,7 +83,7 @@ public sealed class PetMonster : Component
     public void TextChange()
     {
         if (levelText == null) return;
-        levelText.Text = PetRules.LevelSign(PetRules.Current(GameManager.Instance).level);
+        KeyedText.Set(levelText, "pets.level", PetRules.Current(GameManager.Instance).level);
     }
 
     public override void Update()
@@ -243,7 +243,7 @@ public sealed class PetMonster : Component
         if (levelText != null)
         {
             levelText.GameObject.SetActive(true);
-            levelText.Text = PetRules.LevelSign(1);
+            KeyedText.Set(levelText, "pets.level", 1);
         }
         if (agent != null) agent.Enabled = true;
         CatchFeedback.Sound(SoundType.KeyCollect, 0.6f);

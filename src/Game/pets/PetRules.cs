@@ -21,7 +21,7 @@ public static class PetRules
     /// How a locked pet is won: pet levels give the pets in catalogue order, so the first locked one comes with
     /// the next pet level and each later one after the locked pet before it.
     /// </summary>
-    public static string HowToGet(List<SkinsManager.Pet> pets, SkinsManager.Pet pet)
+    public static string HowToGet(GameTexts texts, List<SkinsManager.Pet> pets, SkinsManager.Pet pet)
     {
         SkinsManager.Pet? before = null;
         foreach (var other in pets)
@@ -29,7 +29,7 @@ public static class PetRules
             if (other == pet) break;
             if (!other.unlocked) before = other;
         }
-        return before == null ? "Win a pet level to get it" : "Comes after " + before.name;
+        return before == null ? texts.Get("pets.win_to_get") : texts.Get("pets.comes_after") + before.name;
     }
 
     public static int Price(int level) => PricePerLevel * level;

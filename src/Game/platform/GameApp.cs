@@ -63,6 +63,7 @@ public sealed class GameApp : IDisposable
         world.SetSingleton(options);
         var services = GameServices.Install(world, GameServices.Desktop(world, options, warnings));
         configure?.Invoke(services);
+        LanguageChoice.Apply(settings, options, services, warnings);
         settings.WriteProblem += message => services.Notices.Say("settings", message);
         // The remote values are read once per run; reading them now puts their warnings with the others.
         world.SetSingleton(new DvrTable(services.RemoteConfig, warnings.Add));

@@ -14,6 +14,8 @@ public sealed class GameOptions
     public int? Seed { get; init; }
     public bool Offline { get; init; }
     public bool NoAds { get; init; }
+    /// <summary>The language chosen on the command line ("original", "en", "zh"...); null keeps the stored choice.</summary>
+    public string? Language { get; init; }
     /// <summary>Development shortcuts (for example the key that ends the catch phase).</summary>
     public bool Dev { get; init; }
     /// <summary>The built-in player plays through the same input path as a person.</summary>

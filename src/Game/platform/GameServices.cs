@@ -23,6 +23,8 @@ public sealed class GameServices
     public required IPublisherKit PublisherKit { get; set; }
     /// <summary>Messages to the player about their files, each said once.</summary>
     public PlayerNotices Notices { get; set; } = new();
+    /// <summary>The texts the game shows, in the player's language.</summary>
+    public GameTexts Texts { get; set; } = GameTexts.BuiltIn();
 
     public static GameServices Of(World world) => world.GetSingleton<GameServices>() ?? Install(world, Desktop(world, new GameOptions(), []));
 

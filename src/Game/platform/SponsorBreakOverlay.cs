@@ -29,8 +29,8 @@ public sealed class SponsorBreakOverlay : Component
             UiKit.Image(root, "CardShadow", Anchor.Center, new Vector2(0, 14), new Vector2(820, 760), Palette.CardShadow);
             var card = UiKit.Image(root, "Card", Anchor.Center, Vector2.Zero, new Vector2(820, 760), Palette.Card).Transform;
             // Dark letters on the light card read clean without the dark outline that light letters need.
-            UiKit.Text(card, "Title", Anchor.Top, new Vector2(0, 70), new Vector2(720, 90), "Sponsor break", 72, Palette.Ink).Outline = false;
-            UiKit.Text(card, "Subtitle", Anchor.Top, new Vector2(0, 160), new Vector2(720, 60), "Your reward is on its way", 40, Palette.Ink).Outline = false;
+            UiKit.Text(card, "Title", Anchor.Top, new Vector2(0, 70), new Vector2(720, 90), "sponsor.title", 72, Palette.Ink).Outline = false;
+            UiKit.Text(card, "Subtitle", Anchor.Top, new Vector2(0, 160), new Vector2(720, 60), "sponsor.subtitle", 40, Palette.Ink).Outline = false;
             UiKit.Image(card, "RingBack", Anchor.Center, new Vector2(0, 60), new Vector2(300, 300), Palette.AccentShadow, ImageShape.Circle);
             var ring = UiKit.Image(card, "Ring", Anchor.Center, new Vector2(0, 60), new Vector2(300, 300), Palette.Accent, ImageShape.Circle);
             ring.Fill = FillMethod.Radial;
@@ -66,6 +66,6 @@ public sealed class SponsorBreakOverlay : Component
         var seconds = (int)MathF.Ceiling(Remaining);
         if (seconds == shownSeconds || countdown == null) return;
         shownSeconds = seconds;
-        countdown.Text = seconds.ToString(CultureInfo.InvariantCulture);
+        KeyedText.Set(countdown, "number.plain", seconds);
     }
 }

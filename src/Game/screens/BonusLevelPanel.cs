@@ -117,19 +117,19 @@ public sealed class BonusLevelPanel : Component, IApplicationLifecycle
         UiKit.Backdrop(root, "Dim", new Rgba(40, 20, 10, 255), blocksInput: true);
         var header = UiKit.Rect(root, "Header", Anchor.Top, new Vector2(0, 200), new Vector2(1000, 300));
         header.GameObject.AddComponent<UiMotion>();
-        UiKit.FillText(header.Transform, "Title", "BONUS LEVEL!", 120, Palette.Accent);
+        UiKit.FillText(header.Transform, "Title", "bonus.title", 120, Palette.Accent);
         var image = UiKit.Rect(root, "BonusImage", Anchor.Center, new Vector2(0, -80), new Vector2(700, 700));
         image.GameObject.AddComponent<UiPulse>().amount = 0.04f;
         RewardWidgets.Glow(image.Transform, "Glow", Anchor.Center, Vector2.Zero, 720, new Rgba(255, 220, 110, 230));
         UiKit.Image(image.Transform, "Chest", Anchor.Center, Vector2.Zero, new Vector2(460, 460), Rgba.White).Sprite = "chest";
-        UiKit.Text(image.Transform, "Ask", Anchor.Bottom, new Vector2(0, 40), new Vector2(900, 90), "Shoot the treasure chest for coins", 50, Palette.Text);
+        UiKit.Text(image.Transform, "Ask", Anchor.Bottom, new Vector2(0, 40), new Vector2(900, 90), "bonus.ask", 50, Palette.Text);
         var play = UiKit.Button(root, "Play", Anchor.Bottom, new Vector2(0, -330), new Vector2(640, 180), Palette.Play, Palette.PlayShadow, "", 10);
         play.GameObject.AddComponent<UiMotion>();
         var icon = UiKit.Image(play.Transform, "Icon", Anchor.Left, new Vector2(28, 0), new Vector2(110, 110), Rgba.White);
         icon.Sprite = "video";
-        UiKit.Text(play.Transform, "Label", Anchor.Center, new Vector2(50, 0), new Vector2(500, 150), "PLAY", 90);
+        UiKit.Text(play.Transform, "Label", Anchor.Center, new Vector2(50, 0), new Vector2(500, 150), "home.play", 90);
         var noThanks = UiKit.Button(root, "NoThanks", Anchor.Bottom, new Vector2(0, -150), new Vector2(400, 110), Palette.Blue, Palette.BlueShadow,
-            "No thanks", 54);
+            "common.no_thanks", 54);
         noThanks.GameObject.AddComponent<UiMotion>();
 
         var panel = screen.AddComponent<BonusLevelPanel>();

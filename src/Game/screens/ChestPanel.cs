@@ -308,5 +308,5 @@ public sealed class ChestPanel : Component
     }
 
     public void UpdateCoinText() =>
-        coinText.Text = CoinCountUp.Format(GameManager.Instance.coinManager.GetTotalCoin());
+        KeyedText.Set(coinText, "number.grouped", GameManager.Instance.coinManager.GetTotalCoin());
 }

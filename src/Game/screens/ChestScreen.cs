@@ -20,9 +20,9 @@ public static class ChestScreen
         var c = card.Transform;
         var coinText = RewardWidgets.CoinCounter(c, out var coinIcon);
 
-        var title = UiKit.Text(c, "Title", Anchor.Top, new Vector2(0, 250), new Vector2(1000, 150), "OPEN THE CHESTS!", 84, Palette.Accent);
+        var title = UiKit.Text(c, "Title", Anchor.Top, new Vector2(0, 250), new Vector2(1000, 150), "chest.title", 84, Palette.Accent);
         var best = UiKit.Rect(c, "BestPrize", Anchor.Top, new Vector2(0, 200), new Vector2(900, 300)).Transform;
-        UiKit.Text(best, "Label", Anchor.Top, new Vector2(0, 0), new Vector2(900, 90), "BEST PRIZE", 72, Palette.Accent);
+        UiKit.Text(best, "Label", Anchor.Top, new Vector2(0, 0), new Vector2(900, 90), "chest.best_prize", 72, Palette.Accent);
         RewardWidgets.Glow(best, "Glow", Anchor.Top, new Vector2(0, 70), 240, new Rgba(255, 230, 140, 220));
         var preview = UiKit.Image(best, "Preview", Anchor.Top, new Vector2(0, 90), new Vector2(200, 200), Rgba.White);
 
@@ -51,7 +51,7 @@ public static class ChestScreen
         var moreKey = UiKit.Image(more.Transform, "KeyIcon", Anchor.Right, new Vector2(-50, 0), new Vector2(110, 110), Rgba.White);
         moreKey.Sprite = "key";
         var noThanks = RewardWidgets.PopButton(c, "NoThanks", Anchor.Bottom, new Vector2(0, -130), new Vector2(400, 110),
-            Palette.Blue, Palette.BlueShadow, "No thanks", 54);
+            Palette.Blue, Palette.BlueShadow, "common.no_thanks", 54);
 
         var panel = screen.AddComponent<ChestPanel>();
         panel.chests = chests;

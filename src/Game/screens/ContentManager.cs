@@ -73,7 +73,7 @@ public sealed partial class ContentManager : Component, IArrowPages
         refusal?.SetActive(false);
         SyncData();
         coin = (int)Math.Clamp(DVR.SHOP_COINS, 0, int.MaxValue);
-        coinText.Text = "+" + coin.ToString(CultureInfo.InvariantCulture);
+        KeyedText.Set(coinText, "number.gain", coin);
         adButton.GameObject.SetActive(coin > 0);
     }
 
@@ -144,7 +144,7 @@ public sealed partial class ContentManager : Component, IArrowPages
     {
         var price = GetPrice();
         buyButton.GameObject.SetActive(PageHasLocked());
-        priceText.Text = price.ToString(CultureInfo.InvariantCulture);
+        KeyedText.Set(priceText, "number.plain", price);
         var affordable = Affordable;
         UiKit.ButtonFace(buyButton).Color = affordable ? Palette.Play : UpgradeBlocks.Grey;
         buyButton.Transform.Find("Base")!.GameObject.GetComponent<UiImage>()!.Color = affordable ? Palette.PlayShadow : UpgradeBlocks.GreyShadow;

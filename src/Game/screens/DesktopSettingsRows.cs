@@ -65,7 +65,7 @@ public sealed class DesktopSettingsRows : Component
     {
         musicValue.Text = Volume(MusicDirector.MusicVolumeKey, MusicDirector.DefaultMusicVolume).ToString(CultureInfo.InvariantCulture);
         effectsValue.Text = Volume(MusicDirector.EffectsVolumeKey, MusicDirector.DefaultEffectsVolume).ToString(CultureInfo.InvariantCulture);
-        fullScreenLabel.Text = World.Settings.GetInt(FullScreenKey) == 1 ? "On" : "Off";
+        Platform.KeyedText.Set(fullScreenLabel, World.Settings.GetInt(FullScreenKey) == 1 ? "settings.on" : "settings.off");
     }
 
     /// <summary>Builds the four rows on a card, the first at <paramref name="top"/>, across <paramref name="width"/>.</summary>
@@ -74,30 +74,30 @@ public sealed class DesktopSettingsRows : Component
         var rows = UiKit.Rect(card, "DesktopSettings", Anchor.Top, new Vector2(0, top), new Vector2(width, 4 * RowHeight)).GameObject;
         var r = rows.Transform;
         var settings = rows.AddComponent<DesktopSettingsRows>();
-        (settings.musicDown, settings.musicValue, settings.musicUp) = VolumeRow(r, "Music", 0, width);
-        (settings.effectsDown, settings.effectsValue, settings.effectsUp) = VolumeRow(r, "Effects", RowHeight, width);
-        Label(r, "FullScreen", "Full screen", 2 * RowHeight);
+        (settings.musicDown, settings.musicValue, settings.musicUp) = VolumeRow(r, "Music", "settings.music", 0, width);
+        (settings.effectsDown, settings.effectsValue, settings.effectsUp) = VolumeRow(r, "Effects", "settings.effects", RowHeight, width);
+        Label(r, "FullScreen", "settings.full_screen", 2 * RowHeight);
         settings.fullScreen = UiKit.Button(r, "FullScreenButton", Anchor.TopRight, new Vector2(0, 2 * RowHeight + 10), new Vector2(200, 100),
-            Palette.Blue, Palette.BlueShadow, "Off", 50);
+            Palette.Blue, Palette.BlueShadow, "settings.off", 50);
         settings.fullScreenLabel = UiKit.ButtonLabel(settings.fullScreen);
         settings.reset = UiKit.Button(r, "ResetButton", Anchor.Top, new Vector2(0, 3 * RowHeight + 10), new Vector2(420, 100),
-            Palette.Red, Palette.RedShadow, "Reset progress", 46);
+            Palette.Red, Palette.RedShadow, "settings.reset", 46);
         var confirm = UiKit.Rect(r, "ResetConfirm", Anchor.Top, new Vector2(0, 3 * RowHeight), new Vector2(width, RowHeight)).GameObject;
         var c = confirm.Transform;
-        UiKit.Text(c, "Question", Anchor.TopLeft, new Vector2(0, 0), new Vector2(width - 300, RowHeight), "Start over?", 50, Palette.Ink,
+        UiKit.Text(c, "Question", Anchor.TopLeft, new Vector2(0, 0), new Vector2(width - 300, RowHeight), "settings.reset_ask", 50, Palette.Ink,
             TextAlign.Left).Outline = false;
         settings.resetNo = UiKit.Button(c, "ResetNo", Anchor.TopRight, new Vector2(0, 10), new Vector2(140, 100),
-            Palette.Blue, Palette.BlueShadow, "No", 50);
+            Palette.Blue, Palette.BlueShadow, "settings.no", 50);
         settings.resetYes = UiKit.Button(c, "ResetYes", Anchor.TopRight, new Vector2(-160, 10), new Vector2(140, 100),
-            Palette.Red, Palette.RedShadow, "Yes", 50);
+            Palette.Red, Palette.RedShadow, "settings.yes", 50);
         settings.resetConfirm = confirm;
         confirm.SetActive(false);
         return settings;
     }
 
-    private static (UiButton Down, UiText Value, UiButton Up) VolumeRow(Transform rows, string name, float top, float width)
+    private static (UiButton Down, UiText Value, UiButton Up) VolumeRow(Transform rows, string name, string text, float top, float width)
     {
-        Label(rows, name, name, top);
+        Label(rows, name, text, top);
         var up = UiKit.Button(rows, name + "Up", Anchor.TopRight, new Vector2(0, top + 10), new Vector2(100, 100),
             Palette.Play, Palette.PlayShadow, "+", 64);
         var value = UiKit.Text(rows, name + "Value", Anchor.TopRight, new Vector2(-110, top + 10), new Vector2(120, 100), "", 54, Palette.Ink);

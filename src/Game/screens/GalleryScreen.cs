@@ -19,7 +19,7 @@ public static class GalleryScreen
         var close = UiKit.Button(root, "CloseButton", Anchor.TopLeft, new Vector2(40, 50), new Vector2(110, 110),
             Palette.Red, Palette.RedShadow, "", 10, ImageShape.Circle);
         UiKit.Image(close.Transform, "X", Anchor.Center, Vector2.Zero, new Vector2(64, 64), Rgba.White).Sprite = "close";
-        UiKit.Text(root, "Title", Anchor.Top, new Vector2(0, 40), new Vector2(700, 100), "MONSTERS", 84, Palette.Accent);
+        UiKit.Text(root, "Title", Anchor.Top, new Vector2(0, 40), new Vector2(700, 100), "gallery.title", 84, Palette.Accent);
         var collected = UiKit.Text(root, "Collected", Anchor.Top, new Vector2(0, 134), new Vector2(700, 56), "", 40, Palette.SoftText);
 
         var bottom = UiKit.Image(root, "Bottom", Anchor.Bottom, Vector2.Zero, new Vector2(1080, 900), Panel, ImageShape.Rectangle).Transform;

@@ -29,7 +29,7 @@ public sealed class GameOverPanel : Component
         StartSequence(ShowReplayButton());
 
         var noMonster = game.loseCondition != 0;
-        if (reasonText != null) reasonText.Text = noMonster ? "No monster caught this time" : "Your team lost the fight";
+        if (reasonText != null) KeyedText.Set(reasonText, noMonster ? "over.no_monster" : "over.lost");
         var services = GameServices.Of(World);
         services.Analytics.LevelFailed();
         services.DesignEvents.DesignEvent("FailureCondition:" + (noMonster ? "NoMonster" : "InFight"));
@@ -66,11 +66,11 @@ public sealed class GameOverPanel : Component
         var screen = UiKit.Screen(canvas, nameof(Panels.GameOverPanel));
         var root = screen.Transform;
         UiKit.Backdrop(root, "Dim", Palette.Dim, blocksInput: true);
-        var sign = UiKit.Text(root, "TryAgainText", Anchor.Center, new Vector2(0, -260), new Vector2(1000, 200), "Try again!", 140, Palette.Accent);
+        var sign = UiKit.Text(root, "TryAgainText", Anchor.Center, new Vector2(0, -260), new Vector2(1000, 200), "over.try_again", 140, Palette.Accent);
         sign.GameObject.AddComponent<UiPulse>().amount = 0.04f;
         var reason = UiKit.Text(root, "Reason", Anchor.Center, new Vector2(0, -90), new Vector2(1000, 90), "", 52, Palette.SoftText);
         var replay = UiKit.Button(root, "ReplayButton", Anchor.Center, new Vector2(0, 200), new Vector2(600, 200),
-            Palette.Play, Palette.PlayShadow, "REPLAY", 100);
+            Palette.Play, Palette.PlayShadow, "over.replay", 100);
 
         var panel = screen.AddComponent<GameOverPanel>();
         panel.TryAgainText = sign.GameObject;

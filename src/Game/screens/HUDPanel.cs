@@ -63,7 +63,7 @@ public sealed class HUDPanel : Component
         SyncKey();
         var levels = game.levelManager;
         GameServices.Of(World).Analytics.LevelStarted(levels.GetSession().ToString(CultureInfo.InvariantCulture));
-        if (addSecondLabel != null) addSecondLabel.Text = "+" + game.addTimeSec.ToString(CultureInfo.InvariantCulture) + "s";
+        if (addSecondLabel != null) KeyedText.Set(addSecondLabel, "hud.add_seconds", game.addTimeSec);
         var bonusLevel = game.bonus_level;
         if (keysContainer != null && DVR.CHEST && levels.GetSession() != 1 && !bonusLevel) keysContainer.SetActive(true);
         if (bonus != null && bonusLevel) bonus.SetActive(true);

@@ -26,31 +26,31 @@ public sealed partial class HomePanel
             Palette.Coin, Palette.CoinRim, "0");
 
         UiKit.Text(root, "Title", Anchor.Top, new Vector2(0, 230), new Vector2(1000, 170), "Catch & Clash", 130, Palette.Accent);
-        UiKit.Text(root, "Tagline", Anchor.Top, new Vector2(0, 390), new Vector2(1000, 70), "Catch them all. Then clash!", 46, Palette.SoftText);
+        UiKit.Text(root, "Tagline", Anchor.Top, new Vector2(0, 390), new Vector2(1000, 70), "home.tagline", 46, Palette.SoftText);
 
         var bar = BuildLevelBar(root, "LevelBar", 5);
         var barWithBoss = BuildLevelBar(root, "LevelBarWithBoss", 6);
 
         // Left column: pages that replace the home screen.
-        var gallery = SideButton(root, "GalleryButton", Anchor.Left, new Vector2(40, -200), Palette.Blue, Palette.BlueShadow, "Gallery", HomeIcons.Gallery);
-        var shop = SideButton(root, "ShopButton", Anchor.Left, new Vector2(40, 50), Palette.Accent, Palette.AccentShadow, "Shop", HomeIcons.Shop);
-        var pet = SideButton(root, "PetButton", Anchor.Left, new Vector2(40, 300), Palette.Play, Palette.PlayShadow, "Pets", HomeIcons.Pets);
+        var gallery = SideButton(root, "GalleryButton", Anchor.Left, new Vector2(40, -200), Palette.Blue, Palette.BlueShadow, "home.gallery", HomeIcons.Gallery);
+        var shop = SideButton(root, "ShopButton", Anchor.Left, new Vector2(40, 50), Palette.Accent, Palette.AccentShadow, "home.shop", HomeIcons.Shop);
+        var pet = SideButton(root, "PetButton", Anchor.Left, new Vector2(40, 300), Palette.Play, Palette.PlayShadow, "home.pets", HomeIcons.Pets);
 
         // Right column: missions (with a warning dot and a hint) and the upgrades.
-        var mission = SideButton(root, "MissionButton", Anchor.Right, new Vector2(-40, -200), Palette.Red, Palette.RedShadow, "Missions", HomeIcons.Missions);
+        var mission = SideButton(root, "MissionButton", Anchor.Right, new Vector2(-40, -200), Palette.Red, Palette.RedShadow, "home.missions", HomeIcons.Missions);
         var warning = UiKit.Image(mission.Transform, "Warning", Anchor.TopRight, new Vector2(14, -14), new Vector2(56, 56),
             Palette.Coin, ImageShape.Circle).GameObject;
         UiKit.FillText(warning.Transform, "Mark", "!", 44, Palette.Ink).Outline = false;
         var tip = UiKit.Image(root, "ToolTip", Anchor.Right, new Vector2(-20, -10), new Vector2(300, 90), Palette.Card).GameObject;
-        UiKit.FillText(tip.Transform, "Text", "Daily missions!", 36, Palette.Ink).Outline = false;
+        UiKit.FillText(tip.Transform, "Text", "home.missions_tip", 36, Palette.Ink).Outline = false;
         var upgrades = UiKit.Rect(root, "Upgrades", Anchor.Right, new Vector2(-40, 170), new Vector2(190, 420)).GameObject;
         UpgradeBlocks.Build(upgrades.Transform);
 
         // Bottom: the extra-balls offer above the big play button.
         var addBall = UiKit.Button(root, "AddBallButton", Anchor.Bottom, new Vector2(0, -560), new Vector2(520, 130),
-            Palette.Blue, Palette.BlueShadow, "+ Balls  (video)", 54);
+            Palette.Blue, Palette.BlueShadow, "home.add_balls", 54);
         var play = UiKit.Button(root, "PlayButton", Anchor.Bottom, new Vector2(0, -300), new Vector2(660, 220),
-            Palette.Play, Palette.PlayShadow, "PLAY", 120);
+            Palette.Play, Palette.PlayShadow, "home.play", 120);
 
         foreach (var moving in new[] { gallery.GameObject, shop.GameObject, pet.GameObject, mission.GameObject, upgrades, addBall.GameObject, play.GameObject })
         {

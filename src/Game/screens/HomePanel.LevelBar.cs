@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Globalization;
 using CatchClash.Runtime;
 
@@ -25,7 +26,7 @@ public sealed class UIStage : Component
         marked.SetActive(isMarked);
         active.SetActive(isActive);
         icon.SetActive(stageType == StageType.Special);
-        levelTxt.Text = LevelLabel(level);
+        KeyedText.Set(levelTxt, "home.level", level);
     }
 }
 

@@ -129,7 +129,7 @@ public sealed partial class HomePanel : Component
         var coins = GameManager.Instance.coinManager.GetTotalCoin();
         if (coins == shownCoins) return;
         shownCoins = coins;
-        coinText.Text = CoinCountUp.Format(coins);
+        KeyedText.Set(coinText, "number.grouped", coins);
     }
 
     /// <summary>The mission button's mark: shown exactly while a mission waits to be claimed.</summary>
@@ -144,7 +144,7 @@ public sealed partial class HomePanel : Component
     {
         if (level == shownLevel) return;
         shownLevel = level;
-        levelText.Text = UIStage.LevelLabel(level);
+        KeyedText.Set(levelText, "home.level", level);
     }
 
     /// <summary>Starts the level: the screen fades and the HUD takes over after a second.</summary>

@@ -88,7 +88,7 @@ public static class HudScreen
             slotImages.Add(portrait);
         }
         var full = UiKit.Image(root, "SlotsFull", Anchor.Top, new Vector2(0, 412), new Vector2(300, 70), Palette.Red).GameObject;
-        UiKit.FillText(full.Transform, "Label", "FULL!", 44);
+        UiKit.FillText(full.Transform, "Label", "hud.full", 44);
                 full.SetActive(false);
 
         // Keys toward the next chest, left of the monster slots.
@@ -104,23 +104,23 @@ public static class HudScreen
         keysContainer.SetActive(false);
 
         var bonus = UiKit.Image(root, "Bonus", Anchor.Top, new Vector2(0, 420), new Vector2(520, 100), Palette.Accent).GameObject;
-        UiKit.FillText(bonus.Transform, "Label", "BONUS LEVEL", 56, Palette.Text);
+        UiKit.FillText(bonus.Transform, "Label", "hud.bonus_level", 56, Palette.Text);
         bonus.SetActive(false);
 
-        var timeOut = UiKit.Text(root, "TimeOut", Anchor.Center, new Vector2(0, -200), new Vector2(900, 200), "TIME OUT!", 120, Palette.Accent).GameObject;
+        var timeOut = UiKit.Text(root, "TimeOut", Anchor.Center, new Vector2(0, -200), new Vector2(900, 200), "hud.time_out", 120, Palette.Accent).GameObject;
                 timeOut.SetActive(false);
 
         // Offers at thumb height on the sides, clear of the joystick area in the middle.
         var addSecond = OfferButton(root, "AddSecond", Anchor.Right, new Vector2(-36, 80), Palette.Play, Palette.PlayShadow, "+10s");
-        var freeze = OfferButton(root, "Freeze", Anchor.Left, new Vector2(36, 80), Ice, IceShadow, "FREEZE");
+        var freeze = OfferButton(root, "Freeze", Anchor.Left, new Vector2(36, 80), Ice, IceShadow, "hud.freeze");
 
         var tip = UiKit.Rect(root, "Tip", Anchor.Bottom, new Vector2(0, -40), new Vector2(820, 150)).GameObject;
         UiKit.Image(tip.Transform, "Back", Anchor.Center, Vector2.Zero, new Vector2(820, 120), Palette.Pill);
-        UiKit.FillText(tip.Transform, "Label", "TOUCH AND DRAG TO START", 52);
+        UiKit.FillText(tip.Transform, "Label", "hud.start", 52);
         tip.AddComponent<UiPulse>();
 
-        var collectTip = Hint(root, "CollectTip", "Pick up balls of your colour");
-        var monsterTip = Hint(root, "MonsterTip", "Run into a monster to throw");
+        var collectTip = Hint(root, "CollectTip", "hud.hint_balls");
+        var monsterTip = Hint(root, "MonsterTip", "hud.hint_throw");
 
         var panel = screen.AddComponent<HUDPanel>();
         panel.keys = keys;
@@ -154,7 +154,7 @@ public static class HudScreen
         labelText.Transform.GameObject.GetComponent<UiRect>()!.Position = new Vector2(0, -18);
         // The video mark says the offer pays after a short sponsor break.
         var tag = UiKit.Image(button.Transform, "VideoTag", Anchor.Bottom, new Vector2(0, -14), new Vector2(120, 40), new Rgba(0, 0, 0, 90));
-        UiKit.FillText(tag.Transform, "Label", "VIDEO", 26);
+        UiKit.FillText(tag.Transform, "Label", "hud.video", 26);
         button.GameObject.AddComponent<UiPulse>().amount = 0.04f;
         button.GameObject.SetActive(false);
         return button;

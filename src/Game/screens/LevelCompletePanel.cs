@@ -67,7 +67,7 @@ public sealed class LevelCompletePanel : Component, IApplicationLifecycle
         services.DesignEvents.DesignEvent("LevelDuration:Level" + session.ToString(CultureInfo.InvariantCulture), MathF.Truncate(duration));
         services.Analytics.LevelCompleted();
         UpdateCoinText();
-        if (levelText != null) levelText.Text = UIStage.LevelLabel(level);
+        if (levelText != null) KeyedText.Set(levelText, "home.level", level);
 
         var skins = game.skinsManager;
         FirstStep = LevelEndRules.FirstStep(level, World.Settings.GetInt(FileManager.SkinUnlockedLevelKey, 0), DVR.PET, DVR.BOSS_LEVEL,
@@ -173,5 +173,5 @@ public sealed class LevelCompletePanel : Component, IApplicationLifecycle
     }
 
     public void UpdateCoinText() =>
-        coinText.Text = CoinCountUp.Format(GameManager.Instance.coinManager.GetTotalCoin());
+        KeyedText.Set(coinText, "number.grouped", GameManager.Instance.coinManager.GetTotalCoin());
 }

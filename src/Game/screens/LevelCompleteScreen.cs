@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Numerics;
 using CatchClash.Runtime;
 
@@ -52,7 +53,7 @@ public static class LevelCompleteScreen
         }
         UiKit.Image(b, "RibbonShadow", Anchor.Top, new Vector2(0, 182), new Vector2(900, 150), Palette.AccentShadow);
         var ribbon = UiKit.Image(b, "Ribbon", Anchor.Top, new Vector2(0, 170), new Vector2(900, 150), Palette.Accent).Transform;
-        UiKit.FillText(ribbon, "Title", "LEVEL COMPLETE!", 84);
+        UiKit.FillText(ribbon, "Title", "complete.title", 84);
         levelText = UiKit.Text(b, "Level", Anchor.Top, new Vector2(0, 322), new Vector2(600, 70), UIStage.LevelLabel(1), 52, Palette.SoftText);
         return banner.GameObject;
     }
@@ -62,7 +63,7 @@ public static class LevelCompleteScreen
         var block = UiKit.Rect(root, "SkinProgress", Anchor.Center, new Vector2(0, 40), new Vector2(760, 760));
         var b = block.Transform;
         var card = UiKit.Image(b, "Card", Anchor.Center, Vector2.Zero, new Vector2(760, 760), Palette.Card).Transform;
-        UiKit.Text(card, "Caption", Anchor.Top, new Vector2(0, 40), new Vector2(700, 80), "NEW MONSTER", 64, Palette.Ink).Outline = false;
+        UiKit.Text(card, "Caption", Anchor.Top, new Vector2(0, 40), new Vector2(700, 80), "complete.new_monster", 64, Palette.Ink).Outline = false;
         var image = UiKit.Image(card, "Silhouette", Anchor.Center, new Vector2(0, 10), new Vector2(470, 470), Rgba.White);
         var mask = UiKit.Image(card, "Reveal", Anchor.Center, new Vector2(0, 10), new Vector2(470, 470), Rgba.White);
         mask.Fill = FillMethod.Horizontal;
@@ -98,11 +99,11 @@ public static class LevelCompleteScreen
         var multiply = RewardWidgets.PopButton(b, "EarnMultiply", Anchor.Center, new Vector2(0, 340), new Vector2(720, 190),
             Palette.Play, Palette.PlayShadow, "", 10);
         RewardWidgets.ButtonIcon(multiply, "video", 110);
-        var claimText = UiKit.Text(multiply.Transform, "Claim", Anchor.Top, new Vector2(50, 18), new Vector2(560, 90), LevelEndRules.ClaimText(3), 76);
+        var claimText = UiKit.Text(multiply.Transform, "Claim", Anchor.Top, new Vector2(50, 18), new Vector2(560, 90), "", 76);
         var earnCoinText = UiKit.Text(multiply.Transform, "EarnCoins", Anchor.Bottom, new Vector2(50, -22), new Vector2(560, 64), "+0", 52, Palette.Coin);
 
         var earn = RewardWidgets.PopButton(b, "Earn", Anchor.Center, new Vector2(0, 545), new Vector2(440, 120),
-            Palette.Blue, Palette.BlueShadow, "Collect", 60);
+            Palette.Blue, Palette.BlueShadow, "complete.collect", 60);
 
         var layer = RewardWidgets.CoinLayer(b);
         var gauge = block.GameObject.AddComponent<UIGauge>();

@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Globalization;
 
 namespace CatchClash;
@@ -38,9 +39,9 @@ public static class LevelEndRules
     /// <summary>Levels whose number is a multiple of 3 show the needle.</summary>
     public static bool ShowsNeedle(int level) => level % 3 == 0;
 
-    public static string ClaimText(int multiplier) => "领取 X" + multiplier.ToString(CultureInfo.InvariantCulture);
+    public static string ClaimText(GameTexts texts, int multiplier) => texts.Format("complete.claim", multiplier);
 
-    public static string PlusText(int amount) => "+" + amount.ToString(CultureInfo.InvariantCulture);
+    public static string PlusText(GameTexts texts, int amount) => texts.Format("number.gain", amount);
 
     /// <summary>The coins paid: level coins times the fight's multiplier times the gauge's (1 for the plain way), never wrapping.</summary>
     public static int Amount(int levelCoin, int coinMultiplier, int gaugeMultiplier) =>

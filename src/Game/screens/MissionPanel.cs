@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Globalization;
 using CatchClash.Runtime;
 
@@ -87,7 +88,7 @@ public sealed class MissionPanel : Component
 
     public void UpdateCoinText()
     {
-        if (!holdCoinText) coinText.Text = CoinCountUp.Format(GameManager.Instance.coinManager.GetTotalCoin());
+        if (!holdCoinText) KeyedText.Set(coinText, "number.grouped", GameManager.Instance.coinManager.GetTotalCoin());
     }
 
     public bool Collecting

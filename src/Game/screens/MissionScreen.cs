@@ -20,10 +20,10 @@ public static class MissionScreen
         var coinText = RewardWidgets.CoinCounter(root, out var coinIcon);
         var card = UiKit.Image(root, "Card", Anchor.Center, new Vector2(0, 40), new Vector2(960, 1230), Palette.Card);
         var c = card.Transform;
-        UiKit.Text(c, "Title", Anchor.Top, new Vector2(0, 40), new Vector2(860, 110), "Daily Missions", 80, Palette.Ink).Outline = false;
+        UiKit.Text(c, "Title", Anchor.Top, new Vector2(0, 40), new Vector2(860, 110), "missions.title", 80, Palette.Ink).Outline = false;
         var timerPill = UiKit.Image(c, "Timer", Anchor.Top, new Vector2(0, 160), new Vector2(620, 90), Palette.Ink).Transform;
         UiKit.Image(timerPill, "Clock", Anchor.Left, new Vector2(10, 0), new Vector2(74, 74), Rgba.White).Sprite = "clock";
-        UiKit.Text(timerPill, "Label", Anchor.Left, new Vector2(96, 0), new Vector2(250, 80), "New in", 42, Palette.SoftText, TextAlign.Left);
+        UiKit.Text(timerPill, "Label", Anchor.Left, new Vector2(96, 0), new Vector2(250, 80), "missions.new_in", 42, Palette.SoftText, TextAlign.Left);
         var timer = UiKit.Text(timerPill, "Time", Anchor.Right, new Vector2(-24, 0), new Vector2(260, 80), "00:00:00", 52, Palette.Coin, TextAlign.Right);
         var close = UiKit.Button(c, "CloseButton", Anchor.TopRight, new Vector2(30, -30), new Vector2(110, 110),
             Palette.Red, Palette.RedShadow, "", 10, ImageShape.Circle);
@@ -67,7 +67,7 @@ public static class MissionScreen
         var price = UiKit.FillText(reward, "Price", "100", 48, Palette.Coin, TextAlign.Center, left: 76, right: 8);
 
         var get = UiKit.Button(t, "GetButton", Anchor.BottomRight, new Vector2(-30, -30), new Vector2(300, 110),
-            Palette.Play, Palette.PlayShadow, "GET", 64);
+            Palette.Play, Palette.PlayShadow, "missions.get", 64);
         get.GameObject.AddComponent<UiPulse>().amount = 0.04f;
         var check = UiKit.Image(t, "CheckMark", Anchor.BottomRight, new Vector2(-90, -24), new Vector2(120, 120), Palette.Play, ImageShape.Circle);
         UiKit.Image(check.Transform, "Mark", Anchor.Center, Vector2.Zero, new Vector2(80, 80), Rgba.White).Sprite = "check";

@@ -65,9 +65,9 @@ public sealed class OfflineEarningPanel : Component
         hours = GameManager.Instance.offlineManager?.diffHours ?? 0;
         income = UpgradeRules.OfflineIncome(coinPerHour, UpgradeRules.Level(World.Settings, UpgradeType.Income), hours,
             DVR.PET_INTERACTIVE_GALLERY, coinPerHourFromGallery);
-        incomeText.Text = income.ToString("N0", CultureInfo.InvariantCulture);
-        if (hoursText != null) hoursText.Text = HoursLabel(hours);
-        UiKit.ButtonLabel(multiplyButton).Text = LevelEndRules.ClaimText(RewardedMultiple);
+        KeyedText.Set(incomeText, "number.grouped", income);
+        if (hoursText != null) KeyedText.Set(hoursText, hours == 1 ? "offline.away_hour" : "offline.away_hours", hours);
+        KeyedText.Set(UiKit.ButtonLabel(multiplyButton), "complete.claim", RewardedMultiple);
         GameServices.Of(World).Analytics.SuggestedRewarded(Placement);
     }
 
@@ -78,13 +78,11 @@ public sealed class OfflineEarningPanel : Component
         hub = null;
     }
 
-    public static string HoursLabel(int hours) =>
-        "You were away " + hours.ToString(CultureInfo.InvariantCulture) + (hours == 1 ? " hour" : " hours");
 
     public void UpdateCoinText()
     {
         if (collecting) return;
-        coinText.Text = CoinCountUp.Format(GameManager.Instance.coinManager.GetTotalCoin());
+        KeyedText.Set(coinText, "number.grouped", GameManager.Instance.coinManager.GetTotalCoin());
     }
 
     public void Claim()

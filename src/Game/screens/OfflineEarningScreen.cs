@@ -14,12 +14,12 @@ public static class OfflineEarningScreen
         var coinText = RewardWidgets.CoinCounter(root, out var coinIcon);
         var card = UiKit.Image(root, "Card", Anchor.Center, new Vector2(0, 0), new Vector2(880, 1060), Palette.Card);
         var c = card.Transform;
-        UiKit.Text(c, "Title", Anchor.Top, new Vector2(0, 50), new Vector2(820, 110), "Offline Earnings", 76, Palette.Ink).Outline = false;
+        UiKit.Text(c, "Title", Anchor.Top, new Vector2(0, 50), new Vector2(820, 110), "offline.title", 76, Palette.Ink).Outline = false;
         var glow = RewardWidgets.Glow(c, "Glow", Anchor.Top, new Vector2(0, 150), 300, new Rgba(255, 220, 120, 200));
         glow.GameObject.AddComponent<UiPulse>().amount = 0.05f;
         var clock = UiKit.Image(c, "Clock", Anchor.Top, new Vector2(0, 195), new Vector2(210, 210), Palette.Blue);
         clock.Sprite = "clock";
-        var hours = UiKit.Text(c, "Hours", Anchor.Top, new Vector2(0, 430), new Vector2(820, 80), "You were away 0 hours", 50, Palette.Ink);
+        var hours = UiKit.Text(c, "Hours", Anchor.Top, new Vector2(0, 430), new Vector2(820, 80), "", 50, Palette.Ink);
         hours.Outline = false;
 
         var pill = UiKit.Image(c, "IncomePill", Anchor.Top, new Vector2(0, 530), new Vector2(520, 140), Palette.Pill).Transform;
@@ -28,11 +28,11 @@ public static class OfflineEarningScreen
         var income = UiKit.FillText(pill, "Income", "0", 90, Palette.Coin, TextAlign.Center, left: 120, right: 20);
 
         var multiply = UiKit.Button(c, "MultiplyButton", Anchor.Bottom, new Vector2(0, -230), new Vector2(620, 150),
-            Palette.Play, Palette.PlayShadow, "领取 X3", 70);
+            Palette.Play, Palette.PlayShadow, "", 70);
         UiKit.ButtonLabel(multiply).GameObject.GetComponent<UiRect>()!.Stretch(110, 0, 10, 0);
         RewardWidgets.ButtonIcon(multiply, "video", 96);
         var claim = UiKit.Button(c, "ClaimButton", Anchor.Bottom, new Vector2(0, -70), new Vector2(420, 120),
-            Palette.Blue, Palette.BlueShadow, "Collect", 60);
+            Palette.Blue, Palette.BlueShadow, "offline.collect", 60);
         var close = UiKit.Button(c, "CloseButton", Anchor.TopRight, new Vector2(30, -30), new Vector2(110, 110),
             Palette.Red, Palette.RedShadow, "", 10, ImageShape.Circle);
         UiKit.Image(close.Transform, "X", Anchor.Center, Vector2.Zero, new Vector2(64, 64), Rgba.White).Sprite = "close";

@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Globalization;
 using CatchClash.Runtime;
 
@@ -68,7 +69,7 @@ public sealed class PetPanel : Component
 
     public void UpdateCoinText()
     {
-        if (coinText != null) coinText.Text = CoinCountUp.Format(GameManager.Instance.coinManager.GetTotalCoin());
+        if (coinText != null) KeyedText.Set(coinText, "number.grouped", GameManager.Instance.coinManager.GetTotalCoin());
     }
 
     public void Select(int index)
@@ -138,7 +139,7 @@ public sealed class PetPanel : Component
         if (nameText != null) nameText.Text = pet.name;
         if (levelText != null) levelText.Text = PetRules.LevelOutOf(pet.level);
         if (levelFill != null) levelFill.FillAmount = PetRules.LevelFill(pet.level);
-        if (priceText != null) priceText.Text = PetRules.Price(pet.level).ToString(CultureInfo.InvariantCulture);
+        if (priceText != null) KeyedText.Set(priceText, "number.plain", PetRules.Price(pet.level));
         upgradeButton?.GameObject.SetActive(owned && pet.level < PetRules.MaxLevel);
     }
 }

@@ -26,7 +26,7 @@ public static class PetScreens
         var body = UiKit.Stretch(root, "Body");
         body.GameObject.AddComponent<UiMotion>();
         var t = body.Transform;
-        UiKit.Text(t, "Title", Anchor.Top, new Vector2(0, 70), new Vector2(700, 110), "MY PETS", 84, Palette.Accent);
+        UiKit.Text(t, "Title", Anchor.Top, new Vector2(0, 70), new Vector2(700, 110), "pets.title", 84, Palette.Accent);
         var close = UiKit.Button(t, "Close", Anchor.TopLeft, new Vector2(40, 60), new Vector2(120, 120), Palette.Red, Palette.RedShadow, "X", 64);
         EscapeCloses.Mark(close);
         var coins = RewardWidgets.CoinCounter(t, out _);
@@ -65,7 +65,7 @@ public static class PetScreens
 
         var upgrade = RewardWidgets.PopButton(t, "Upgrade", Anchor.Top, new Vector2(0, 1300), new Vector2(520, 150),
             Palette.Play, Palette.PlayShadow, "", 10);
-        UiKit.Text(upgrade.Transform, "Label", Anchor.Left, new Vector2(40, 0), new Vector2(260, 120), "UPGRADE", 56, Palette.Text, TextAlign.Left);
+        UiKit.Text(upgrade.Transform, "Label", Anchor.Left, new Vector2(40, 0), new Vector2(260, 120), "pets.upgrade", 56, Palette.Text, TextAlign.Left);
         var coin = UiKit.Image(upgrade.Transform, "Coin", Anchor.Right, new Vector2(-150, 0), new Vector2(80, 80), Rgba.White);
         coin.Sprite = "coin";
         var price = UiKit.Text(upgrade.Transform, "Price", Anchor.Right, new Vector2(-30, 0), new Vector2(120, 100), "", 56, Palette.Text, TextAlign.Right);
@@ -133,7 +133,7 @@ public static class PetScreens
         UiKit.Backdrop(root, "Dim", new Rgba(16, 20, 54, 255), blocksInput: true);
         var header = UiKit.Rect(root, "Header", Anchor.Top, new Vector2(0, 180), new Vector2(1000, 300));
         header.GameObject.AddComponent<UiMotion>();
-        UiKit.FillText(header.Transform, "Title", "NEW PET\nUNLOCKED", 104, Palette.Accent);
+        UiKit.FillText(header.Transform, "Title", "pets.new_pet", 104, Palette.Accent);
         header.GameObject.SetActive(false);
         var skin = UiKit.Rect(root, "Skin", Anchor.Center, new Vector2(0, -60), new Vector2(760, 760));
         skin.GameObject.AddComponent<UiPulse>().amount = 0.03f;
@@ -141,7 +141,7 @@ public static class PetScreens
         var image = UiKit.Image(skin.Transform, "Pet", Anchor.Center, Vector2.Zero, new Vector2(560, 560), Rgba.White);
         var name = UiKit.Text(skin.Transform, "Name", Anchor.Bottom, new Vector2(0, 10), new Vector2(900, 90), "", 70, Palette.Text);
         var next = RewardWidgets.PopButton(root, "Next", Anchor.Bottom, new Vector2(0, -260), new Vector2(560, 170),
-            Palette.Play, Palette.PlayShadow, "NEXT", 84);
+            Palette.Play, Palette.PlayShadow, "common.next", 84);
         EnterPresses.Mark(next);
 
         var panel = screen.AddComponent<PetUnlockedPanel>();

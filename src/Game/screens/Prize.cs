@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Globalization;
 using CatchClash.Runtime;
 
@@ -28,7 +29,7 @@ public sealed class Prize : Component
     public void SetCoin()
     {
         coin = Random.Range(minRange, maxRange);
-        if (coinText != null) coinText.Text = "+" + coin.ToString(CultureInfo.InvariantCulture);
+        if (coinText != null) KeyedText.Set(coinText, "number.gain", coin);
         spreadCollectable?.Spawn();
     }
 

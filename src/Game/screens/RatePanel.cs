@@ -58,7 +58,7 @@ public sealed class RatePanel : Component
         if (card.Closing) return;
         World.Settings.SetInt(RateKey, 1);
         GameManager.Instance.review.RateReview();
-        title.Text = Thanks;
+        KeyedText.Set(title, "rate.thanks");
         Close();
     }
 
@@ -70,7 +70,7 @@ public sealed class RatePanel : Component
         World.Settings.SetInt(RateKey, 1);
         GameServices.Of(World).Log.Append("rating", null, chosen);
         Light(chosen);
-        title.Text = Thanks;
+        KeyedText.Set(title, "rate.thanks");
         SetInteractable(false);
         thankedFor = 0f;
     }
@@ -111,9 +111,9 @@ public sealed class RatePanel : Component
         var dim = UiKit.Backdrop(root, "Dim", Palette.Dim, blocksInput: true);
         var card = UiKit.Image(root, "Card", Anchor.Center, new Vector2(0, -40), new Vector2(860, 900), Palette.Card);
         var c = card.Transform;
-        var title = UiKit.Text(c, "Title", Anchor.Top, new Vector2(0, 70), new Vector2(800, 110), "Enjoying the game?", 72, Palette.Ink);
+        var title = UiKit.Text(c, "Title", Anchor.Top, new Vector2(0, 70), new Vector2(800, 110), "rate.title", 72, Palette.Ink);
         title.Outline = false;
-        UiKit.Text(c, "Ask", Anchor.Top, new Vector2(0, 190), new Vector2(760, 140), "A rating helps other catchers find us.", 46, Palette.Ink).Outline = false;
+        UiKit.Text(c, "Ask", Anchor.Top, new Vector2(0, 190), new Vector2(760, 140), "rate.ask", 46, Palette.Ink).Outline = false;
         var stars = new UiButton[5];
         for (var i = 0; i < stars.Length; i++)
         {
@@ -123,9 +123,9 @@ public sealed class RatePanel : Component
             stars[i] = star.GameObject.AddComponent<UiButton>();
         }
         var rate = UiKit.Button(c, "RateButton", Anchor.Bottom, new Vector2(0, -200), new Vector2(560, 150),
-            Palette.Play, Palette.PlayShadow, "RATE", 72);
+            Palette.Play, Palette.PlayShadow, "rate.rate", 72);
         var later = UiKit.Button(c, "LaterButton", Anchor.Bottom, new Vector2(0, -50), new Vector2(360, 100),
-            Palette.Blue, Palette.BlueShadow, "Later", 50);
+            Palette.Blue, Palette.BlueShadow, "rate.later", 50);
 
         var panel = screen.AddComponent<RatePanel>();
         panel.rateButton = rate;

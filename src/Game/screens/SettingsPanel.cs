@@ -87,14 +87,14 @@ public sealed class SettingsPanel : Component
         var dim = UiKit.Backdrop(root, "Dim", Palette.Dim, blocksInput: true);
         var card = UiKit.Image(root, "Card", Anchor.Center, new Vector2(0, -40), new Vector2(820, 1400), Palette.Card);
         var c = card.Transform;
-        UiKit.Text(c, "Title", Anchor.Top, new Vector2(0, 60), new Vector2(760, 110), "Settings", 80, Palette.Ink).Outline = false;
+        UiKit.Text(c, "Title", Anchor.Top, new Vector2(0, 60), new Vector2(760, 110), "settings.title", 80, Palette.Ink).Outline = false;
 
         var (soundOn, soundOff, soundIcon) = Row(c, "Sound", "sound", 220);
         var (vibrateOn, vibrateOff, _) = Row(c, "Vibration", "vibration", 380);
-        // One row's room is left under these rows for the language.
-        DesktopSettingsRows.Build(c, 520, 680);
+        LanguageRow.Build(c, Anchor.Top, new Vector2(0, 530), new Vector2(640, 110));
+        DesktopSettingsRows.Build(c, 660, 680);
         var close = UiKit.Button(c, "CloseButton", Anchor.Bottom, new Vector2(0, -60), new Vector2(400, 120),
-            Palette.Red, Palette.RedShadow, "Close", 60);
+            Palette.Red, Palette.RedShadow, "settings.close", 60);
 
         var settings = screen.AddComponent<SettingsPanel>();
         settings.soundToggleOn = soundOn;
@@ -113,7 +113,7 @@ public sealed class SettingsPanel : Component
     {
         var iconImage = UiKit.Image(card, name + "Icon", Anchor.TopLeft, new Vector2(70, top), new Vector2(110, 110), Palette.Ink);
         iconImage.Sprite = icon;
-        UiKit.Text(card, name + "Label", Anchor.TopLeft, new Vector2(210, top), new Vector2(320, 110), name, 58, Palette.Ink, TextAlign.Left)
+        UiKit.Text(card, name + "Label", Anchor.TopLeft, new Vector2(210, top), new Vector2(320, 110), "settings." + name.ToLowerInvariant(), 58, Palette.Ink, TextAlign.Left)
             .Outline = false;
         return (Switch(card, name + "On", top, startsOn: true), Switch(card, name + "Off", top, startsOn: false), iconImage);
     }

@@ -90,7 +90,7 @@ public sealed class ShopPanel : Component
 
     public void UpdateCoinText()
     {
-        if (!holdCoinText) coinText.Text = CoinCountUp.Format(GameManager.Instance.coinManager.GetTotalCoin());
+        if (!holdCoinText) KeyedText.Set(coinText, "number.grouped", GameManager.Instance.coinManager.GetTotalCoin());
         foreach (var segment in segments)
         {
             if (segment.GameObject.ActiveSelf && segment.clickable) segment.ChangeBuyButtonState();

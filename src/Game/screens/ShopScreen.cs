@@ -21,10 +21,10 @@ public static class ShopScreen
 
     private static readonly (SkinType Type, string Label, Rgba Colour)[] Tabs =
     [
-        (SkinType.Monster, "Monsters", Palette.Red),
-        (SkinType.AccessoryHat, "Hats", Palette.Accent),
-        (SkinType.AccessoryShoe, "Shoes", Palette.Blue),
-        (SkinType.Player, "Colours", Palette.Play),
+        (SkinType.Monster, "shop.monsters", Palette.Red),
+        (SkinType.AccessoryHat, "shop.hats", Palette.Accent),
+        (SkinType.AccessoryShoe, "shop.shoes", Palette.Blue),
+        (SkinType.Player, "shop.colours", Palette.Play),
     ];
 
     public static GameObject Build(Transform canvas)
@@ -37,7 +37,7 @@ public static class ShopScreen
         var close = UiKit.Button(root, "CloseButton", Anchor.TopLeft, new Vector2(40, 60), new Vector2(110, 110),
             Palette.Red, Palette.RedShadow, "", 10, ImageShape.Circle);
         UiKit.Image(close.Transform, "X", Anchor.Center, Vector2.Zero, new Vector2(64, 64), Rgba.White).Sprite = "close";
-        UiKit.Text(root, "Title", Anchor.Top, new Vector2(-60, 60), new Vector2(400, 110), "SHOP", 90, Palette.Accent);
+        UiKit.Text(root, "Title", Anchor.Top, new Vector2(-60, 60), new Vector2(400, 110), "shop.title", 90, Palette.Accent);
         var coinText = RewardWidgets.CoinCounter(root, out var coinIcon);
 
         var shop = screen.AddComponent<ShopPanel>();
@@ -119,7 +119,7 @@ public static class ShopScreen
         // The buy button: the page's price with the coin; greyed while the coins do not reach.
         var buy = UiKit.Button(t, "BuyButton", Anchor.Bottom, new Vector2(-190, -110), new Vector2(600, 190),
             Palette.Play, Palette.PlayShadow, "", 10);
-        UiKit.Text(buy.Transform, "Caption", Anchor.Top, new Vector2(0, 8), new Vector2(560, 60), "RANDOM SKIN", 40);
+        UiKit.Text(buy.Transform, "Caption", Anchor.Top, new Vector2(0, 8), new Vector2(560, 60), "shop.random_skin", 40);
         var buyCoin = UiKit.Image(buy.Transform, "Coin", Anchor.Bottom, new Vector2(-90, -22), new Vector2(96, 96), Rgba.White);
         buyCoin.Sprite = "coin";
         manager.priceText = UiKit.Text(buy.Transform, "Price", Anchor.Bottom, new Vector2(60, -22), new Vector2(220, 100), "200", 80);
@@ -135,7 +135,7 @@ public static class ShopScreen
         manager.adButton = ad;
 
         var refusal = UiKit.Image(t, "NotEnough", Anchor.Bottom, new Vector2(-190, -330), new Vector2(520, 90), Palette.Red);
-        UiKit.FillText(refusal.Transform, "Text", "Not enough coins!", 46);
+        UiKit.FillText(refusal.Transform, "Text", "shop.not_enough", 46);
         refusal.GameObject.AddComponent<UiMotion>();
         refusal.GameObject.SetActive(false);
         manager.refusal = refusal.GameObject;

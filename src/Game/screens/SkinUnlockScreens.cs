@@ -11,7 +11,7 @@ public static class SkinUnlockScreens
         var screen = UiKit.Screen(canvas, nameof(Panels.SkinUnlockedPanel));
         var root = screen.Transform;
         UiKit.Backdrop(root, "Dim", new Rgba(16, 20, 54, 255), blocksInput: true);
-        var header = Header(root, "NEW SKIN\nUNLOCKED", out var title);
+        var header = Header(root, "unlock.new_skin", out var title);
         var skin = UiKit.Rect(root, "Skin", Anchor.Center, new Vector2(0, -60), new Vector2(760, 760));
         skin.GameObject.AddComponent<UiPulse>().amount = 0.03f;
         RewardWidgets.Glow(skin.Transform, "Glow", Anchor.Center, Vector2.Zero, 760, new Rgba(255, 230, 150, 210));
@@ -22,9 +22,9 @@ public static class SkinUnlockScreens
             Palette.Play, Palette.PlayShadow, "", 10);
         var videoMark = RewardWidgets.ButtonIcon(claim, "video", 110);
         var claimLabel = UiKit.Text(claim.Transform, "Label", Anchor.Center, new Vector2(SkinUnlockedPanel.VideoMarkRoom, 0),
-            new Vector2(520, 150), "GET IT", 84);
+            new Vector2(520, 150), "unlock.get_it", 84);
         var noThanks = RewardWidgets.PopButton(root, "NoThanks", Anchor.Bottom, new Vector2(0, -150), new Vector2(400, 110),
-            Palette.Blue, Palette.BlueShadow, "No thanks", 54);
+            Palette.Blue, Palette.BlueShadow, "common.no_thanks", 54);
 
         var panel = screen.AddComponent<SkinUnlockedPanel>();
         panel.noThanksButton = noThanks;
@@ -46,13 +46,13 @@ public static class SkinUnlockScreens
         var screen = UiKit.Screen(canvas, nameof(Panels.SubSkinUnlockedPanel));
         var root = screen.Transform;
         UiKit.Backdrop(root, "Dim", new Rgba(16, 20, 54, 255), blocksInput: true);
-        var header = Header(root, "NEW COLOUR\nUNLOCKED", out _);
+        var header = Header(root, "unlock.new_colour", out _);
         var skin = UiKit.Rect(root, "Skin", Anchor.Center, new Vector2(0, -60), new Vector2(760, 760));
         skin.GameObject.AddComponent<UiPulse>().amount = 0.03f;
         RewardWidgets.Glow(skin.Transform, "Glow", Anchor.Center, Vector2.Zero, 760, new Rgba(180, 240, 255, 210));
         var image = UiKit.Image(skin.Transform, "Monster", Anchor.Center, Vector2.Zero, new Vector2(560, 560), Rgba.White);
         var next = RewardWidgets.PopButton(root, "Next", Anchor.Bottom, new Vector2(0, -260), new Vector2(560, 170),
-            Palette.Play, Palette.PlayShadow, "NEXT", 84);
+            Palette.Play, Palette.PlayShadow, "common.next", 84);
 
         var panel = screen.AddComponent<SubSkinUnlockedPanel>();
         panel.nextButton = next;

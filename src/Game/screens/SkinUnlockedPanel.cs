@@ -85,7 +85,7 @@ public sealed class SkinUnlockedPanel : Component
         {
             rewardedPlacementName = MonsterPlacement;
             analytics.SuggestedRewarded(rewardedPlacementName);
-            title.Text = "NEW MONSTERS\nUNLOCKED";
+            KeyedText.Set(title, "unlock.new_monsters");
             image.GameObject.SetActive(true);
             accessoryImage.GameObject.SetActive(false);
             skinData = skins.FindNextSkin(SkinType.Monster);
@@ -100,7 +100,7 @@ public sealed class SkinUnlockedPanel : Component
         {
             rewardedPlacementName = AccessoryPlacement;
             analytics.SuggestedRewarded(rewardedPlacementName);
-            title.Text = "NEW SKIN\nUNLOCKED";
+            KeyedText.Set(title, "unlock.new_skin");
             image.GameObject.SetActive(false);
             accessoryImage.GameObject.SetActive(true);
             skinData = skins.suggestedSkin;
@@ -109,7 +109,7 @@ public sealed class SkinUnlockedPanel : Component
         if (skinName != null) skinName.Text = skinData?.name ?? "";
         if (claimLabel != null)
         {
-            claimLabel.Text = page == MonsterPage ? "GREAT!" : "GET IT";
+            KeyedText.Set(claimLabel, page == MonsterPage ? "unlock.great" : "unlock.get_it");
             // The label makes room for the video mark only when the button shows it.
             if (claimLabel.GetComponent<UiRect>() is { } label) label.Position = new System.Numerics.Vector2(page == MonsterPage ? 0 : VideoMarkRoom, 0);
         }

@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Globalization;
 using CatchClash.Runtime;
 
@@ -14,7 +15,7 @@ public sealed class UIEvolution : Component
     /// <summary>Shows a form; a form not to be revealed yet is a black silhouette.</summary>
     public void SetData(SkinsManager.Evolution skin, bool unlocked)
     {
-        if (levelText != null) levelText.Text = "Lv " + skin.level.ToString(CultureInfo.InvariantCulture);
+        if (levelText != null) KeyedText.Set(levelText, "pets.form_level", skin.level);
         if (image == null) return;
         image.Sprite = skin.image;
         image.Color = unlocked ? Rgba.White : Hidden;

@@ -75,8 +75,8 @@ public sealed class UIGauge : Component
         earnMultiply.Interactable = true;
         collectable.SetActive(false);
         texts.Clear();
-        levelCoinText.Text = LevelEndRules.PlusText(LevelEndRules.Amount(LevelCoin, CoinMultiplier, 1));
-        totalCoinText.Text = CoinCountUp.Format(Game.coinManager.GetTotalCoin());
+        KeyedText.Set(levelCoinText, "number.gain", LevelEndRules.Amount(LevelCoin, CoinMultiplier, 1));
+        KeyedText.Set(totalCoinText, "number.grouped", Game.coinManager.GetTotalCoin());
         StartSequence(UiReveal.After(collectable, 0f, UiMove.Pop));
         ChangeMultiplier(LevelEndRules.FixedMultiplier);
         float t;
@@ -106,7 +106,8 @@ public sealed class UIGauge : Component
         multiplier = m;
         if (!texts.TryGetValue(m, out var pair))
         {
-            pair = (LevelEndRules.ClaimText(m), LevelEndRules.PlusText(LevelEndRules.Amount(LevelCoin, CoinMultiplier, m)));
+            var words = GameServices.Of(World).Texts;
+            pair = (LevelEndRules.ClaimText(words, m), LevelEndRules.PlusText(words, LevelEndRules.Amount(LevelCoin, CoinMultiplier, m)));
             texts[m] = pair;
         }
         claimText.Text = pair.Claim;

@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Globalization;
 using CatchClash.Runtime;
 
@@ -33,11 +34,29 @@ public sealed class UIMission : Component
 
     public override void OnEnable() => collecting = false;
 
+    /// <summary>The original texts show the mission's stored words; a chosen language writes them from its kind and count.</summary>
+    private void ShowMission(FileManager.MissionData data)
+    {
+        var key = data.target == 1 ? "mission." + KindKey(data.type) + ".one" : "mission." + KindKey(data.type);
+        if (GameServices.Of(World).Texts.Language == GameTexts.Original || !OriginalTexts.IsKey(key)) KeyedText.SetPlain(missionText, data.mission ?? "");
+        else KeyedText.Set(missionText, key, data.target);
+    }
+
+    private static string KindKey(MissionType type) => type switch
+    {
+        MissionType.Ball => "ball",
+        MissionType.Monster => "monster",
+        MissionType.Level => "level",
+        MissionType.GoldenBall => "goldenball",
+        MissionType.Pet => "pet",
+        _ => "",
+    };
+
     public void SetData(FileManager.MissionData data)
     {
         missionData = data;
-        missionText.Text = data.mission ?? "";
-        priceText.Text = data.reward.ToString("N0", CultureInfo.InvariantCulture);
+        ShowMission(data);
+        KeyedText.Set(priceText, "number.grouped", data.reward);
         targetText.Text = data.current.ToString(CultureInfo.InvariantCulture) + "/" + data.target.ToString(CultureInfo.InvariantCulture);
         if (progressFill != null) progressFill.FillAmount = data.target <= 0 ? 1f : Math.Clamp((float)data.current / data.target, 0f, 1f);
         getButton.Interactable = true;
@@ -98,5 +117,5 @@ public sealed class UIMission : Component
 
     public void SpreadCoins() => collectable.Spawn();
 
-    public void UpdateCoinText(int coin) => coinText.Text = CoinCountUp.Format(coin);
+    public void UpdateCoinText(int coin) => KeyedText.Set(coinText, "number.grouped", coin);
 }

@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Globalization;
 using CatchClash.Runtime;
 
@@ -58,7 +59,7 @@ public sealed class UISkin : Component
 
     public void ShowPrice(int price)
     {
-        if (priceText != null) priceText.Text = price.ToString(CultureInfo.InvariantCulture);
+        if (priceText != null) KeyedText.Set(priceText, "number.plain", price);
     }
 
     /// <summary>The draw's highlight on this cell.</summary>

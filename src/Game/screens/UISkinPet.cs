@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using CatchClash.Runtime;
 
 namespace CatchClash;
@@ -24,7 +25,7 @@ public sealed class UISkinPet : Component
     public void Refresh()
     {
         if (petData == null) return;
-        if (levelText != null) levelText.Text = PetRules.LevelSign(petData.level);
+        if (levelText != null) KeyedText.Set(levelText, "pets.level", petData.level);
         if (petData.unlocked)
         {
             var form = Math.Max(0, PetRules.CurrentForm(petData));

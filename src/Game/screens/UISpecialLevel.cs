@@ -64,9 +64,9 @@ public sealed class UISpecialLevel : Component
         var root = hud.Transform;
         UiKit.Backdrop(root, "Dim", new Rgba(10, 12, 30, 120), blocksInput: true);
         var text = UiKit.Rect(root, "Text", Anchor.Center, new Vector2(0, -330), new Vector2(1000, 420)).Transform;
-        var title = UiKit.Text(text, "Title", Anchor.Top, Vector2.Zero, new Vector2(1000, 190), "SPECIAL LEVEL!", 120, Palette.Coin);
+        var title = UiKit.Text(text, "Title", Anchor.Top, Vector2.Zero, new Vector2(1000, 190), "special.title", 120, Palette.Coin);
         title.GameObject.AddComponent<UiPulse>().amount = 0.05f;
-        UiKit.Text(text, "Line", Anchor.Top, new Vector2(0, 200), new Vector2(1000, 180), "Beat the dragon for a 10x reward", 60, Palette.Text);
+        UiKit.Text(text, "Line", Anchor.Top, new Vector2(0, 200), new Vector2(1000, 180), "special.line", 60, Palette.Text);
         var button = UiKit.Button(root, "PlayButton", Anchor.Center, new Vector2(0, 200), new Vector2(620, 200),
             Palette.Play, Palette.PlayShadow, "PLAY", 100);
         EnterPresses.Mark(button);

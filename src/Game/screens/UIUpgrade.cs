@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Globalization;
 using CatchClash.Runtime;
 
@@ -68,8 +69,8 @@ public sealed class UIUpgrade : Component
         price = UpgradeRules.Price(settings, upgradeType);
         level = UpgradeRules.Level(settings, upgradeType);
         if (upgradeType == UpgradeType.Bag) Time_Managere.MyInstance?.player?.RefreshBagLabel();
-        priceText.Text = price.ToString("N0", CultureInfo.InvariantCulture);
-        levelText.Text = "等级 " + level.ToString(CultureInfo.InvariantCulture);
+        KeyedText.Set(priceText, "number.grouped", price);
+        KeyedText.Set(levelText, "upgrade.level", level);
         GameManager.Instance.eventManager.RaiseSyncUpgrade();
     }
 

@@ -12,8 +12,8 @@ public static class UpgradeBlocks
 
     public static void Build(Transform column)
     {
-        Block(column, UpgradeType.Bag, "Bag", "ball", new Vector2(0, 0));
-        Block(column, UpgradeType.Income, "Income", "clock", new Vector2(0, 220));
+        Block(column, UpgradeType.Bag, "upgrade.bag", "ball", new Vector2(0, 0));
+        Block(column, UpgradeType.Income, "upgrade.income", "clock", new Vector2(0, 220));
     }
 
     private static UIUpgrade Block(Transform column, UpgradeType type, string caption, string icon, Vector2 at)
@@ -28,7 +28,7 @@ public static class UpgradeBlocks
         UiKit.Text(t, "Caption", Anchor.Top, new Vector2(0, 6), new Vector2(190, 44), caption, 34);
         var picture = UiKit.Image(t, "Icon", Anchor.TopLeft, new Vector2(10, 52), new Vector2(66, 66), Rgba.White);
         picture.Sprite = icon;
-        var levelText = UiKit.Text(t, "Level", Anchor.TopRight, new Vector2(-6, 54), new Vector2(112, 62), "等级 1", 34);
+        var levelText = UiKit.Text(t, "Level", Anchor.TopRight, new Vector2(-6, 54), new Vector2(112, 62), "upgrade.level", 34);
 
         // The price with its coin, or the video mark when the level is granted for a break.
         var pay = UiKit.Image(t, "Upgrade", Anchor.Bottom, new Vector2(0, -12), new Vector2(170, 62), Palette.Pill);
@@ -38,7 +38,7 @@ public static class UpgradeBlocks
         var ad = UiKit.Image(t, "Ad", Anchor.Bottom, new Vector2(0, -12), new Vector2(170, 62), Palette.Blue);
         var video = UiKit.Image(ad.Transform, "Video", Anchor.Left, new Vector2(10, 0), new Vector2(50, 50), Rgba.White);
         video.Sprite = "video";
-        UiKit.FillText(ad.Transform, "Free", "FREE", 36, Palette.Text, TextAlign.Center, left: 56, right: 6);
+        UiKit.FillText(ad.Transform, "Free", "upgrade.free", 36, Palette.Text, TextAlign.Center, left: 56, right: 6);
 
         var hand = UiKit.Image(t, "TipHand", Anchor.BottomLeft, new Vector2(-40, 40), new Vector2(90, 90), Rgba.White);
         hand.Sprite = "hand";

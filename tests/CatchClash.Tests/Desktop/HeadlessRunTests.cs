@@ -36,6 +36,21 @@ public sealed class HeadlessRunTests : IDisposable
     }
 
     [Fact]
+    public void The_language_is_chosen_on_the_command_line_kept_for_the_next_start_and_an_unknown_one_lists_the_choices()
+    {
+        var (code, _, error) = Run("--headless", "--frames", "10", "--data-dir", folder, "--language", "klingon");
+        Assert.Equal(1, code);
+        Assert.Contains("--language expects one of original, en, zh, got \"klingon\"", error, StringComparison.Ordinal);
+
+        (code, var output, error) = Run("--headless", "--frames", "10", "--data-dir", folder, "--language", "zh");
+        Assert.True(code == 0, error);
+        (code, output, error) = Run("--headless", "--frames", "10", "--data-dir", folder);
+        Assert.True(code == 0, error);
+        Assert.DoesNotContain("warning", output + error, StringComparison.Ordinal);
+        Assert.Contains("\"language\": \"zh\"", File.ReadAllText(Path.Combine(folder, "settings.json")), StringComparison.Ordinal);
+    }
+
+    [Fact]
     public void A_data_folder_that_cannot_be_written_warns_and_still_runs()
     {
         Directory.CreateDirectory(folder);

@@ -33,7 +33,7 @@ public class LevelEndRulesTests
     [InlineData(3, "领取 X3")]
     [InlineData(5, "领取 X5")]
     [InlineData(10, "领取 X10")]
-    public void The_claim_text_names_the_multiplier(int multiplier, string text) => Assert.Equal(text, LevelEndRules.ClaimText(multiplier));
+    public void The_claim_text_names_the_multiplier(int multiplier, string text) => Assert.Equal(text, LevelEndRules.ClaimText(Platform.GameTexts.BuiltIn(), multiplier));
 
     [Theory]
     [InlineData(40, 1, 5, 200)]

@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Numerics;
 using CatchClash.Content;
 using CatchClash.Runtime;
@@ -67,14 +68,14 @@ public static class LevelExtras
             if (parent == null) continue;
             tutorial.Catch_Monster.Add(parent);
             Flowers(root.World, field.Transform, child.LocalPosition);
-            easy.Add(Hint(child, "Catch me!", 4.4f));
+            easy.Add(Hint(child, "world.catch_me", 4.4f));
             child.GameObject.SetActive(false);
         }
         tutorial.hana = field;
         tutorial.part_easy_01 = easy.Count > 0 ? easy[0] : null;
         tutorial.part_easy_02 = easy.Count > 1 ? easy[1] : null;
         tutorial.part_easy_03 = easy.Count > 2 ? easy[2] : null;
-        if (monsters.ChildCount > 0) tutorial.part_med_01 = Hint(monsters.GetChild(monsters.ChildCount / 2), "Big stack: go big!", 5.4f);
+        if (monsters.ChildCount > 0) tutorial.part_med_01 = Hint(monsters.GetChild(monsters.ChildCount / 2), "world.big_stack", 5.4f);
     }
 
     private static void AccessorySpot(GameObject root, GameObject spot)
@@ -91,11 +92,11 @@ public static class LevelExtras
         return monsters is { ChildCount: > 0 } ? monsters.GetChild(0).GameObject.GetComponent<Catch_Moster>() : null;
     }
 
-    private static GameObject Hint(Transform over, string text, float height)
+    private static GameObject Hint(Transform over, string key, float height)
     {
         var hint = over.GameObject.World.CreateObject("Hint", over);
         var label = hint.AddComponent<WorldLabel>();
-        label.Text = text;
+        KeyedText.Set(label, key);
         label.FontSize = 42;
         label.Color = HintColor;
         label.Background = HintBack;

@@ -29,11 +29,11 @@ public static class FightHud
         HealthBars(root, ui);
         Countdown(root, ui, canvas);
 
-        ui.Tap_UI = Prompt(root, "Tap_UI", "TAP TO ATTACK!", new Vector2(0, -30));
+        ui.Tap_UI = Prompt(root, "Tap_UI", "fight.tap_to_attack", new Vector2(0, -30));
         ui.skilUI = Skills(root);
         Charge(root, ui);
         BonusTime(root, ui);
-        ui.challengeText = Banner(root, "challengeText", "GARIO CHALLENGES YOU!", 860);
+        ui.challengeText = Banner(root, "challengeText", "fight.challenge", 860);
         return ui;
     }
 
@@ -41,13 +41,13 @@ public static class FightHud
     {
         var bars = UiKit.Rect(root, "health_bar_ui", Anchor.Top, new Vector2(0, 150), new Vector2(1000, 230)).Transform;
         ui.health_bar_ui = bars.GameObject;
-        UiKit.Text(bars, "YouName", Anchor.TopLeft, new Vector2(10, 0), new Vector2(440, 70), "YOU", 56, Palette.Text, TextAlign.Left);
+        UiKit.Text(bars, "YouName", Anchor.TopLeft, new Vector2(10, 0), new Vector2(440, 70), "fight.you", 56, Palette.Text, TextAlign.Left);
         var name = UiKit.Text(bars, "bot_name", Anchor.TopRight, new Vector2(-120, 0), new Vector2(360, 70), "", 56, Palette.Text, TextAlign.Right);
         ui.bot_name = name;
         ui.Face = UiKit.Image(bars, "Face", Anchor.TopRight, new Vector2(0, -10), new Vector2(100, 100), Palette.Red, ImageShape.Circle);
         (ui.player_health_image, ui.playerHealthRed) = Bar(bars, "PlayerHealth", Anchor.TopLeft, new Vector2(0, 90), PlayerBar);
         (ui.bot_health_image, ui.botHealthRed) = Bar(bars, "BotHealth", Anchor.TopRight, new Vector2(0, 90), RivalBar);
-        UiKit.Text(bars, "Versus", Anchor.Top, new Vector2(0, 80), new Vector2(120, 80), "VS", 60, Palette.Accent);
+        UiKit.Text(bars, "Versus", Anchor.Top, new Vector2(0, 80), new Vector2(120, 80), "fight.versus", 60, Palette.Accent);
         bars.GameObject.SetActive(false);
     }
 
@@ -132,10 +132,10 @@ public static class FightHud
         fill.Fill = FillMethod.Horizontal;
         fill.FillAmount = 0;
         ui.charge_image = fill;
-        UiKit.Text(charge, "Label", Anchor.Top, new Vector2(0, -80), new Vector2(900, 80), "POWER", 56, Palette.Text);
+        UiKit.Text(charge, "Label", Anchor.Top, new Vector2(0, -80), new Vector2(900, 80), "fight.power", 56, Palette.Text);
         ui.Charge_UI = charge.GameObject;
         charge.GameObject.SetActive(false);
-        ui.Finish_UI = Banner(root, "Finish_UI", "FINISH HIM! TAP FAST!", 860);
+        ui.Finish_UI = Banner(root, "Finish_UI", "fight.finish", 860);
     }
 
     private static void BonusTime(Transform root, UI_Fight ui)

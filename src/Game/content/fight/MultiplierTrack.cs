@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Numerics;
 using CatchClash.Runtime;
 
@@ -129,7 +130,7 @@ public static class MultiplierTrack
             new Vector3(0, 0.06f, 0), new Vector3(4.2f, 0.5f, 4.2f), shadow: false);
         var sign = ModelKit.Node(world, zone.Transform, "Number", new Vector3(0, 0.1f, 0));
         var label = sign.AddComponent<WorldLabel>();
-        label.Text = "SPECIAL";
+        KeyedText.Set(label, "fight.special");
         label.Offset = Vector3.Zero;
         label.FontSize = 70f;
         label.Color = Rgba.White;

@@ -17,13 +17,13 @@ public static class SpecialHud
         var fill = UiKit.Image(bar, "Fill", Anchor.Right, new Vector2(-8, 0), new Vector2(704, 48), Palette.Red);
         fill.Fill = FillMethod.Horizontal;
         ui.player_health_image = fill;
-        UiKit.Text(bar, "Name", Anchor.Right, new Vector2(-20, -62), new Vector2(700, 60), "DRAGON", 48, Palette.Text, TextAlign.Right);
+        UiKit.Text(bar, "Name", Anchor.Right, new Vector2(-20, -62), new Vector2(700, 60), "fight.dragon", 48, Palette.Text, TextAlign.Right);
         UiKit.Image(bar, "PortraitRim", Anchor.Left, Vector2.Zero, new Vector2(120, 120), Palette.Coin, ImageShape.Circle);
         ui.bossImage = UiKit.Image(bar, "Portrait", Anchor.Left, new Vector2(10, 0), new Vector2(100, 100), Rgba.FromHex(0xE53935), ImageShape.Circle);
         ui.Monster_Health_UI = bar.GameObject;
         bar.GameObject.SetActive(false);
 
-        ui.Tap_UI = UiKit.Text(root, "Tap_UI", Anchor.Bottom, new Vector2(0, -260), new Vector2(900, 140), "TAP TO ATTACK!", 84, Palette.Accent).GameObject;
+        ui.Tap_UI = UiKit.Text(root, "Tap_UI", Anchor.Bottom, new Vector2(0, -260), new Vector2(900, 140), "fight.tap_to_attack", 84, Palette.Accent).GameObject;
         ui.Tap_UI.AddComponent<UiPulse>();
         ui.Tap_UI.SetActive(false);
 

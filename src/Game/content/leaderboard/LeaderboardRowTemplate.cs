@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Numerics;
 using CatchClash.Runtime;
 
@@ -61,6 +62,7 @@ public static class LeaderboardRowTemplate
         text.Color = Palette.Ink;
         text.Outline = false;
         text.Align = align;
+        KeyedText.Of(text.GameObject);
         return text;
     }
 }

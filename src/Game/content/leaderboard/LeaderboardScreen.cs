@@ -21,7 +21,7 @@ public static class LeaderboardScreen
         var canvas = UiKit.Canvas(world, "LeaderboardCanvas", SortingOrder);
         var view = UiKit.Screen(canvas.Transform, "Leaderboard");
         UiKit.Backdrop(view.Transform, "Dim", Palette.Dim, blocksInput: true);
-        UiKit.Text(view.Transform, "Title", Anchor.Top, new Vector2(0, 70), new Vector2(1000, 130), "Leaderboard", 96, Palette.Accent);
+        UiKit.Text(view.Transform, "Title", Anchor.Top, new Vector2(0, 70), new Vector2(1000, 130), "leaderboard.title", 96, Palette.Accent);
 
         var settings = content.CreateSettings();
         var boards = new List<Leaderboard>();
@@ -106,14 +106,14 @@ public static class LeaderboardScreen
         UiKit.Backdrop(root, "Dim", Palette.Dim, blocksInput: true);
         var card = UiKit.Image(root, "Card", Anchor.Center, new Vector2(0, -40), new Vector2(880, 900), Palette.Card).Transform;
         var ribbon = UiKit.Image(card, "Ribbon", Anchor.Top, Vector2.Zero, new Vector2(880, 210), Palette.Accent);
-        UiKit.FillText(ribbon.Transform, "Heading", "New division!", 80);
+        UiKit.FillText(ribbon.Transform, "Heading", "leaderboard.new_division", 80);
         var trophy = UiKit.Image(card, "Trophy", Anchor.Center, new Vector2(0, -60), new Vector2(320, 320), Rgba.White);
         trophy.Sprite = "trophy";
         trophy.GameObject.AddComponent<UiPulse>().amount = 0.06f;
         var name = UiKit.Text(card, "Division", Anchor.Center, new Vector2(0, 170), new Vector2(820, 110), "", 74, Palette.Ink);
         name.Outline = false;
         var validate = UiKit.Button(card, "Validate", Anchor.Bottom, new Vector2(0, -50), new Vector2(520, 170),
-            Palette.Play, Palette.PlayShadow, "Great!", 80);
+            Palette.Play, Palette.PlayShadow, "leaderboard.great", 80);
         ConfettiShower.Build(root);
         panel.SetActive(false);
 

@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Numerics;
 using CatchClash.Runtime;
 
@@ -91,7 +92,7 @@ public static class CatchStage
         count.Priority = LabelPriority.Player;
         var full = ModelKit.Node(world, display.Transform, "BagFull", Vector3.Zero);
         var fullLabel = full.AddComponent<WorldLabel>();
-        fullLabel.Text = "Bag full!";
+        KeyedText.Set(fullLabel, "world.bag_full");
         fullLabel.FontSize = 40;
         fullLabel.Color = new Rgba(255, 90, 95);
         fullLabel.Offset = new Vector3(0, 1.2f, 0);

@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Numerics;
 using CatchClash.Content;
 using CatchClash.Runtime;
@@ -164,6 +165,7 @@ public static class PetIsland
             sign.SetActive(false);
             follow.platformLevel = sign;
             follow.platformText = label;
+            KeyedText.Of(sign);
             return root;
         });
 

@@ -13,10 +13,10 @@ public static class PetIslandScreen
         var root = canvas.Transform;
         var coins = RewardWidgets.CoinCounter(root, out var coinIcon);
         var homeUI = UiKit.Stretch(root, "HomeUI");
-        UiKit.Text(homeUI.Transform, "Title", Anchor.Top, new Vector2(0, 190), new Vector2(800, 100), "PET ISLAND", 80, Palette.Accent);
+        UiKit.Text(homeUI.Transform, "Title", Anchor.Top, new Vector2(0, 190), new Vector2(800, 100), "pets.island", 80, Palette.Accent);
         var close = UiKit.Button(homeUI.Transform, "Close", Anchor.TopLeft, new Vector2(40, 60), new Vector2(120, 120), Palette.Red, Palette.RedShadow, "X", 64);
         var select = RewardWidgets.PopButton(homeUI.Transform, "Select", Anchor.Bottom, new Vector2(0, -120), new Vector2(600, 170),
-            Palette.Play, Palette.PlayShadow, "MY PETS", 80);
+            Palette.Play, Palette.PlayShadow, "pets.title", 80);
 
         var upgradeUI = UiKit.Stretch(root, "UpgradeUI");
         var u = upgradeUI.Transform;
@@ -42,7 +42,7 @@ public static class PetIslandScreen
             evolutions.Add(evolution);
         }
         var upgrade = UiKit.Button(p, "Upgrade", Anchor.Bottom, new Vector2(-230, -40), new Vector2(440, 150), Palette.Play, Palette.PlayShadow, "", 10);
-        UiKit.Text(upgrade.Transform, "Label", Anchor.Left, new Vector2(30, 0), new Vector2(240, 120), "UPGRADE", 50, Palette.Text, TextAlign.Left);
+        UiKit.Text(upgrade.Transform, "Label", Anchor.Left, new Vector2(30, 0), new Vector2(240, 120), "pets.upgrade", 50, Palette.Text, TextAlign.Left);
         var coin = UiKit.Image(upgrade.Transform, "Coin", Anchor.Right, new Vector2(-130, 0), new Vector2(70, 70), Rgba.White);
         coin.Sprite = "coin";
         var price = UiKit.Text(upgrade.Transform, "Price", Anchor.Right, new Vector2(-24, 0), new Vector2(110, 100), "", 50, Palette.Text, TextAlign.Right);
@@ -51,7 +51,7 @@ public static class PetIslandScreen
         UiKit.Text(silhouette.Transform, "Mark", Anchor.Center, new Vector2(0, 10), new Vector2(200, 160), "?", 120, Palette.SoftText);
         var how = UiKit.Text(locked.Transform, "HowToGet", Anchor.Top, new Vector2(0, 290), new Vector2(880, 80), "", 48, Palette.SoftText);
         locked.GameObject.SetActive(false);
-        var active = UiKit.Button(p, "Active", Anchor.Bottom, new Vector2(230, -40), new Vector2(440, 150), Palette.Blue, Palette.BlueShadow, "FOLLOW ME", 50);
+        var active = UiKit.Button(p, "Active", Anchor.Bottom, new Vector2(230, -40), new Vector2(440, 150), Palette.Blue, Palette.BlueShadow, "pets.follow", 50);
 
         var layer = RewardWidgets.CoinLayer(root);
         var spreadLeft = SpreadCollectable.Build(root, "LeftCoins", Anchor.Left, new Vector2(160, -200), coinIcon, layer, 6);

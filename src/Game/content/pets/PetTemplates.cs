@@ -1,3 +1,4 @@
+using CatchClash.Platform;
 using System.Numerics;
 using CatchClash.Content;
 using CatchClash.Runtime;
@@ -94,6 +95,7 @@ public static class PetTemplates
     {
         var sign = ModelKit.Node(world, root, "LevelSign", Vector3.Zero);
         var label = sign.AddComponent<WorldLabel>();
+        KeyedText.Of(sign);
         label.FontSize = 34;
         label.Offset = new Vector3(0, 1.6f, 0);
         label.Color = new Rgba(255, 236, 150);
@@ -117,7 +119,7 @@ public static class PetTemplates
             ModelKit.Part(world, heart.Transform, "Lobe", PrimitiveMesh.Cube, new Rgba(255, 90, 140), Vector3.Zero, new Vector3(0.2f, 0.2f, 0.08f), shadow: false);
         }
         var call = love.AddComponent<WorldLabel>();
-        call.Text = "Adopt me!";
+        KeyedText.Set(call, "world.adopt_me");
         call.FontSize = 36;
         call.Offset = new Vector3(0, 0.6f, 0);
         call.Color = new Rgba(255, 170, 200);

@@ -11,7 +11,7 @@ public static class LoaderScene
         var canvas = UiKit.Canvas(world, "LoaderCanvas", 0);
         UiKit.Backdrop(canvas.Transform, "Background", Palette.Blue, blocksInput: false);
         UiKit.Text(canvas.Transform, "Title", Anchor.Center, new Vector2(0, -80), new Vector2(1000, 200), "Catch & Clash", 130);
-        UiKit.Text(canvas.Transform, "Hint", Anchor.Center, new Vector2(0, 80), new Vector2(900, 80), "Loading...", 48, Palette.SoftText);
+        UiKit.Text(canvas.Transform, "Hint", Anchor.Center, new Vector2(0, 80), new Vector2(900, 80), "loader.hint", 48, Palette.SoftText);
         world.CreateObject("SceneLoader").AddComponent<SceneLoader>();
     }
 }

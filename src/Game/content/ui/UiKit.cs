@@ -1,5 +1,6 @@
 using System.Numerics;
 using CatchClash.Runtime;
+using CatchClash.Platform;
 
 namespace CatchClash;
 
@@ -69,7 +70,7 @@ public static class UiKit
         float fontSize, Rgba? color = null, TextAlign align = TextAlign.Center)
     {
         var label = Rect(parent, name, anchor, position, size).GameObject.AddComponent<UiText>();
-        label.Text = text;
+        KeyedText.Bind(label, text);
         label.FontSize = fontSize;
         label.Color = color ?? Palette.Text;
         label.Align = align;
@@ -81,7 +82,7 @@ public static class UiKit
         TextAlign align = TextAlign.Center, float left = 0, float right = 0)
     {
         var label = Stretch(parent, name, left, 0, right, 0).GameObject.AddComponent<UiText>();
-        label.Text = text;
+        KeyedText.Bind(label, text);
         label.FontSize = fontSize;
         label.Color = color ?? Palette.Text;
         label.Align = align;
