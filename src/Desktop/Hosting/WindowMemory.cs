@@ -14,7 +14,7 @@ internal sealed class WindowMemory
     public const string YKey = "WindowY";
     public const string WidthKey = "WindowWidth";
     public const string HeightKey = "WindowHeight";
-    public const string FullScreenKey = "FullScreen";
+    public const string FullScreenKey = DesktopSettingsRows.FullScreenKey;
 
     private ScreenRect windowed;
 
@@ -34,6 +34,18 @@ internal sealed class WindowMemory
         var memory = new WindowMemory(place);
         if (settings.GetInt(FullScreenKey) == 1) Raylib.ToggleBorderlessWindowed();
         return memory;
+    }
+
+    /// <summary>
+    /// F11 switches full screen and notes it in the settings; a change of the setting (the settings card's
+    /// row) switches the window to match.
+    /// </summary>
+    public static void FollowFullScreen(SettingsStore settings, bool f11)
+    {
+        var wanted = settings.GetInt(FullScreenKey) == 1;
+        if (f11) wanted = !FullScreen;
+        if (wanted != FullScreen) Raylib.ToggleBorderlessWindowed();
+        if (f11) settings.SetInt(FullScreenKey, wanted ? 1 : 0);
     }
 
     /// <summary>Notes the windowed place of this frame (not while in full screen, which covers the monitor).</summary>

@@ -77,7 +77,9 @@ internal static class WindowRunner
                 // Closed by its button, by Quit, by a signal, at a replay's end or at the step count: the recording is
                 // closed and the game saves here, with the window still open. A replay's window is not the player's.
                 if (!session.IsReplay) window.Keep(session.App.World.Settings);
+                var startOver = !session.IsReplay && ProgressReset.Of(session.App.World).Asked ? session.App.DataFolder : null;
                 code = shutdown.Finish(session.App, code);
+                if (startOver != null) StartOver.Run(startOver, error);
             }
             return code;
         }
@@ -110,7 +112,7 @@ internal static class WindowRunner
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var frameSeconds = Raylib.GetFrameTime();
             rate.Measure(frameSeconds);
-            if (Raylib.IsKeyPressed(KeyboardKey.F11)) Raylib.ToggleBorderlessWindowed();
+            WindowMemory.FollowFullScreen(world.Settings, Raylib.IsKeyPressed(KeyboardKey.F11));
             window.Follow();
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var wasPaused = focus.Paused;

@@ -29,6 +29,8 @@ internal static class InputFeeder
         {
             if (Raylib.IsKeyDown(raylibKey)) held |= KeyBits.Of(gameKey);
         }
+        // Either shift key is the game's one Shift (Shift+Tab goes back through the buttons).
+        if (Raylib.IsKeyDown(KeyboardKey.RightShift)) held |= KeyBits.Of(Key.Shift);
         var pad = GamepadReader.Read();
         held |= GamepadMapping.Keys(pad.Held);
         pressed |= GamepadMapping.Keys(pad.Pressed);
@@ -43,6 +45,7 @@ internal static class InputFeeder
             (KeyboardKey.Up, Key.Up), (KeyboardKey.Down, Key.Down), (KeyboardKey.Left, Key.Left), (KeyboardKey.Right, Key.Right),
             (KeyboardKey.Space, Key.Space), (KeyboardKey.Enter, Key.Enter), (KeyboardKey.Escape, Key.Escape),
             (KeyboardKey.Tab, Key.Tab), (KeyboardKey.Backspace, Key.Backspace),
+            (KeyboardKey.LeftShift, Key.Shift),
         };
         for (var i = 0; i < 12; i++) table.Add((KeyboardKey.F1 + i, Key.F1 + i));
         for (var i = 0; i < 10; i++) table.Add((KeyboardKey.Zero + i, Key.Digit0 + i));

@@ -58,14 +58,14 @@ internal enum FocusChanges : byte
 internal static class KeyBits
 {
     /// <summary>Every key the game knows; other bits of a mask mean nothing.</summary>
-    public const ulong All = ((1UL << ((int)Key.Digit9 + 1)) - 1) & ~1UL;
+    public const ulong All = ((1UL << ((int)Key.Shift + 1)) - 1) & ~1UL;
 
     public static ulong Of(Key key) => 1UL << (int)key;
 
     public static ulong HeldIn(InputSnapshot snapshot)
     {
         var mask = 0UL;
-        for (var key = Key.W; key <= Key.Digit9; key++)
+        for (var key = Key.W; key <= Key.Shift; key++)
         {
             if (snapshot.GetKey(key)) mask |= Of(key);
         }

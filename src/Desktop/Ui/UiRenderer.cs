@@ -46,6 +46,7 @@ internal sealed class UiRenderer
             var canvas = canvases[i];
             if (canvas.IsActiveAndEnabled) DrawNode(canvas.GameObject, 1f, true, Look.Normal);
         }
+        DrawFocusRing(world.Ui.Focus);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         Raylib.EndMode2D();
@@ -90,6 +91,17 @@ internal sealed class UiRenderer
         var children = go.Transform.Children;
         for (var i = 0; i < children.Count; i++) DrawNode(children[i].GameObject, alpha, groupsInteractable, look);
         if (clipped) clips.Pop();
+    }
+
+    /// <summary>A white ring with a dark edge around the button the keys point at, seen on light and dark screens alike.</summary>
+    private static void DrawFocusRing(UiFocus focus)
+    {
+        if (!focus.Shown || focus.Visible?.GameObject.UiParts.Rect is not { } rect) return;
+        var box = rect.GetBox();
+        var ring = new Rectangle(box.X - 14, box.Y - 14, box.Width + 28, box.Height + 28);
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.3f, 8, 12f, new Color(30, 30, 60, 220));
+        ring = new Rectangle(ring.X + 4, ring.Y + 4, ring.Width - 8, ring.Height - 8);
+        Raylib.DrawRectangleRoundedLinesEx(ring, 0.3f, 8, 6f, Color.White);
     }
 
     /// <summary>Pressed buttons darken a little; buttons that cannot be clicked turn grey.</summary>

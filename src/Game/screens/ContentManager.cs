@@ -10,7 +10,7 @@ namespace CatchClash;
 /// locked skins: the highlight runs over three cells (fewer when fewer are locked), then stops on the winner,
 /// which becomes owned and is put on at once. A draw the coins do not cover is refused with a note, never taken.
 /// </summary>
-public sealed partial class ContentManager : Component
+public sealed partial class ContentManager : Component, IArrowPages
 {
     public const float HighlightTime = 0.25f;
     /// <summary>How long the highlight rests on the winner before it opens.</summary>

@@ -10,7 +10,7 @@ namespace CatchClash;
 /// them out in catalogue order, but the shop draws any of them, so counting would mislabel pages.
 /// On a locked page the last unlocked model stays.
 /// </summary>
-public sealed class MonsterGalleryPanel : Component
+public sealed class MonsterGalleryPanel : Component, IArrowPages
 {
     public const float CloseDelay = 0.4f;
 

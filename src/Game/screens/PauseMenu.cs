@@ -81,8 +81,8 @@ public sealed class PauseMenu : Component
         var card = UiKit.Stretch(canvas.Transform, "Pause").GameObject;
         var root = card.Transform;
         UiKit.Backdrop(root, "Dim", Palette.Dim, blocksInput: true);
-        UiKit.Image(root, "CardShadow", Anchor.Center, new Vector2(0, 14), new Vector2(760, 980), Palette.CardShadow);
-        var face = UiKit.Image(root, "Card", Anchor.Center, Vector2.Zero, new Vector2(760, 980), Palette.Card).Transform;
+        UiKit.Image(root, "CardShadow", Anchor.Center, new Vector2(0, 14), new Vector2(760, 1460), Palette.CardShadow);
+        var face = UiKit.Image(root, "Card", Anchor.Center, Vector2.Zero, new Vector2(760, 1460), Palette.Card).Transform;
         UiKit.Text(face, "Title", Anchor.Top, new Vector2(0, 60), new Vector2(700, 110), "pause.title", 84, Palette.Ink).Outline = false;
         var resume = UiKit.Button(face, "ResumeButton", Anchor.Top, new Vector2(0, 220), new Vector2(560, 150),
             Palette.Play, Palette.PlayShadow, "pause.resume", 72);
@@ -91,9 +91,10 @@ public sealed class PauseMenu : Component
         var icon = UiKit.Image(sound.Transform, "Icon", Anchor.Left, new Vector2(40, 0), new Vector2(84, 84), Rgba.White);
         var soundLabel = UiKit.ButtonLabel(sound);
         soundLabel.Transform.GameObject.GetComponent<UiRect>()!.Stretch(100, 0, 0, 0);
-        var quit = UiKit.Button(face, "QuitButton", Anchor.Top, new Vector2(0, 600), new Vector2(560, 130),
+        DesktopSettingsRows.Build(face, 580, 620);
+        LanguageRow.Build(face, Anchor.Top, new Vector2(0, 1110), new Vector2(560, 130));
+        var quit = UiKit.Button(face, "QuitButton", Anchor.Top, new Vector2(0, 1270), new Vector2(560, 130),
             Palette.Red, Palette.RedShadow, "pause.quit", 60);
-        LanguageRow.Build(face, Anchor.Top, new Vector2(0, 770), new Vector2(560, 130));
         EnterPresses.Mark(resume);
         card.SetActive(false);
 

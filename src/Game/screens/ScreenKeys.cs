@@ -15,20 +15,25 @@ public sealed class ScreenKeys : Component
     public PauseMenu? pause;
 
     private readonly List<EnterPresses> mainButtons = new();
+    private readonly ScreenFocus focus = new();
 
     public override void Update()
     {
+        var game = GameManager.InstanceOrNull;
+        var screens = PanelManager.InstanceOrNull;
+        if (pause == null || game == null) return;
+        focus.Follow(World, game.adsManager.IsShowing ? null : FocusedScreen(screens));
+        if (focus.Navigate(World, Input)) return;
         var escape = Input.GetKeyDown(Key.Escape);
         var enter = Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space);
-        if ((!escape && !enter) || pause == null) return;
-        var game = GameManager.InstanceOrNull;
-        if (game == null || game.adsManager.IsShowing) return;
+        if ((!escape && !enter) || game.adsManager.IsShowing) return;
+        // A button just shown takes no key yet; then the key does what it did before the focus came.
+        if (enter && focus.Current(World)?.Press() == true) return;
         if (pause.IsOpen)
         {
             pause.Resume();
             return;
         }
-        var screens = PanelManager.InstanceOrNull;
         if (escape)
         {
             if (screens?.Stack.Back() == true) return;
@@ -38,6 +43,17 @@ public sealed class ScreenKeys : Component
         {
             PressSceneButton(screens);
         }
+    }
+
+    /// <summary>
+    /// The screen whose buttons the keys move over: the pause card when it is up, else the screen on top, unless
+    /// that is the level's own display (there the arrows steer).
+    /// </summary>
+    private GameObject? FocusedScreen(PanelManager? screens)
+    {
+        if (pause!.IsOpen) return pause.card;
+        var top = screens?.Stack.Top ?? -1;
+        return top < 0 || top == (int)Panels.HUDPanel ? null : screens!.Stack[(Panels)top];
     }
 
     /// <summary>A main button outside the screens, shown by the scene itself; looked for only when a key was pressed.</summary>

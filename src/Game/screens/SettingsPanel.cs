@@ -85,13 +85,14 @@ public sealed class SettingsPanel : Component
         var screen = UiKit.Screen(canvas, nameof(Panels.SettingsPanel));
         var root = screen.Transform;
         var dim = UiKit.Backdrop(root, "Dim", Palette.Dim, blocksInput: true);
-        var card = UiKit.Image(root, "Card", Anchor.Center, new Vector2(0, -40), new Vector2(820, 840), Palette.Card);
+        var card = UiKit.Image(root, "Card", Anchor.Center, new Vector2(0, -40), new Vector2(820, 1400), Palette.Card);
         var c = card.Transform;
         UiKit.Text(c, "Title", Anchor.Top, new Vector2(0, 60), new Vector2(760, 110), "settings.title", 80, Palette.Ink).Outline = false;
 
         var (soundOn, soundOff, soundIcon) = Row(c, "Sound", "sound", 220);
         var (vibrateOn, vibrateOff, _) = Row(c, "Vibration", "vibration", 380);
         LanguageRow.Build(c, Anchor.Top, new Vector2(0, 530), new Vector2(640, 110));
+        DesktopSettingsRows.Build(c, 660, 680);
         var close = UiKit.Button(c, "CloseButton", Anchor.Bottom, new Vector2(0, -60), new Vector2(400, 120),
             Palette.Red, Palette.RedShadow, "settings.close", 60);
 

@@ -9,6 +9,8 @@ public enum Key
     F1, F2, F3, F4, F5, F6, F7, F8, F9, F10, F11, F12,
     Q, E, R, F, G, C, V, B, N, M, Z, X, P, L, K, J, H, I, O, U, Y, T,
     Digit0, Digit1, Digit2, Digit3, Digit4, Digit5, Digit6, Digit7, Digit8, Digit9,
+    /// <summary>Either shift key.</summary>
+    Shift,
 }
 
 /// <summary>

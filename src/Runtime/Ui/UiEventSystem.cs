@@ -18,6 +18,9 @@ public sealed class UiEventSystem
 
     internal UiEventSystem(World world) => this.world = world;
 
+    /// <summary>The button the keys point at, and whether its ring is drawn.</summary>
+    public UiFocus Focus { get; } = new();
+
     /// <summary>Enabled canvases in drawing order (lowest sorting order first).</summary>
     public IReadOnlyList<Canvas> Canvases => canvases;
 
@@ -81,6 +84,7 @@ public sealed class UiEventSystem
     {
         SortCanvases();
         var input = world.Input;
+        Focus.WatchPointer(input);
         if (input.PointerPressed)
         {
             var hit = HitTest(input.PointerPosition, out var overUi, out var target);
@@ -148,7 +152,7 @@ public sealed class UiEventSystem
     }
 
     /// <summary>Whether every canvas group above the element lets it be used.</summary>
-    internal static bool GroupsAllow(Component element)
+    public static bool GroupsAllow(Component element)
     {
         for (var t = element.Transform; t != null; t = t.Parent)
         {

@@ -88,6 +88,16 @@ public static class OriginalTexts
         ["settings.close"] = "Close",
         // The language row names the language in use in its own words.
         ["settings.language"] = "Language: original",
+        // The desktop rows of the settings and pause cards.
+        ["settings.music"] = "Music",
+        ["settings.effects"] = "Effects",
+        ["settings.full_screen"] = "Full screen",
+        ["settings.on"] = "On",
+        ["settings.off"] = "Off",
+        ["settings.reset"] = "Reset progress",
+        ["settings.reset_ask"] = "Start over?",
+        ["settings.yes"] = "Yes",
+        ["settings.no"] = "No",
 
         // The daily missions: the original keeps each mission's stored text; a chosen language writes it from its kind and count.
         ["mission.ball.one"] = "Collect a ball",
