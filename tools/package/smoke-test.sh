@@ -57,6 +57,9 @@ fi
 player "${game[0]}" --headless --autoplay --frames 600 --seed 3 --data-dir "$work/operator" \
     --remote-config "${game[0]%/*}/content/remote-config.operator.json" >/dev/null 2>"$work/operator.txt"
 if [ -s "$work/operator.txt" ]; then echo "smoke test: the operator profile's run warned:" >&2; cat "$work/operator.txt" >&2; exit 1; fi
+# The text tables are read as data too: a language other than the built-in one must load without a word.
+player "${game[0]}" --headless --frames 60 --language zh --data-dir "$work/language" >/dev/null 2>"$work/language.txt"
+if [ -s "$work/language.txt" ]; then echo "smoke test: the Chinese texts did not load:" >&2; cat "$work/language.txt" >&2; exit 1; fi
 player "${game[0]}" save export --data-dir "$work/data" >"$work/export.json"
 grep -q '"status": "loaded"' "$work/export.json" || { echo "smoke test: save export read no save back" >&2; exit 1; }
 

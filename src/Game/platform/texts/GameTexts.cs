@@ -89,7 +89,7 @@ public sealed class GameTexts
         var path = Path.Combine(folder, language + ".json");
         try
         {
-            var read = JsonSerializer.Deserialize<Dictionary<string, string>>(File.ReadAllText(path));
+            var read = JsonSerializer.Deserialize(File.ReadAllText(path), TextTableJson.Default.DictionaryStringString);
             if (read == null) throw new JsonException("the file holds no table");
             var missing = OriginalTexts.Table.Keys.Count(k => !read.ContainsKey(k));
             if (missing > 0) warn($"The text table \"{path}\" lacks {missing} text(s); those are shown as built in.");
