@@ -51,7 +51,7 @@ public sealed class ShutdownTests : IDisposable
         AssertSavedOnQuit();
     }
 
-    [WindowSmokeTests.XvfbFact]
+    [WindowSmokeTests.CloseButtonFact]
     public void The_close_button_saves_like_quit()
     {
         Directory.CreateDirectory(folder);

@@ -22,6 +22,20 @@ public sealed class WindowSmokeTests : IDisposable
         }
     }
 
+    /// <summary>Skipped where the window's close button cannot be pressed from outside (no virtual display, xdotool or python3).</summary>
+    public sealed class CloseButtonFactAttribute : FactAttribute
+    {
+        public CloseButtonFactAttribute()
+        {
+            foreach (var tool in new[] { "xvfb-run", "xdotool", "python3" })
+            {
+                if (FindOnPath(tool) != null) continue;
+                Skip = tool + " is not installed";
+                return;
+            }
+        }
+    }
+
     [XvfbFact]
     public void The_window_plays_with_autoplay_and_saves_a_screenshot()
     {
