@@ -20,7 +20,9 @@ public sealed class ScreenFocus
     private readonly List<UiButton> buttons = new();
     private GameObject? root;
     private bool arrowPages;
-    // A screen with neither a main button nor a close button focuses its first button once one is shown.
+    // A screen with neither a main button nor a close button focuses its last button, following the buttons as
+    // they come in until a key moves the focus: on the reward and unlock screens that is the plain choice under the
+    // sponsor-break offer (which comes in first), so Enter never starts a break the player did not pick.
     private bool focusFirst;
 
     /// <summary>Follows the screen on top (null: none, or the level's own display, where arrows steer).</summary>
@@ -34,9 +36,9 @@ public sealed class ScreenFocus
             focusFirst = top != null && main == null && top.GetComponentInChildren<EscapeCloses>(includeInactive: true) == null;
             Move(world, main, byKey: false);
         }
-        if (!focusFirst || Current(world) != null) return;
+        if (!focusFirst) return;
         Collect();
-        if (buttons.Count > 0) Move(world, buttons[0], byKey: false);
+        if (buttons.Count > 0 && !ReferenceEquals(Current(world), buttons[^1])) Move(world, buttons[^1], byKey: false);
     }
 
     /// <summary>The focused button of the screen on top, when it can be pressed now.</summary>
@@ -95,10 +97,11 @@ public sealed class ScreenFocus
 
     private void Move(World world, UiButton? button, bool byKey)
     {
+        if (byKey) focusFirst = false;
         if (world.Ui.Focus.Set(button, byKey) && button != null) GameTrace.Record(world, "focus", button.GameObject.Name);
     }
 
-    /// <summary>The buttons of the screen that can be pressed now, in screen order; looked for only when a key asks.</summary>
+    /// <summary>The buttons of the screen that can be pressed now, in screen order; looked for when a key asks, and each step while the focus follows the buttons coming in.</summary>
     private void Collect()
     {
         buttons.Clear();
