@@ -86,10 +86,4 @@ public sealed class LeaderboardRanking : Component
     {
         if (background != null) background.Color = dark ? stripeDark : stripeLight;
     }
-
-    /// <summary>
-    /// The position as "1st", "2nd", "3rd", "4th"... in the built-in words: the suffix follows the last digit
-    /// alone, so 11 reads "11st" and 12 "12nd", as the boards have always shown it. Nothing for 0 or less.
-    /// </summary>
-    public static string RankingToString(int ranking) => LeaderboardTexts.Rank(null, ranking);
 }

@@ -11,7 +11,10 @@ public static class LeaderboardTexts
         "leaderboard.division.bronze", "leaderboard.division.silver", "leaderboard.division.gold", "leaderboard.division.diamond",
     ];
 
-    /// <summary>A place on the board ("16th", "第16名"); nothing for 0 or less. Without <paramref name="texts"/>, the built-in words.</summary>
+    /// <summary>
+    /// A place on the board ("16th", "第16名"); nothing for 0 or less. Without <paramref name="texts"/>, the built-in
+    /// words, whose suffix follows the last digit alone ("11st", "12nd"), as the boards have always shown it.
+    /// </summary>
     public static string Rank(GameTexts? texts, int ranking)
     {
         if (ranking <= 0) return "";

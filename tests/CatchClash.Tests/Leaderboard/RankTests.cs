@@ -104,7 +104,7 @@ public class RankTests
     [InlineData(0, "")]
     [InlineData(-3, "")]
     public void Positions_read_with_the_suffix_of_their_last_digit(int ranking, string text) =>
-        Assert.Equal(text, LeaderboardRanking.RankingToString(ranking));
+        Assert.Equal(text, LeaderboardTexts.Rank(null, ranking));
 
     [Fact]
     public void Rows_show_the_rank_colour_of_their_position_the_flag_and_the_player_as_You_with_the_highlight()
