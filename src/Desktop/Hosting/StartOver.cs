@@ -5,7 +5,8 @@ namespace CatchClash.Desktop.Hosting;
 
 /// <summary>
 /// After "Reset progress": the game has closed and saved, so its files are kept aside in a backup folder
-/// inside the data folder, and the game is started again, with the same command line, on the emptied folder.
+/// inside the data folder (stamped by the machine's clock, as the damaged copies are), and the game is started
+/// again, with the same command line, on the emptied folder.
 /// </summary>
 internal static class StartOver
 {
@@ -13,7 +14,7 @@ internal static class StartOver
     {
         try
         {
-            var backup = ProgressReset.MoveAside(dataFolder, DateTime.Now);
+            var backup = ProgressReset.MoveAside(dataFolder, TimeProvider.System.GetLocalNow().DateTime);
             error.WriteLine($"Progress reset: the old files are in {backup}.");
             var start = new ProcessStartInfo(Environment.ProcessPath ?? "dotnet") { UseShellExecute = false };
             var args = Environment.GetCommandLineArgs();
