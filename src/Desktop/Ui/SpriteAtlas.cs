@@ -35,6 +35,9 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private readonly Color[] preloadBase = new Color[BaseSize * BaseSize];
     private readonly Color[] preloadSmall = new Color[SmallSize * SmallSize];
     private readonly Color[] preloadTiny = new Color[TinySize * TinySize];
+    /// <summary>Cached paintings are read into these, one per painted size: the pages copy what they are given.</summary>
+    private readonly Color[] readBase = new Color[BaseSize * BaseSize];
+    private readonly Color[] readLarge = new Color[IconCanvasSize * IconCanvasSize];
     private int framesShown;
 
     /// <param name="unknownIds">Where to note, once each, sprite ids that have no painting (development runs).</param>
@@ -67,7 +70,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     {
         cache = new SpriteCache(dataFolder);
         warmer?.Dispose();
-        warmer = new SpriteCacheWarmer(cache, BaseSize);
+        warmer = new SpriteCacheWarmer(cache, BaseSize, Sizes[^1]);
     }
 
     /// <summary>
@@ -149,7 +152,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>A design's pixels at a painted size, from the cache or painted now and cached.</summary>
     private Color[] Painted(SpriteDesign design, int size)
     {
-        if (cache.Load(design.Key, size) is { } cached) return cached;
+        var read = size == BaseSize ? readBase : readLarge;
+        if (read.Length == size * size && cache.Load(design.Key, size, read)) return read;
         Color[] pixels;
         if (design.Shapes is { } shapes)
         {

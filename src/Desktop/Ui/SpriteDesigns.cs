@@ -37,12 +37,25 @@ internal static class SpriteDesigns
         .Distinct()
         .ToArray();
 
+    /// <summary>
+    /// The designs menus draw larger than the base painting: the monster skin pictures of the gallery's
+    /// pages and of the unlock pages.
+    /// </summary>
+    public static readonly IReadOnlyList<SpriteDesign> DrawnLarge = ById
+        .Where(pair => MonsterPortraits.ById.ContainsKey(pair.Key) && !MonsterPortraits.RecordIds.Contains(pair.Key))
+        .Select(pair => pair.Value)
+        .Distinct()
+        .ToArray();
+
     /// <summary>The design of an id, reading the leaderboard's flags the first time one of theirs is asked for.</summary>
     public static bool TryGet(string id, out SpriteDesign design)
     {
         if (ById.TryGetValue(id, out design!)) return true;
         return id.StartsWith(FlagPrefix, StringComparison.Ordinal) && LeaderboardFlags.Value.TryGetValue(id, out design!);
     }
+
+    /// <summary>The designs of the leaderboard's flags, reading their files the first time.</summary>
+    public static IEnumerable<SpriteDesign> LeaderboardFlagDesigns => LeaderboardFlags.Value.Values;
 
     /// <summary>Every design read so far: the leaderboard's flags only once they have been asked for.</summary>
     public static IEnumerable<SpriteDesign> Known => LeaderboardFlags.IsValueCreated ? ById.Values.Concat(LeaderboardFlags.Value.Values) : ById.Values;

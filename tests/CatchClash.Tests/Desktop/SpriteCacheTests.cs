@@ -107,4 +107,21 @@ public class SpriteCacheTests
         }
         Assert.InRange(difference / small.Length, 0, 3.0);
     }
+
+    [Fact]
+    public void The_warmer_paints_every_design_and_the_large_skin_pictures_so_menus_paint_nothing()
+    {
+        using var folder = new TempFolder();
+        var cache = new SpriteCache(folder.Path);
+        using (var warmer = new SpriteCacheWarmer(cache, 128, 256))
+        {
+            warmer.Start();
+            var deadline = DateTime.UtcNow.AddSeconds(60);
+            while (DateTime.UtcNow < deadline && !SpriteDesigns.DrawnLarge.All(d => cache.Has(d.Key, 256))) Thread.Sleep(20);
+        }
+
+        Assert.NotEmpty(SpriteDesigns.DrawnLarge);
+        Assert.All(SpriteDesigns.DrawnLarge, d => Assert.True(cache.Has(d.Key, 256), d.Key));
+        Assert.All(SpriteDesigns.ById.Values.Where(d => d.Shapes == null), d => Assert.True(cache.Has(d.Key, 128), d.Key));
+    }
 }
