@@ -50,6 +50,11 @@ public sealed class InputSnapshot
 
     public void SetStick(Vector2 stick) => Stick = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
 
+    /// <summary>Whether a gamepad is plugged in: what only makes sense with one (its rumble) is offered only then.</summary>
+    public bool GamepadPresent { get; private set; }
+
+    public void SetGamepadPresent(bool present) => GamepadPresent = present;
+
     public void SetKey(Key key, bool down)
     {
         var bit = 1UL << (int)key;
