@@ -81,7 +81,7 @@ internal static class WindowRunner
                 if (!session.IsReplay) window.Keep(session.App.World.Settings);
                 var startOver = !session.IsReplay && ProgressReset.Of(session.App.World).Asked ? session.App.DataFolder : null;
                 code = shutdown.Finish(session.App, code);
-                if (startOver != null) StartOver.Run(startOver, error);
+                if (startOver != null) StartOver.Run(startOver, options, error);
             }
             return code;
         }
