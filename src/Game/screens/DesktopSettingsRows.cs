@@ -30,8 +30,17 @@ public sealed class DesktopSettingsRows : Component
         effectsDown.Clicked += () => Step(MusicDirector.EffectsVolumeKey, MusicDirector.DefaultEffectsVolume, -VolumeStep);
         effectsUp.Clicked += () => Step(MusicDirector.EffectsVolumeKey, MusicDirector.DefaultEffectsVolume, VolumeStep);
         fullScreen.Clicked += ToggleFullScreen;
-        reset.Clicked += () => AskReset(true);
-        resetNo.Clicked += () => AskReset(false);
+        // The focus goes to the safe answer, and back.
+        reset.Clicked += () =>
+        {
+            AskReset(true);
+            ScreenFocus.PassOn(World, reset, resetNo);
+        };
+        resetNo.Clicked += () =>
+        {
+            AskReset(false);
+            ScreenFocus.PassOn(World, resetNo, reset);
+        };
         resetYes.Clicked += () => Platform.ProgressReset.Of(World).Ask(World);
     }
 

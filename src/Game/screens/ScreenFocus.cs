@@ -41,6 +41,18 @@ public sealed class ScreenFocus
         if (buttons.Count > 0 && !ReferenceEquals(Current(world), buttons[^1])) Move(world, buttons[^1], byKey: false);
     }
 
+    /// <summary>
+    /// A button that gives way to another in its place (the reset button to its question's answers) passes the
+    /// focus on when it has it, so the keys carry on from there.
+    /// </summary>
+    public static void PassOn(World world, UiButton from, UiButton to)
+    {
+        if (ReferenceEquals(world.Ui.Focus.Focused, from) && world.Ui.Focus.Set(to, byKey: false))
+        {
+            GameTrace.Record(world, "focus", to.GameObject.Name);
+        }
+    }
+
     /// <summary>The focused button of the screen on top, when it can be pressed now.</summary>
     public UiButton? Current(World world) => root != null && world.Ui.Focus.Visible is { } button && Within(button, root) ? button : null;
 

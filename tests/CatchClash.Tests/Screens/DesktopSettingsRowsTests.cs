@@ -64,6 +64,18 @@ public class DesktopSettingsRowsTests
             game.Host.Tap(rows.resetNo);
             Assert.False(rows.resetConfirm.ActiveSelf);
             Assert.False(Platform.ProgressReset.Of(game.World).Asked);
+            // With the keys, the focus goes from the reset button to "No" and back, so Enter twice keeps the progress.
+            game.World.Ui.Focus.Set(rows.reset, byKey: true);
+            game.Host.StepSeconds(0.5f);
+            foreach (var focused in new[] { rows.resetNo, rows.reset })
+            {
+                game.Host.Input.SetKey(Key.Enter, true);
+                game.Host.Step();
+                game.Host.Input.SetKey(Key.Enter, false);
+                game.Host.StepSeconds(0.5f);
+                Assert.Same(focused, game.World.Ui.Focus.Visible);
+            }
+            Assert.False(Platform.ProgressReset.Of(game.World).Asked);
             game.Host.Tap(rows.reset);
             game.Host.Tap(rows.resetYes);
             Assert.True(Platform.ProgressReset.Of(game.World).Asked);
