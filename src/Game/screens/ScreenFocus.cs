@@ -20,9 +20,10 @@ public sealed class ScreenFocus
     private readonly List<UiButton> buttons = new();
     private GameObject? root;
     private bool arrowPages;
-    // A screen with neither a main button nor a close button focuses its last button, following the buttons as
-    // they come in until a key moves the focus: on the reward and unlock screens that is the plain choice under the
-    // sponsor-break offer (which comes in first), so Enter never starts a break the player did not pick.
+    // A screen with neither a main button nor a close button focuses its last button that starts no sponsor break,
+    // following the buttons as they come in until a key moves the focus: on the reward and unlock screens that is
+    // the plain choice under the offer, and nothing while the offer is in alone, so Enter never starts a break the
+    // player did not pick.
     private bool focusFirst;
 
     /// <summary>Follows the screen on top (null: none, or the level's own display, where arrows steer).</summary>
@@ -38,7 +39,17 @@ public sealed class ScreenFocus
         }
         if (!focusFirst) return;
         Collect();
-        if (buttons.Count > 0 && !ReferenceEquals(Current(world), buttons[^1])) Move(world, buttons[^1], byKey: false);
+        var rest = LastPlainButton();
+        if (!ReferenceEquals(world.Ui.Focus.Focused, rest)) Move(world, rest, byKey: false);
+    }
+
+    private UiButton? LastPlainButton()
+    {
+        for (var i = buttons.Count - 1; i >= 0; i--)
+        {
+            if (buttons[i].GameObject.GetComponentInChildren<SponsorBreakMark>() == null) return buttons[i];
+        }
+        return null;
     }
 
     /// <summary>
