@@ -45,6 +45,10 @@ public class DesktopSettingsRowsTests
         Assert.Equal(0f, game.World.Audio.MusicVolume);
         game.Host.Tap(rows.fullScreen);
         Assert.Equal(0, game.Settings.GetInt(DesktopSettingsRows.FullScreenKey));
+        // F11 writes the setting with the card open: the row follows.
+        game.Settings.SetInt(DesktopSettingsRows.FullScreenKey, 1);
+        game.Host.Step();
+        Assert.Equal("On", rows.fullScreenLabel.Text);
     }
 
     [Fact]
