@@ -68,6 +68,8 @@ public sealed class InputSnapshot
     public bool GetKey(Key key) => (held & (1UL << (int)key)) != 0;
     public bool GetKeyDown(Key key) => (pressed & (1UL << (int)key)) != 0;
     public bool GetKeyUp(Key key) => (released & (1UL << (int)key)) != 0;
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKeyDown => pressed != 0;
 
     /// <summary>Clears the edges after a frame, so a press is seen by exactly one frame.</summary>
     internal void EndFrame()

@@ -92,6 +92,26 @@ public class FocusKeyTests
     }
 
     [Fact]
+    public void The_ring_shows_wherever_the_pointer_rests_at_the_start_and_any_key_brings_it_back_after_the_mouse()
+    {
+        var focus = new UiFocus();
+        var input = new InputSnapshot();
+        input.SetPointer(false, new System.Numerics.Vector2(700, 900));
+        focus.WatchPointer(input);
+        Assert.True(focus.Shown);
+        input.SetPointer(false, new System.Numerics.Vector2(720, 900));
+        focus.WatchPointer(input);
+        Assert.False(focus.Shown);
+        // Space in the fight, say: the next screen shows where Enter goes.
+        input.SetKey(Key.Space, true);
+        focus.WatchPointer(input);
+        Assert.True(focus.Shown);
+        input.EndFrame();
+        focus.WatchPointer(input);
+        Assert.True(focus.Shown);
+    }
+
+    [Fact]
     public void The_pause_card_is_gone_through_with_keys_and_Escape_leaves_a_pop_up()
     {
         using var game = TestGame.Start();
