@@ -7,14 +7,6 @@ namespace CatchClash.Tests.Screens;
 /// <summary>Every button of the screens between levels is reached with Tab and with the arrows alone (so with a gamepad's D-pad too).</summary>
 public class KeyReachTests
 {
-    private static void Press(TestGame game, Key key)
-    {
-        game.Host.Input.SetKey(key, true);
-        game.Host.Step();
-        game.Host.Input.SetKey(key, false);
-        game.Host.Step();
-    }
-
     private static UiFocus Focus(TestGame game) => game.World.Ui.Focus;
 
     /// <summary>Opens the screen and gives its root; the island is a scene of its own, its pens a second view.</summary>
@@ -29,7 +21,7 @@ public class KeyReachTests
             Assert.Same(island.selectButton, Focus(game).Visible);
             if (screen == "Island") return island.homeUI!;
             // Enter on "MY PETS" opens the pens.
-            Press(game, Key.Enter);
+            game.PressKey(Key.Enter);
             game.Host.StepSeconds(2);
             Assert.True(island.upgradeUI!.ActiveInHierarchy);
             return island.upgradeUI;
@@ -67,7 +59,7 @@ public class KeyReachTests
         var tabbed = new HashSet<UiButton>();
         for (var i = 0; i < buttons.Count + 2; i++)
         {
-            Press(game, Key.Tab);
+            game.PressKey(Key.Tab);
             if (Focus(game).Visible is { } focused) tabbed.Add(focused);
         }
         Assert.Equal(Names(buttons), Names(tabbed));
@@ -81,7 +73,7 @@ public class KeyReachTests
             foreach (var arrow in arrows)
             {
                 Focus(game).Set(from, byKey: true);
-                Press(game, arrow);
+                game.PressKey(arrow);
                 if (Focus(game).Visible is { } to && reached.Add(to)) waiting.Enqueue(to);
             }
         }
@@ -97,25 +89,25 @@ public class KeyReachTests
         var root = Open(game, "ShopPanel");
         UiButton Named(string name) => Pressable(root).First(b => b.GameObject.Name == name);
         Focus(game).Set(Named("Tab1"), byKey: true);
-        Press(game, Key.Enter);
+        game.PressKey(Key.Enter);
         game.Host.StepSeconds(1);
         Assert.Same(Named("Tab1"), Focus(game).Visible);
-        Press(game, Key.Down);
+        game.PressKey(Key.Down);
         Assert.StartsWith("Skin", Focus(game).Visible!.GameObject.Name);
 
         var hats = root.GetComponentInChildren<ContentManager>()!;
         Assert.Equal(0, hats.strip.CurrentPage);
         Focus(game).Set(Named("Skin1"), byKey: true);
-        Press(game, Key.Right);
+        game.PressKey(Key.Right);
         Assert.Same(Named("Skin2"), Focus(game).Visible);
-        Press(game, Key.Right);
+        game.PressKey(Key.Right);
         game.Host.StepSeconds(1);
         Assert.Equal(1, hats.strip.CurrentPage);
         // The focus goes along to the new page, to the first cell of the row, and Tab goes on over the page in sight.
         Assert.Same(Named("Skin9"), Focus(game).Visible);
         for (var i = 0; i < 12; i++)
         {
-            Press(game, Key.Tab);
+            game.PressKey(Key.Tab);
             Assert.True(UiFocus.OnCanvas(Focus(game).Visible!));
         }
     }
