@@ -98,7 +98,8 @@ public sealed class ScreenFocus
     public bool Navigate(World world, InputSnapshot input)
     {
         if (root == null) return false;
-        if (input.GetKeyDown(Key.Tab)) return Step(world, input.GetKey(Key.Shift) ? -1 : 1);
+        // A quick Shift+Tab may come between two frames, both keys pressed and let go: Shift still counts.
+        if (input.GetKeyDown(Key.Tab)) return Step(world, input.GetKey(Key.Shift) || input.GetKeyDown(Key.Shift) ? -1 : 1);
         if (input.GetKeyDown(Key.Up)) return Toward(world, new Vector2(0, -1));
         if (input.GetKeyDown(Key.Down)) return Toward(world, new Vector2(0, 1));
         if (input.GetKeyDown(Key.Left)) return Sideways(world, -1);

@@ -60,6 +60,26 @@ public class FocusKeyTests
     }
 
     [Fact]
+    public void A_quick_Shift_Tab_with_both_keys_come_and_gone_between_two_frames_still_goes_back()
+    {
+        using var game = TestGame.Start();
+        game.WaitForPlayButton();
+        game.Screens.ChangeState(Panels.SettingsPanel, true, 0);
+        game.Host.StepSeconds(1);
+        var rows = game.Screens.Stack[Panels.SettingsPanel]!.GetComponentInChildren<DesktopSettingsRows>()!;
+        Focus(game).Set(rows.musicUp, byKey: true);
+        var live = new CatchClash.Desktop.Input.PendingInput();
+        foreach (var pressed in new[] { CatchClash.Desktop.Input.KeyBits.Of(Key.Shift) | CatchClash.Desktop.Input.KeyBits.Of(Key.Tab), 0UL })
+        {
+            live.Sample(false, default, 0, pressed, 0);
+            live.TryTake(out var step);
+            step.ApplyTo(game.Host.Input);
+            game.Host.Step();
+        }
+        Assert.Same(rows.musicDown, Focus(game).Focused);
+    }
+
+    [Fact]
     public void Arrows_move_to_the_nearest_button_their_way_on_screens_and_steer_in_a_level()
     {
         using var game = TestGame.Start();
