@@ -9,7 +9,6 @@ namespace CatchClash.Runtime;
 public sealed class UiFocus
 {
     private Vector2 lastPointer;
-    private bool pointerSeen;
 
     /// <summary>The focused button, or null; it may be hidden for a moment (a button not yet revealed).</summary>
     public UiButton? Focused { get; private set; }
@@ -37,15 +36,11 @@ public sealed class UiFocus
         return true;
     }
 
-    /// <summary>
-    /// A press or a move of the pointer hides the ring, and a key pressed brings it back. Where the pointer rests
-    /// when the game starts is no move.
-    /// </summary>
+    /// <summary>A press or a move of the pointer hides the ring, and a key pressed brings it back.</summary>
     internal void WatchPointer(InputSnapshot input)
     {
-        var moved = pointerSeen && Vector2.DistanceSquared(input.PointerPosition, lastPointer) > 4f;
+        var moved = Vector2.DistanceSquared(input.PointerPosition, lastPointer) > 4f;
         lastPointer = input.PointerPosition;
-        pointerSeen = true;
         if (input.PointerPressed || moved) Shown = false;
         else if (input.AnyKeyDown) Shown = true;
     }

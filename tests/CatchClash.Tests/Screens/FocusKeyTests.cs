@@ -113,11 +113,10 @@ public class FocusKeyTests
     }
 
     [Fact]
-    public void The_ring_shows_wherever_the_pointer_rests_at_the_start_and_any_key_brings_it_back_after_the_mouse()
+    public void Any_key_brings_the_ring_back_after_the_mouse()
     {
         var focus = new UiFocus();
         var input = new InputSnapshot();
-        input.SetPointer(false, new System.Numerics.Vector2(700, 900));
         focus.WatchPointer(input);
         Assert.True(focus.Shown);
         input.SetPointer(false, new System.Numerics.Vector2(720, 900));
