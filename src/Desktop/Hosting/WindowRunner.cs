@@ -59,6 +59,8 @@ internal static class WindowRunner
             // Disposed before the sound bank, which closes the audio device.
             using var music = new MusicPlayer();
             var session = startGame();
+            // A replay's haptics are not the viewer's to feel.
+            if (!session.IsReplay) session.App.Services.Rumble = new GamepadRumble();
             var window = WindowMemory.Restore(session.App.World.Settings, DefaultWidth, DefaultHeight);
             Raylib.ClearWindowState(ConfigFlags.HiddenWindow);
             // Below half the default size the counters over the arena get too small to read; a window fitted
@@ -79,7 +81,7 @@ internal static class WindowRunner
                 if (!session.IsReplay) window.Keep(session.App.World.Settings);
                 var startOver = !session.IsReplay && ProgressReset.Of(session.App.World).Asked ? session.App.DataFolder : null;
                 code = shutdown.Finish(session.App, code);
-                if (startOver != null) StartOver.Run(startOver, error);
+                if (startOver != null) StartOver.Run(startOver, options, error);
             }
             return code;
         }

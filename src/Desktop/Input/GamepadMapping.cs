@@ -19,10 +19,10 @@ internal enum PadButtons : ushort
     Right = 256,
 }
 
-/// <summary>One drawn frame's reading of a gamepad: its left stick as the pad gives it (y down) and its buttons.</summary>
-internal readonly record struct PadReading(Vector2 LeftStick, PadButtons Held, PadButtons Pressed)
+/// <summary>One drawn frame's reading of a gamepad: its left stick as the pad gives it (y down), its buttons, and whether one is plugged in.</summary>
+internal readonly record struct PadReading(Vector2 LeftStick, PadButtons Held, PadButtons Pressed, bool Present = true)
 {
-    public static readonly PadReading None = new(Vector2.Zero, PadButtons.None, PadButtons.None);
+    public static readonly PadReading None = new(Vector2.Zero, PadButtons.None, PadButtons.None, Present: false);
 }
 
 /// <summary>

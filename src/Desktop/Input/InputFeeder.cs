@@ -34,7 +34,8 @@ internal static class InputFeeder
         var pad = GamepadReader.Read();
         held |= GamepadMapping.Keys(pad.Held);
         pressed |= GamepadMapping.Keys(pad.Pressed);
-        input.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), position, held, pressed, Raylib.GetMouseWheelMove(), GamepadMapping.Stick(pad));
+        input.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), position, held, pressed, Raylib.GetMouseWheelMove(), GamepadMapping.Stick(pad),
+            pad.Present);
     }
 
     /// <summary>Each game key with its keyboard key; game and keyboard letters share their names.</summary>

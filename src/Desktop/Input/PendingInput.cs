@@ -20,14 +20,17 @@ internal sealed class PendingInput : IStepSource
     private ulong keysPressed;
     private float wheel;
     private Vector2 stick;
+    private bool padPresent;
     private FocusChanges focus;
     private StepInput lastTaken;
     private int earlierSteps;
 
     /// <summary>The state of one drawn frame; <paramref name="keysPressed"/> are the keys whose press the window queued since the last frame.</summary>
-    public void Sample(bool pointerDown, Vector2 position, ulong keysHeld, ulong keysPressed, float wheel, Vector2 stick = default)
+    public void Sample(bool pointerDown, Vector2 position, ulong keysHeld, ulong keysPressed, float wheel, Vector2 stick = default,
+        bool padPresent = false)
     {
         this.stick = stick;
+        this.padPresent = padPresent;
         if (pointerDown && !this.pointerDown && !lastTaken.PointerDown) pointerPressedUnseen = true;
         this.pointerDown = pointerDown;
         this.position = position;
@@ -36,8 +39,8 @@ internal sealed class PendingInput : IStepSource
         this.wheel += wheel;
     }
 
-    /// <summary>Lets go of everything (the window went to the background).</summary>
-    public void Release() => Sample(false, position, 0, 0, 0);
+    /// <summary>Lets go of everything (the window went to the background); a gamepad stays plugged in.</summary>
+    public void Release() => Sample(false, position, 0, 0, 0, default, padPresent);
 
     /// <summary>Notes a focus change the game was just told of, so a recording carries it to the same step.</summary>
     public void NoteFocus(bool focused) => focus |= focused ? FocusChanges.Found : FocusChanges.Lost;
@@ -69,7 +72,7 @@ internal sealed class PendingInput : IStepSource
     {
         var down = pointerDown || pointerPressedUnseen;
         pointerPressedUnseen = false;
-        var step = StepInput.From(down, position, keysHeld, keysPressed, wheel, focus, stick);
+        var step = StepInput.From(down, position, keysHeld, keysPressed, wheel, focus, stick, padPresent);
         keysPressed = 0;
         focus = FocusChanges.None;
         wheel = 0;

@@ -6,18 +6,18 @@ namespace CatchClash.Desktop.Input;
 /// <summary>
 /// What one 1/60 s step of the game gets from the player: the pointer (held, and its position in whole
 /// reference units), the keys held, the keys pressed and let go again since the step before, and the wheel
-/// in sixteenths of a turn, and a gamepad's left stick in 127ths of full travel. Whole units keep a recording of every step small and exact: the game sees the
+/// in sixteenths of a turn, a gamepad's left stick in 127ths of full travel, and whether a gamepad is plugged in. Whole units keep a recording of every step small and exact: the game sees the
 /// same rounded values live as in a replay.
 /// </summary>
 internal readonly record struct StepInput(bool PointerDown, short PointerX, short PointerY, ulong KeysHeld, ulong KeysTapped, short WheelSixteenths,
-    FocusChanges Focus = FocusChanges.None, sbyte StickX = 0, sbyte StickY = 0)
+    FocusChanges Focus = FocusChanges.None, sbyte StickX = 0, sbyte StickY = 0, bool PadPresent = false)
 {
     public const int StickUnits = 127;
 
     public static StepInput From(bool pointerDown, Vector2 position, ulong keysHeld, ulong keysTapped, float wheel, FocusChanges focus,
-        Vector2 stick = default) => new(
+        Vector2 stick = default, bool padPresent = false) => new(
         pointerDown, ToUnits(position.X), ToUnits(position.Y), keysHeld, keysTapped & ~keysHeld,
-        (short)Math.Clamp(MathF.Round(wheel * 16f), short.MinValue, short.MaxValue), focus, ToStick(stick.X), ToStick(stick.Y));
+        (short)Math.Clamp(MathF.Round(wheel * 16f), short.MinValue, short.MaxValue), focus, ToStick(stick.X), ToStick(stick.Y), padPresent);
 
     public Vector2 PointerPosition => new(PointerX, PointerY);
 
@@ -35,6 +35,7 @@ internal readonly record struct StepInput(bool PointerDown, short PointerX, shor
         }
         snapshot.SetWheel(WheelSixteenths / 16f);
         snapshot.SetStick(new Vector2(StickX, StickY) / StickUnits);
+        snapshot.SetGamepadPresent(PadPresent);
     }
 
     private static sbyte ToStick(float value) => float.IsFinite(value) ? (sbyte)Math.Clamp(MathF.Round(value * StickUnits), -StickUnits, StickUnits) : (sbyte)0;

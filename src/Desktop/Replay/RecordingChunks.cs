@@ -11,8 +11,8 @@ namespace CatchClash.Desktop.Replay;
 internal static class RecordingChunks
 {
     public static ReadOnlySpan<byte> Signature => "CCREPLAY"u8;
-    /// <summary>The layout's own number (2: steps carry a gamepad's stick); the game's version is checked separately, in the header.</summary>
-    public const byte FormatVersion = 2;
+    /// <summary>The layout's own number (3: steps carry a gamepad's stick and whether one is plugged in); the game's version is checked separately, in the header.</summary>
+    public const byte FormatVersion = 3;
 
     /// <summary>The start: version, seed, options, remote configuration and the data folder (compressed JSON).</summary>
     public const byte Header = 1;

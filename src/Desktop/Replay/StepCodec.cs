@@ -19,9 +19,11 @@ internal static class StepCodec
         Wheel = 16,
         Focus = 32,
         Stick = 64,
+        /// <summary>A gamepad was plugged in or pulled out.</summary>
+        Pad = 128,
     }
 
-    private const Change Known = Change.Pointer | Change.Moved | Change.Keys | Change.Taps | Change.Wheel | Change.Focus | Change.Stick;
+    private const Change Known = Change.Pointer | Change.Moved | Change.Keys | Change.Taps | Change.Wheel | Change.Focus | Change.Stick | Change.Pad;
 
     /// <summary>What a quiet step after <paramref name="previous"/> holds: the same state, no presses.</summary>
     public static StepInput Quiet(in StepInput previous) => previous with { KeysTapped = 0, WheelSixteenths = 0, Focus = FocusChanges.None };
@@ -38,6 +40,7 @@ internal static class StepCodec
         if (step.WheelSixteenths != 0) change |= Change.Wheel;
         if (step.Focus != FocusChanges.None) change |= Change.Focus;
         if (step.StickX != previous.StickX || step.StickY != previous.StickY) change |= Change.Stick;
+        if (step.PadPresent != previous.PadPresent) change |= Change.Pad;
         buffer.WriteVarint((ulong)quietBefore);
         buffer.WriteByte((byte)change);
         if ((change & Change.Moved) != 0)
@@ -66,6 +69,7 @@ internal static class StepCodec
         if ((change & ~Known) != 0) throw new RecordingDamagedException();
         var step = Quiet(previous);
         if ((change & Change.Pointer) != 0) step = step with { PointerDown = !previous.PointerDown };
+        if ((change & Change.Pad) != 0) step = step with { PadPresent = !previous.PadPresent };
         if ((change & Change.Moved) != 0)
         {
             step = step with { PointerX = ToShort(previous.PointerX + reader.ReadSigned()), PointerY = ToShort(previous.PointerY + reader.ReadSigned()) };

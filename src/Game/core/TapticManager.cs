@@ -3,7 +3,10 @@ using CatchClash.Runtime;
 
 namespace CatchClash;
 
-/// <summary>Haptic feedback, only while the player has vibration on (settings key "Vibration", 1 = on).</summary>
+/// <summary>
+/// Haptic feedback, only while the player has vibration on (settings key "Vibration", 1 = on); with a gamepad
+/// plugged in, each haptic shakes it too.
+/// </summary>
 public sealed class TapticManager : Component
 {
     public const string VibrationKey = "Vibration";
@@ -26,7 +29,7 @@ public sealed class TapticManager : Component
     public void Impact(HapticType type, float delay = 0, int count = 1)
     {
         if (!VibrationOn() || count <= 0) return;
-        GameServices.Of(World).Haptics.Play(type);
+        Pulse(type);
         if (count > 1) Schedule(type, delay, count - 1);
     }
 
@@ -58,9 +61,16 @@ public sealed class TapticManager : Component
             ref var r = ref repeats[i];
             if (r.Left <= 0 || frame < r.DueFrame || now < r.DueTime - 1e-9) continue;
             r.Left--;
-            GameServices.Of(World).Haptics.Play(r.Type);
+            Pulse(r.Type);
             SetDue(ref r);
         }
+    }
+
+    private void Pulse(HapticType type)
+    {
+        var services = GameServices.Of(World);
+        services.Haptics.Play(type);
+        if (Input.GamepadPresent) services.Rumble.Rumble(RumblePulse.For(type));
     }
 
     // Hiding the managers' object ends the patterns under way, as it would end their sequences.

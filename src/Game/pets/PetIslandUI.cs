@@ -58,9 +58,15 @@ public sealed class PetIslandUI : Component
         if (button != null) button.Clicked += action;
     }
 
-    // Escape steps back: from the upgrade view to the walk, from the walk to the game.
+    private readonly ScreenFocus focus = new();
+
+    // The keys go over the buttons of the view in sight and Enter or Space presses the focused one (the walk starts
+    // on "MY PETS"); Escape steps back: from the upgrade view to the walk, from the walk to the game.
     public override void Update()
     {
+        focus.Follow(World, upgradeUI is { ActiveInHierarchy: true } ? upgradeUI : homeUI);
+        if (focus.Navigate(World, Input)) return;
+        if (Input.GetKeyDown(Key.Enter) || Input.GetKeyDown(Key.Space)) focus.Current(World)?.Press();
         if (!Input.GetKeyDown(Key.Escape)) return;
         if (petHome is { openPlatform: true }) ReturnPlat();
         else CloseButton();

@@ -16,6 +16,8 @@ public sealed class GameServices
     public required IAnalytics Analytics { get; set; }
     public required IDesignEvents DesignEvents { get; set; }
     public required IHaptics Haptics { get; set; }
+    /// <summary>The gamepad's motors, which the haptics also drive while a gamepad is plugged in (none without a window).</summary>
+    public IGamepadRumble Rumble { get; set; } = new NoRumble();
     public required IStoreReview StoreReview { get; set; }
     public required IPushNotifications Push { get; set; }
     public required IReachability Reachability { get; set; }

@@ -125,8 +125,7 @@ public sealed class BonusLevelPanel : Component, IApplicationLifecycle
         UiKit.Text(image.Transform, "Ask", Anchor.Bottom, new Vector2(0, 40), new Vector2(900, 90), "bonus.ask", 50, Palette.Text);
         var play = UiKit.Button(root, "Play", Anchor.Bottom, new Vector2(0, -330), new Vector2(640, 180), Palette.Play, Palette.PlayShadow, "", 10);
         play.GameObject.AddComponent<UiMotion>();
-        var icon = UiKit.Image(play.Transform, "Icon", Anchor.Left, new Vector2(28, 0), new Vector2(110, 110), Rgba.White);
-        icon.Sprite = "video";
+        RewardWidgets.VideoIcon(play, 110);
         UiKit.Text(play.Transform, "Label", Anchor.Center, new Vector2(50, 0), new Vector2(500, 150), "home.play", 90);
         var noThanks = UiKit.Button(root, "NoThanks", Anchor.Bottom, new Vector2(0, -150), new Vector2(400, 110), Palette.Blue, Palette.BlueShadow,
             "common.no_thanks", 54);

@@ -46,7 +46,7 @@ public static class ChestScreen
         }
         var more = RewardWidgets.PopButton(c, "MoreKeys", Anchor.Bottom, new Vector2(0, -300), new Vector2(640, 170),
             Palette.Play, Palette.PlayShadow, "", 10);
-        RewardWidgets.ButtonIcon(more, "video", 100);
+        RewardWidgets.VideoIcon(more, 100);
         UiKit.Text(more.Transform, "Label", Anchor.Center, new Vector2(40, 0), new Vector2(420, 140), "+3", 84);
         var moreKey = UiKit.Image(more.Transform, "KeyIcon", Anchor.Right, new Vector2(-50, 0), new Vector2(110, 110), Rgba.White);
         moreKey.Sprite = "key";

@@ -187,6 +187,11 @@ public sealed partial class ContentManager : Component, IArrowPages
         if ((uint)skinIndex < (uint)skins.Count) skins[skinIndex].UnlockSkin(true);
     }
 
+    public void TurnPage(int by)
+    {
+        if (clickable) strip.GoTo(strip.CurrentPage + by);
+    }
+
     public override void Update()
     {
         if (refusalLeft > 0)
@@ -195,8 +200,9 @@ public sealed partial class ContentManager : Component, IArrowPages
             if (refusalLeft <= 0) refusal?.SetActive(false);
         }
         var input = Input;
-        if (clickable && (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A))) strip.GoTo(strip.CurrentPage - 1);
-        else if (clickable && (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D))) strip.GoTo(strip.CurrentPage + 1);
+        // The arrows turn the pages through the focus (see TurnPage); A and D always do.
+        if (input.GetKeyDown(Key.A)) TurnPage(-1);
+        else if (input.GetKeyDown(Key.D)) TurnPage(1);
         if (!strip.Dragging) return;
         var page = strip.PageWidth > 0 ? (int)MathF.Round(strip.Offset / strip.PageWidth, MidpointRounding.ToEven) : strip.CurrentPage;
         if (page == pageUnderFinger) return;

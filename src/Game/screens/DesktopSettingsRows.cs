@@ -23,6 +23,8 @@ public sealed class DesktopSettingsRows : Component
     /// <summary>The question and its two answers, shown in place of the reset button once it is pressed.</summary>
     public GameObject resetConfirm = null!;
 
+    private int shownFullScreen;
+
     public override void Awake()
     {
         musicDown.Clicked += () => Step(MusicDirector.MusicVolumeKey, MusicDirector.DefaultMusicVolume, -VolumeStep);
@@ -30,8 +32,17 @@ public sealed class DesktopSettingsRows : Component
         effectsDown.Clicked += () => Step(MusicDirector.EffectsVolumeKey, MusicDirector.DefaultEffectsVolume, -VolumeStep);
         effectsUp.Clicked += () => Step(MusicDirector.EffectsVolumeKey, MusicDirector.DefaultEffectsVolume, VolumeStep);
         fullScreen.Clicked += ToggleFullScreen;
-        reset.Clicked += () => AskReset(true);
-        resetNo.Clicked += () => AskReset(false);
+        // The focus goes to the safe answer, and back.
+        reset.Clicked += () =>
+        {
+            AskReset(true);
+            ScreenFocus.PassOn(World, reset, resetNo);
+        };
+        resetNo.Clicked += () =>
+        {
+            AskReset(false);
+            ScreenFocus.PassOn(World, resetNo, reset);
+        };
         resetYes.Clicked += () => Platform.ProgressReset.Of(World).Ask(World);
     }
 
@@ -39,6 +50,12 @@ public sealed class DesktopSettingsRows : Component
     {
         AskReset(false);
         Show();
+    }
+
+    // F11 switches full screen with the card open.
+    public override void Update()
+    {
+        if (World.Settings.GetInt(FullScreenKey) != shownFullScreen) Show();
     }
 
     private void AskReset(bool ask)
@@ -65,7 +82,8 @@ public sealed class DesktopSettingsRows : Component
     {
         musicValue.Text = Volume(MusicDirector.MusicVolumeKey, MusicDirector.DefaultMusicVolume).ToString(CultureInfo.InvariantCulture);
         effectsValue.Text = Volume(MusicDirector.EffectsVolumeKey, MusicDirector.DefaultEffectsVolume).ToString(CultureInfo.InvariantCulture);
-        Platform.KeyedText.Set(fullScreenLabel, World.Settings.GetInt(FullScreenKey) == 1 ? "settings.on" : "settings.off");
+        shownFullScreen = World.Settings.GetInt(FullScreenKey);
+        Platform.KeyedText.Set(fullScreenLabel, shownFullScreen == 1 ? "settings.on" : "settings.off");
     }
 
     /// <summary>Builds the four rows on a card, the first at <paramref name="top"/>, across <paramref name="width"/>.</summary>

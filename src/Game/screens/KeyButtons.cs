@@ -32,3 +32,9 @@ public sealed class EnterPresses : Component
 
     public static void Mark(UiButton button) => button.GameObject.AddComponent<EnterPresses>().button = button;
 }
+
+/// <summary>
+/// Marks the video mark of a button that starts a sponsor break: a screen that follows its buttons as they
+/// come in never rests the focus there, so a key pressed early starts no break the player did not pick.
+/// </summary>
+public sealed class SponsorBreakMark : Component;

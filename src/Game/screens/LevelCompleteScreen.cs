@@ -98,7 +98,7 @@ public static class LevelCompleteScreen
 
         var multiply = RewardWidgets.PopButton(b, "EarnMultiply", Anchor.Center, new Vector2(0, 340), new Vector2(720, 190),
             Palette.Play, Palette.PlayShadow, "", 10);
-        RewardWidgets.ButtonIcon(multiply, "video", 110);
+        RewardWidgets.VideoIcon(multiply, 110);
         var claimText = UiKit.Text(multiply.Transform, "Claim", Anchor.Top, new Vector2(50, 18), new Vector2(560, 90), "", 76);
         var earnCoinText = UiKit.Text(multiply.Transform, "EarnCoins", Anchor.Bottom, new Vector2(50, -22), new Vector2(560, 64), "+0", 52, Palette.Coin);
 

@@ -139,9 +139,12 @@ public sealed class MonsterGalleryPanel : Component, IArrowPages
     public override void Update()
     {
         var input = Input;
-        if (input.GetKeyDown(Key.Left) || input.GetKeyDown(Key.A)) scroll.GoTo(scroll.CurrentPage - 1);
-        else if (input.GetKeyDown(Key.Right) || input.GetKeyDown(Key.D)) scroll.GoTo(scroll.CurrentPage + 1);
+        // The arrows turn the pages through the focus (see TurnPage); A and D always do.
+        if (input.GetKeyDown(Key.A)) TurnPage(-1);
+        else if (input.GetKeyDown(Key.D)) TurnPage(1);
     }
+
+    public void TurnPage(int by) => scroll.GoTo(scroll.CurrentPage + by);
 
     public void Close()
     {

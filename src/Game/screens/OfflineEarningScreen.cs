@@ -30,7 +30,7 @@ public static class OfflineEarningScreen
         var multiply = UiKit.Button(c, "MultiplyButton", Anchor.Bottom, new Vector2(0, -230), new Vector2(620, 150),
             Palette.Play, Palette.PlayShadow, "", 70);
         UiKit.ButtonLabel(multiply).GameObject.GetComponent<UiRect>()!.Stretch(110, 0, 10, 0);
-        RewardWidgets.ButtonIcon(multiply, "video", 96);
+        RewardWidgets.VideoIcon(multiply, 96);
         var claim = UiKit.Button(c, "ClaimButton", Anchor.Bottom, new Vector2(0, -70), new Vector2(420, 120),
             Palette.Blue, Palette.BlueShadow, "offline.collect", 60);
         var close = UiKit.Button(c, "CloseButton", Anchor.TopRight, new Vector2(30, -30), new Vector2(110, 110),

@@ -38,11 +38,12 @@ public static class RewardWidgets
         return button;
     }
 
-    /// <summary>A small icon at the left of a button's face (the video mark of a sponsor-break button).</summary>
-    public static GameObject ButtonIcon(UiButton button, string sprite, float size)
+    /// <summary>The video mark at the left of a sponsor-break button's face; while it shows, the focus does not rest on the button by itself.</summary>
+    public static GameObject VideoIcon(UiButton button, float size)
     {
         var icon = UiKit.Image(button.Transform, "Icon", Anchor.Left, new Vector2(28, 0), new Vector2(size, size), Rgba.White);
-        icon.Sprite = sprite;
+        icon.Sprite = "video";
+        icon.GameObject.AddComponent<SponsorBreakMark>();
         return icon.GameObject;
     }
 }

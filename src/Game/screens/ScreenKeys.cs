@@ -46,12 +46,14 @@ public sealed class ScreenKeys : Component
     }
 
     /// <summary>
-    /// The screen whose buttons the keys move over: the pause card when it is up, else the screen on top, unless
+    /// The screen whose buttons the keys move over: the pause card when it is up, else the leaderboard's
+    /// new-division message, which waits for its button over whatever is below, else the screen on top, unless
     /// that is the level's own display (there the arrows steer).
     /// </summary>
     private GameObject? FocusedScreen(PanelManager? screens)
     {
         if (pause!.IsOpen) return pause.card;
+        if (LeaderboardManager.InstanceOrNull?.ShownDivisionChange is { } division) return division.panel;
         var top = screens?.Stack.Top ?? -1;
         return top < 0 || top == (int)Panels.HUDPanel ? null : screens!.Stack[(Panels)top];
     }

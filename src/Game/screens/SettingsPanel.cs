@@ -6,11 +6,17 @@ namespace CatchClash;
 /// <summary>
 /// The settings pop-up from the home screen: a sound switch and a vibration switch. Each setting has an
 /// "on" and an "off" switch object; the one matching the setting is shown when the pop-up opens and then
-/// slides with every press. Closing folds the card and hides the screen a second later.
+/// slides with every press. Vibration shakes a gamepad, so its row is there only while one is plugged in
+/// (the rows below close up without it). Closing folds the card and hides the screen a second later.
 /// </summary>
 public sealed class SettingsPanel : Component
 {
     public const float CloseTime = 1f;
+    /// <summary>From one switch row to the next, in interface units.</summary>
+    private const float RowPitch = 160;
+    private const float CardHeight = 1400;
+    /// <summary>The card's centre above the screen's, with every row shown.</summary>
+    private const float CardCentreY = -40;
 
     public UiSwitch vibrateToggleOn = null!, vibrateToggleOff = null!, soundToggleOn = null!, soundToggleOff = null!;
     public UiSwitch? toggleVibration, toggleSound;
@@ -18,6 +24,11 @@ public sealed class SettingsPanel : Component
     public UiButton closeButton = null!;
     /// <summary>The speaker in front of the sound switch, crossed out while the sound is off.</summary>
     public UiImage? soundIcon;
+    /// <summary>The vibration row (icon, name, switches), shown only with a gamepad plugged in.</summary>
+    public GameObject vibrationRow = null!;
+    /// <summary>The rows under the vibration row, moved up into its place while it is hidden.</summary>
+    public UiRect rowsBelow = null!;
+    public UiRect cardRect = null!;
 
     private bool hideAsked;
 
@@ -38,6 +49,17 @@ public sealed class SettingsPanel : Component
         toggleSound = soundOn ? soundToggleOn : soundToggleOff;
         toggleSound.GameObject.SetActive(true);
         ShowSoundIcon(soundOn);
+        ShowVibrationRow(Input.GamepadPresent);
+    }
+
+    private void ShowVibrationRow(bool shown)
+    {
+        vibrationRow.SetActive(shown);
+        var closedUp = shown ? 0 : RowPitch;
+        rowsBelow.Position = new Vector2(0, -closedUp);
+        // The card keeps its top and loses a row's height at the bottom.
+        cardRect.Size = new Vector2(cardRect.Size.X, CardHeight - closedUp);
+        cardRect.Position = new Vector2(0, CardCentreY - closedUp / 2);
     }
 
     private void ShowSoundIcon(bool on)
@@ -75,6 +97,8 @@ public sealed class SettingsPanel : Component
 
     public override void Update()
     {
+        // A gamepad plugged in or pulled out while the card is open.
+        if (vibrationRow.ActiveSelf != Input.GamepadPresent) ShowVibrationRow(Input.GamepadPresent);
         if (hideAsked || !panel.Closing || panel.ClosingFor < CloseTime) return;
         hideAsked = true;
         PanelManager.Instance.ChangeState(Panels.SettingsPanel, false, 0);
@@ -85,14 +109,16 @@ public sealed class SettingsPanel : Component
         var screen = UiKit.Screen(canvas, nameof(Panels.SettingsPanel));
         var root = screen.Transform;
         var dim = UiKit.Backdrop(root, "Dim", Palette.Dim, blocksInput: true);
-        var card = UiKit.Image(root, "Card", Anchor.Center, new Vector2(0, -40), new Vector2(820, 1400), Palette.Card);
+        var card = UiKit.Image(root, "Card", Anchor.Center, new Vector2(0, CardCentreY), new Vector2(820, CardHeight), Palette.Card);
         var c = card.Transform;
         UiKit.Text(c, "Title", Anchor.Top, new Vector2(0, 60), new Vector2(760, 110), "settings.title", 80, Palette.Ink).Outline = false;
 
         var (soundOn, soundOff, soundIcon) = Row(c, "Sound", "sound", 220);
-        var (vibrateOn, vibrateOff, _) = Row(c, "Vibration", "vibration", 380);
-        LanguageRow.Build(c, Anchor.Top, new Vector2(0, 530), new Vector2(640, 110));
-        DesktopSettingsRows.Build(c, 660, 680);
+        var vibrationRow = UiKit.Stretch(c, "VibrationRow");
+        var (vibrateOn, vibrateOff, _) = Row(vibrationRow.Transform, "Vibration", "vibration", 220 + RowPitch);
+        var below = UiKit.Stretch(c, "RowsBelow");
+        LanguageRow.Build(below.Transform, Anchor.Top, new Vector2(0, 530), new Vector2(640, 110));
+        DesktopSettingsRows.Build(below.Transform, 660, 680);
         var close = UiKit.Button(c, "CloseButton", Anchor.Bottom, new Vector2(0, -60), new Vector2(400, 120),
             Palette.Red, Palette.RedShadow, "settings.close", 60);
 
@@ -105,6 +131,9 @@ public sealed class SettingsPanel : Component
         settings.closeButton = close;
         EscapeCloses.Mark(close);
         settings.soundIcon = soundIcon;
+        settings.vibrationRow = vibrationRow.GameObject;
+        settings.rowsBelow = below;
+        settings.cardRect = card.GetComponent<UiRect>()!;
         return screen;
     }
 

@@ -20,7 +20,7 @@ public static class SkinUnlockScreens
         var name = UiKit.Text(skin.Transform, "Name", Anchor.Bottom, new Vector2(0, 10), new Vector2(900, 90), "", 64, Palette.Text);
         var claim = RewardWidgets.PopButton(root, "Claim", Anchor.Bottom, new Vector2(0, -330), new Vector2(660, 180),
             Palette.Play, Palette.PlayShadow, "", 10);
-        var videoMark = RewardWidgets.ButtonIcon(claim, "video", 110);
+        var videoMark = RewardWidgets.VideoIcon(claim, 110);
         var claimLabel = UiKit.Text(claim.Transform, "Label", Anchor.Center, new Vector2(SkinUnlockedPanel.VideoMarkRoom, 0),
             new Vector2(520, 150), "unlock.get_it", 84);
         var noThanks = RewardWidgets.PopButton(root, "NoThanks", Anchor.Bottom, new Vector2(0, -150), new Vector2(400, 110),

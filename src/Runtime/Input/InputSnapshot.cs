@@ -50,6 +50,11 @@ public sealed class InputSnapshot
 
     public void SetStick(Vector2 stick) => Stick = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
 
+    /// <summary>Whether a gamepad is plugged in: what only makes sense with one (its rumble) is offered only then.</summary>
+    public bool GamepadPresent { get; private set; }
+
+    public void SetGamepadPresent(bool present) => GamepadPresent = present;
+
     public void SetKey(Key key, bool down)
     {
         var bit = 1UL << (int)key;
@@ -63,6 +68,8 @@ public sealed class InputSnapshot
     public bool GetKey(Key key) => (held & (1UL << (int)key)) != 0;
     public bool GetKeyDown(Key key) => (pressed & (1UL << (int)key)) != 0;
     public bool GetKeyUp(Key key) => (released & (1UL << (int)key)) != 0;
+    /// <summary>Some key went down this frame.</summary>
+    public bool AnyKeyDown => pressed != 0;
 
     /// <summary>Clears the edges after a frame, so a press is seen by exactly one frame.</summary>
     internal void EndFrame()

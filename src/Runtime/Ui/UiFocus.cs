@@ -16,8 +16,16 @@ public sealed class UiFocus
     /// <summary>Whether the focus ring is drawn: the player is using the keys, not the mouse.</summary>
     public bool Shown { get; private set; } = true;
 
-    /// <summary>The focused button when it can be pressed or drawn now.</summary>
-    public UiButton? Visible => Focused is { IsActiveAndEnabled: true } button ? button : null;
+    /// <summary>The focused button when it can be pressed or drawn now (a cell of a page turned away lies off the canvas).</summary>
+    public UiButton? Visible => Focused is { IsActiveAndEnabled: true } button && OnCanvas(button) ? button : null;
+
+    /// <summary>Whether the button's centre lies on the canvas, where it can be seen.</summary>
+    public static bool OnCanvas(UiButton button)
+    {
+        if (button.GameObject.GetComponent<UiRect>() is not { } rect) return false;
+        var centre = rect.GetBox().Center;
+        return centre.X >= 0 && centre.X <= Canvas.ReferenceWidth && centre.Y >= 0 && centre.Y <= Canvas.ReferenceHeight;
+    }
 
     /// <summary>Moves the focus; with <paramref name="byKey"/> the ring shows again. Returns whether it moved.</summary>
     public bool Set(UiButton? button, bool byKey)
@@ -28,11 +36,12 @@ public sealed class UiFocus
         return true;
     }
 
-    /// <summary>A press or a move of the pointer hides the ring.</summary>
+    /// <summary>A press or a move of the pointer hides the ring, and a key pressed brings it back.</summary>
     internal void WatchPointer(InputSnapshot input)
     {
         var moved = Vector2.DistanceSquared(input.PointerPosition, lastPointer) > 4f;
         lastPointer = input.PointerPosition;
         if (input.PointerPressed || moved) Shown = false;
+        else if (input.AnyKeyDown) Shown = true;
     }
 }

@@ -63,5 +63,14 @@ internal sealed class TestGame : IDisposable
         if (!Host.RunUntil(() => Home.playButton.Settled, 3f)) throw new InvalidOperationException("No play button.");
     }
 
+    /// <summary>A key pressed for one step and let go on the next.</summary>
+    public void PressKey(Key key)
+    {
+        Host.Input.SetKey(key, true);
+        Host.Step();
+        Host.Input.SetKey(key, false);
+        Host.Step();
+    }
+
     public void Dispose() => App.Dispose();
 }

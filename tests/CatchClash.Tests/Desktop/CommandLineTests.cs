@@ -51,6 +51,46 @@ public class CommandLineTests
     }
 
     [Fact]
+    public void Starting_over_keeps_how_the_game_plays_and_drops_what_was_to_happen_once()
+    {
+        var config = Path.GetTempFileName();
+        try
+        {
+            var first = new Recorder();
+            Assert.Equal(0, first.Run("--data-dir", "/tmp/cc", "--remote-config", config, "--set", "a=1", "--set", "b=x=y", "--seed", "-42",
+                "--offline", "--no-ads", "--dev", "--autoplay-skill", "casual", "--language", "zh", "--fps", "30",
+                "--frames", "300", "--screenshot", "shot.png", "--trace", "t.jsonl", "--record", "play.rec"));
+            var again = new Recorder();
+            Assert.Equal(0, again.Run(StartOverArguments.For(first.Launched!).ToArray()));
+            var (before, after) = (first.Launched!, again.Launched!);
+            Assert.Equal(before.Game.DataDir, after.Game.DataDir);
+            Assert.Equal(config, after.Game.RemoteConfigFile);
+            Assert.Equal(before.Game.Sets, after.Game.Sets);
+            Assert.Equal(-42, after.Game.Seed);
+            Assert.True(after.Game.Offline && after.Game.NoAds && after.Game.Dev && after.Game.Autoplay);
+            Assert.Equal(CatchClash.Platform.AutoplaySkill.Casual, after.Game.AutoplaySkill);
+            Assert.Equal("zh", after.Game.Language);
+            Assert.Equal(30, after.Fps);
+            Assert.Null(after.Frames);
+            Assert.Null(after.ScreenshotFile);
+            Assert.Null(after.Game.TraceFile);
+            Assert.Null(after.RecordFile);
+
+            // A replay is never started over, but its file is not passed on either; nor is a default folder made explicit.
+            var replayed = new Recorder();
+            Assert.Equal(0, replayed.Run("--replay", "play.rec", "--data-dir", "/tmp/r"));
+            Assert.Equal(["--data-dir", "/tmp/r"], StartOverArguments.For(replayed.Launched!));
+            var plain = new Recorder();
+            Assert.Equal(0, plain.Run());
+            Assert.Empty(StartOverArguments.For(plain.Launched!));
+        }
+        finally
+        {
+            File.Delete(config);
+        }
+    }
+
+    [Fact]
     public void No_arguments_start_the_window_with_defaults()
     {
         var run = new Recorder();

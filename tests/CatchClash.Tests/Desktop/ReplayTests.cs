@@ -108,19 +108,22 @@ public sealed class ReplayTests : IDisposable
         var options = new LaunchOptions(new CatchClash.Platform.GameOptions { DataDir = Path("live"), TraceFile = liveTrace }, true, null, null, RecordFile: recording);
         Play(options, session =>
         {
-            // A plays from the home screen; then the stick sweeps round and round, with the D-pad and Start on the way.
+            // A plays from the home screen; then the stick sweeps round and round, with the D-pad and Start on the way,
+            // and the pad is pulled out and plugged in again (the game shows what needs a pad by whether one is there).
             for (var step = 0; step < 1800; step++)
             {
                 var held = step is > 700 and < 760 ? PadButtons.Left : PadButtons.None;
                 var pressed = step == 60 ? PadButtons.A : step is 1000 or 1100 ? PadButtons.Start : PadButtons.None;
                 var angle = step * 0.03f;
                 var stick = step > 200 ? new System.Numerics.Vector2(MathF.Cos(angle), MathF.Sin(angle)) * 0.9f : default;
-                var pad = new PadReading(stick, held | pressed, pressed);
+                var pad = PluggedIn(step) ? new PadReading(stick, held | pressed, pressed) : PadReading.None;
                 session.Live.Sample(false, new System.Numerics.Vector2(540, 960), GamepadMapping.Keys(pad.Held), GamepadMapping.Keys(pad.Pressed), 0,
-                    GamepadMapping.Stick(pad));
+                    GamepadMapping.Stick(pad), pad.Present);
                 Assert.True(session.Runner.Step());
             }
         });
+        var replayed = new ReplaySource(Recording.Read(recording));
+        for (var step = 0; replayed.TryTake(out var input); step++) Assert.True(PluggedIn(step) == input.PadPresent, $"step {step}");
         var (code, _, error) = Run("--headless", "--replay", recording, "--data-dir", Path("replay"), "--trace", Path("again.jsonl"));
         Assert.True(code == 0, error);
         var lines = System.IO.File.ReadAllLines(liveTrace);
@@ -128,6 +131,8 @@ public sealed class ReplayTests : IDisposable
         var started = lines.Single(l => l.Contains("\"kind\":\"level_started\"", StringComparison.Ordinal));
         Assert.InRange(System.Text.Json.JsonDocument.Parse(started).RootElement.GetProperty("frame").GetInt64(), 200, 700);
         Assert.Equal(lines, System.IO.File.ReadAllLines(Path("again.jsonl")));
+
+        static bool PluggedIn(int step) => step is > 20 and not (> 1300 and < 1450);
     }
 
     [Fact]
@@ -185,8 +190,9 @@ public sealed class ReplayTests : IDisposable
         AssertRefused(Write(Header(files: [new RecordedFile("pet.data", [1]), new RecordedFile("pet.data", [2])])), "twice");
         AssertRefused(Write(Header(game: "0.9.0+0123456789abcdef")), "another version");
         AssertRefused(Write(Header(), format: 9), "another version");
-        // Layout 1 had no gamepad stick in its steps.
+        // Layout 1 had no gamepad stick in its steps, layout 2 not whether a gamepad was plugged in.
         AssertRefused(Write(Header(), format: 1), "layout 1");
+        AssertRefused(Write(Header(), format: 2), "layout 2");
         AssertRefused(Saved(Path("text.rec"), "not a recording at all"u8.ToArray()), "not a recording");
         AssertRefused(Saved(Path("bomb.rec"), WithHeaderBytes(Packed(new byte[RecordingChunks.MaxHeaderJsonBytes + 1]))), "too large");
         var whole = System.IO.File.ReadAllBytes(Write(Header()));

@@ -214,4 +214,24 @@ public class RankChangeTests
         Assert.True(game.World.GetSingleton<LeaderboardManager>() is null or { IsShown: false });
         if (leaderboardOn) Assert.Equal(0, game.Manager().playerScore.Value);
     }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void The_new_division_message_takes_the_focus_and_a_key_presses_its_button(Key key)
+    {
+        using var folder = new TempFolder();
+        using var game = StartOnLadder(folder, 200);
+        var done = false;
+        LeaderboardStep.Show(game.World, 60, () => done = true);
+        Assert.True(game.Host.RunUntil(() => game.Manager().ShownDivisionChange != null, LeaderboardStep.ScoreDelay + 3));
+        var message = game.Manager().ShownDivisionChange!;
+        game.Host.StepSeconds(0.5f);
+        Assert.Same(message.validate, game.World.Ui.Focus.Visible);
+        game.Host.Input.SetKey(key, true);
+        game.Host.Step();
+        game.Host.Input.SetKey(key, false);
+        Assert.True(game.Host.RunUntil(() => !message.IsShown, 0.5f));
+        Assert.True(game.Host.RunUntil(() => done, 10));
+    }
 }

@@ -45,6 +45,10 @@ public class DesktopSettingsRowsTests
         Assert.Equal(0f, game.World.Audio.MusicVolume);
         game.Host.Tap(rows.fullScreen);
         Assert.Equal(0, game.Settings.GetInt(DesktopSettingsRows.FullScreenKey));
+        // F11 writes the setting with the card open: the row follows.
+        game.Settings.SetInt(DesktopSettingsRows.FullScreenKey, 1);
+        game.Host.Step();
+        Assert.Equal("On", rows.fullScreenLabel.Text);
     }
 
     [Fact]
@@ -63,6 +67,18 @@ public class DesktopSettingsRowsTests
             Assert.True(rows.resetConfirm.ActiveSelf);
             game.Host.Tap(rows.resetNo);
             Assert.False(rows.resetConfirm.ActiveSelf);
+            Assert.False(Platform.ProgressReset.Of(game.World).Asked);
+            // With the keys, the focus goes from the reset button to "No" and back, so Enter twice keeps the progress.
+            game.World.Ui.Focus.Set(rows.reset, byKey: true);
+            game.Host.StepSeconds(0.5f);
+            foreach (var focused in new[] { rows.resetNo, rows.reset })
+            {
+                game.Host.Input.SetKey(Key.Enter, true);
+                game.Host.Step();
+                game.Host.Input.SetKey(Key.Enter, false);
+                game.Host.StepSeconds(0.5f);
+                Assert.Same(focused, game.World.Ui.Focus.Visible);
+            }
             Assert.False(Platform.ProgressReset.Of(game.World).Asked);
             game.Host.Tap(rows.reset);
             game.Host.Tap(rows.resetYes);

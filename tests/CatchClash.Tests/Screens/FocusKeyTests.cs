@@ -1,4 +1,5 @@
 using System.Text.Json;
+using CatchClash.Desktop.Input;
 using CatchClash.Runtime;
 using CatchClash.Tests.Core;
 using Xunit;
@@ -60,6 +61,26 @@ public class FocusKeyTests
     }
 
     [Fact]
+    public void A_quick_Shift_Tab_with_both_keys_come_and_gone_between_two_frames_still_goes_back()
+    {
+        using var game = TestGame.Start();
+        game.WaitForPlayButton();
+        game.Screens.ChangeState(Panels.SettingsPanel, true, 0);
+        game.Host.StepSeconds(1);
+        var rows = game.Screens.Stack[Panels.SettingsPanel]!.GetComponentInChildren<DesktopSettingsRows>()!;
+        Focus(game).Set(rows.musicUp, byKey: true);
+        var live = new PendingInput();
+        foreach (var pressed in new[] { KeyBits.Of(Key.Shift) | KeyBits.Of(Key.Tab), 0UL })
+        {
+            live.Sample(false, default, 0, pressed, 0);
+            live.TryTake(out var step);
+            step.ApplyTo(game.Host.Input);
+            game.Host.Step();
+        }
+        Assert.Same(rows.musicDown, Focus(game).Focused);
+    }
+
+    [Fact]
     public void Arrows_move_to_the_nearest_button_their_way_on_screens_and_steer_in_a_level()
     {
         using var game = TestGame.Start();
@@ -89,6 +110,25 @@ public class FocusKeyTests
         game.Host.Input.SetKey(Key.Up, false);
         Assert.Equal(GameState.Play, game.Game.gameState);
         Assert.Null(Focus(game).Focused);
+    }
+
+    [Fact]
+    public void Any_key_brings_the_ring_back_after_the_mouse()
+    {
+        var focus = new UiFocus();
+        var input = new InputSnapshot();
+        focus.WatchPointer(input);
+        Assert.True(focus.Shown);
+        input.SetPointer(false, new System.Numerics.Vector2(720, 900));
+        focus.WatchPointer(input);
+        Assert.False(focus.Shown);
+        // Space in the fight, say: the next screen shows where Enter goes.
+        input.SetKey(Key.Space, true);
+        focus.WatchPointer(input);
+        Assert.True(focus.Shown);
+        input.EndFrame();
+        focus.WatchPointer(input);
+        Assert.True(focus.Shown);
     }
 
     [Fact]
@@ -124,8 +164,10 @@ public class FocusKeyTests
     /// attacks in the fight, and on each screen after it Enter presses the focused button, Tab moving on when
     /// nothing came of it, until the home screen is back with the next level.
     /// </summary>
-    [Fact]
-    public void A_whole_level_the_fight_and_the_reward_screens_are_played_with_keys_alone()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_whole_level_the_fight_and_the_reward_screens_are_played_with_keys_alone_or_a_gamepad_alone(bool gamepad)
     {
         using var folder = new TempFolder();
         var seed = new SettingsStore(folder.Path);
@@ -134,11 +176,11 @@ public class FocusKeyTests
         seed.SetInt(LevelManager.SessionKey, 4);
         seed.Flush();
         using var game = TestGame.Start(dataDir: folder.Path);
+        var controls = new Controls(game, gamepad);
         game.WaitForPlayButton();
         var level = game.Settings.GetInt("Level", 1);
-        Press(game, Key.Enter);
+        controls.Press(Key.Enter);
         Assert.True(game.Host.RunUntil(() => game.Shown(Panels.HUDPanel), 1.5f));
-        Key[] circle = [Key.Up, Key.Right, Key.Down, Key.Left];
         var steps = 0;
         var presses = 0;
         var playSteps = 0;
@@ -150,31 +192,86 @@ public class FocusKeyTests
             steps++;
             sawFight |= Monster_Manager.MyInstance != null;
             focusedReward |= sawFight && Focus(game).Visible is { } focused && focused.GameObject.Name != "PlayButton";
-            var input = game.Host.Input;
             if (game.Shown(Panels.HUDPanel) && Monster_Manager.MyInstance == null)
             {
                 var (first, second) = RouteAt(playSteps++);
-                foreach (var key in circle) input.SetKey(key, key == first || key == second);
-                game.Host.Step();
+                controls.Step(first, second);
             }
             else if (Monster_Manager.MyInstance != null && !game.Shown(Panels.LevelCompletePanel) && !game.Shown(Panels.GameOverPanel))
             {
-                foreach (var key in circle) input.SetKey(key, false);
-                input.SetKey(Key.Space, steps % 6 == 0);
-                game.Host.Step();
+                controls.Step(steps % 6 == 0 ? Key.Space : Key.None, Key.None);
             }
             else
             {
-                foreach (var key in circle) input.SetKey(key, false);
-                input.SetKey(Key.Space, false);
+                controls.Step(Key.None, Key.None);
                 game.Host.StepSeconds(0.5f);
-                Press(game, presses++ % 4 == 3 ? Key.Tab : Key.Enter);
+                // Tab on the keyboard; the pad's D-pad moves the focus down instead.
+                controls.Press(presses++ % 4 == 3 ? Key.Tab : Key.Enter);
             }
             home = game.Shown(Panels.HomePanel) && game.World.ActiveScene == "Main" && game.Settings.GetInt("Level", 1) > level;
         }
         Assert.True(sawFight, "the level did not reach its fight");
-        Assert.True(home, "the keys did not bring the player home with the next level");
+        Assert.True(home, "the controls did not bring the player home with the next level");
         Assert.True(focusedReward, "no button after the fight took the focus");
+    }
+
+    /// <summary>
+    /// The keyboard's keys set on the game's input as they are, or a gamepad's buttons that play as them (the
+    /// D-pad for the arrows and Tab, A for Enter and Space) read through the window's input layer.
+    /// </summary>
+    private sealed class Controls(TestGame game, bool gamepad)
+    {
+        private static readonly Key[] Arrows = [Key.Up, Key.Right, Key.Down, Key.Left];
+        private readonly PendingInput pad = new();
+        private PadButtons previous;
+
+        /// <summary>One step with these keys held (and nothing else).</summary>
+        public void Step(Key first, Key second)
+        {
+            if (gamepad)
+            {
+                var held = Button(first) | Button(second);
+                Feed(held, held & ~previous);
+                previous = held;
+                return;
+            }
+            var input = game.Host.Input;
+            foreach (var key in Arrows) input.SetKey(key, key == first || key == second);
+            input.SetKey(Key.Space, first == Key.Space);
+            game.Host.Step();
+        }
+
+        public void Press(Key key)
+        {
+            if (!gamepad)
+            {
+                game.PressKey(key);
+                return;
+            }
+            var button = Button(key);
+            Feed(button, button);
+            Feed(PadButtons.None, PadButtons.None);
+            previous = PadButtons.None;
+        }
+
+        private static PadButtons Button(Key key) => key switch
+        {
+            Key.Up => PadButtons.Up,
+            Key.Down or Key.Tab => PadButtons.Down,
+            Key.Left => PadButtons.Left,
+            Key.Right => PadButtons.Right,
+            Key.Enter or Key.Space => PadButtons.A,
+            _ => PadButtons.None,
+        };
+
+        private void Feed(PadButtons held, PadButtons pressed)
+        {
+            var keys = GamepadMapping.Keys;
+            pad.Sample(false, new System.Numerics.Vector2(540, 960), keys(held), keys(pressed), 0, default, padPresent: true);
+            pad.TryTake(out var step);
+            step.ApplyTo(game.Host.Input);
+            game.Host.Step();
+        }
     }
 
     /// <summary>The keys held at a step of the level: up the middle for the balls, by a monster's ring, back down; twice, then circles.</summary>

@@ -32,6 +32,22 @@ public class LanguageTests
         }
     }
 
+    [Theory]
+    [InlineData("en")]
+    [InlineData("zh")]
+    public void The_translations_say_what_a_desktop_player_does_where_the_original_says_touch(string language)
+    {
+        string[] touchWords = ["触摸", "轻触", "点按"];
+        var table = Table(language);
+        Assert.DoesNotContain(table, pair => System.Text.RegularExpressions.Regex.IsMatch(pair.Value, @"(?i)\b(touch|tap)")
+            || touchWords.Any(pair.Value.Contains));
+        Assert.Equal("TOUCH AND DRAG TO START", OriginalTexts.Table["hud.start"]);
+        // The keys the prompts name are the ones that play them.
+        var space = language == "en" ? "SPACE" : "空格";
+        Assert.Contains(space, table["fight.tap_to_attack"]);
+        Assert.Contains(space, table["fight.finish"]);
+    }
+
     [Fact]
     public void The_original_choice_draws_the_texts_as_they_always_were()
     {

@@ -108,6 +108,8 @@ public class SettingsPanelTests
     {
         using var folder = new TempFolder();
         using var game = TestGame.Start(dataDir: folder.Path, before: s => s.SetInt(TapticManager.VibrationKey, 0));
+        // The vibration row is there with a gamepad plugged in.
+        game.Host.Input.SetGamepadPresent(true);
         game.Host.Step(2);
         game.Screens.ChangeState(Panels.SettingsPanel, true, 0);
         game.Host.Step();

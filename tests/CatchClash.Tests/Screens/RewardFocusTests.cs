@@ -1,3 +1,4 @@
+using CatchClash.Runtime;
 using CatchClash.Tests.Fight;
 using Xunit;
 
@@ -12,9 +13,24 @@ public class RewardFocusTests
         game.RunToFight();
         game.Director.bot_health = 0;
         Assert.True(game.Host.RunUntil(() => game.Shown(Panels.LevelCompletePanel), game.Director.Click_Duration + 6));
-        // The sponsor-break offer comes in first, the plain collect a moment later: the focus follows it there.
-        Assert.True(game.Host.RunUntil(() => game.World.Ui.Focus.Focused?.GameObject.Name == "EarnMultiply", 15));
-        Assert.True(game.Host.RunUntil(() => game.World.Ui.Focus.Focused?.GameObject.Name == "Earn", 3),
-            $"the focus stayed on {game.World.Ui.Focus.Focused?.GameObject.Name}");
+        // The sponsor-break offer comes in first, the plain collect a moment later: until then nothing holds the
+        // focus, so Enter pressed early (once the offer takes presses) starts no break; then the focus rests on the collect.
+        Assert.True(game.Host.RunUntil(() => game.World.FindObjectOfType<UIGauge>()?.earnMultiply.IsActiveAndEnabled == true, 15));
+        var offer = game.World.FindObjectOfType<UIGauge>()!.earnMultiply;
+        var offerShown = 0;
+        var enterPressed = false;
+        Assert.True(game.Host.RunUntil(() =>
+        {
+            Assert.NotSame(offer, game.World.Ui.Focus.Focused);
+            game.Host.Input.SetKey(Key.Enter, false);
+            if (++offerShown == 40)
+            {
+                enterPressed = true;
+                game.Host.Input.SetKey(Key.Enter, true);
+            }
+            return game.World.Ui.Focus.Focused?.GameObject.Name == "Earn";
+        }, 3), $"the focus stayed on {game.World.Ui.Focus.Focused?.GameObject.Name}");
+        Assert.True(enterPressed, "the collect came in before Enter was pressed");
+        Assert.False(game.Game.adsManager.IsShowing);
     }
 }

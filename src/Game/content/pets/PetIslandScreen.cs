@@ -17,6 +17,7 @@ public static class PetIslandScreen
         var close = UiKit.Button(homeUI.Transform, "Close", Anchor.TopLeft, new Vector2(40, 60), new Vector2(120, 120), Palette.Red, Palette.RedShadow, "X", 64);
         var select = RewardWidgets.PopButton(homeUI.Transform, "Select", Anchor.Bottom, new Vector2(0, -120), new Vector2(600, 170),
             Palette.Play, Palette.PlayShadow, "pets.title", 80);
+        EnterPresses.Mark(select);
 
         var upgradeUI = UiKit.Stretch(root, "UpgradeUI");
         var u = upgradeUI.Transform;
