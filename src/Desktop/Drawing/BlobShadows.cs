@@ -78,7 +78,7 @@ internal sealed class BlobShadows : IDisposable
     }
 
     /// <summary>Draws after the opaque meshes, tested against depth but not writing it, so blobs blend over each other.</summary>
-    public unsafe void Draw(Mesh quad, float groundY)
+    public unsafe void Draw(Mesh quad, float groundY, ref DrawTally tally)
     {
         Rlgl.DisableDepthMask();
         for (var i = 0; i < count; i++)
@@ -88,6 +88,7 @@ internal sealed class BlobShadows : IDisposable
             var world = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(blob.Centre.X, groundY + GroundLift, blob.Centre.Y);
             material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(255, 255, 255, (int)(blob.Alpha * 255));
             Raylib.DrawMesh(quad, material, RenderSpace.ToRender(world));
+            tally.Add(quad.VertexCount);
         }
         Rlgl.EnableDepthMask();
     }

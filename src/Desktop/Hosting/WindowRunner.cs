@@ -136,7 +136,7 @@ internal static class WindowRunner
             Raylib.BeginDrawing();
             frame.Draw(world, blend, letterbox, SkyTop, SkyBottom);
             if (last && options.ScreenshotFile != null) saved = SaveScreenshot(options.ScreenshotFile, error);
-            stats.Add(watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, loads.Take());
+            stats.Add(watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, loads.Take(), frame.Tally);
             Raylib.EndDrawing();
             drawn++;
             if (last) break;
@@ -198,6 +198,9 @@ internal static class WindowRunner
             ui = new UiRenderer(sprites, text);
         }
 
+        /// <summary>What the last frame's 3D pass drew (nothing when the camera had no view).</summary>
+        public DrawTally Tally { get; private set; }
+
         /// <summary>Where painted sprites are cached, once the game has its data folder.</summary>
         public void KeepSpritesIn(string? dataFolder) => sprites.KeepIn(dataFolder);
 
@@ -210,9 +213,11 @@ internal static class WindowRunner
             {
                 scene.Draw(world, camera, blend, skyTop, skyBottom);
                 labels.Draw(scene.Labels, world.Ui.LabelKeepOuts, camera, letterbox);
+                Tally = scene.Tally;
             }
             else
             {
+                Tally = default;
                 Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), skyTop, skyBottom);
             }
             ui.Draw(world, letterbox);
