@@ -90,11 +90,13 @@ fresh() { rm -rf "$WORK/data"; echo "$WORK/data"; }
 
 # Where the stretches lie, from the trace of the same play on the same folder (headless: the window plays
 # the same frames).
-frame_of() { # trace, jq-free match of a line, which (first after frame N)
-    awk -v after="$3" -v pat="$2" 'index($0, pat) { f = $0; sub(/^\{"frame":/, "", f); sub(/,.*/, "", f); if (f + 0 > after) { print f; exit } }' "$1"
+frame_of() { # trace, a regular expression a line matches (jq-free), which (first after frame N)
+    awk -v after="$3" -v pat="$2" '$0 ~ pat { f = $0; sub(/^\{"frame":/, "", f); sub(/,.*/, "", f); if (f + 0 > after) { print f; exit } }' "$1"
 }
 "$GAME" --headless --autoplay --seed "$SEED" --data-dir "$(warm)" --frames 12000 --trace "$WORK/trace" >/dev/null 2>&1
-level_start=$(frame_of "$WORK/trace" "\"kind\":\"level_started\",\"value\":$LEVEL}" 0)
+# The level's number is followed by more fields or by the end of the line, not by more digits.
+level_start=$(frame_of "$WORK/trace" "\"kind\":\"level_started\",\"value\":$LEVEL[,}]" 0)
+[[ -n $level_start ]] || { echo "level $LEVEL is not started in the first 12000 frames of seed $SEED" >&2; exit 1; }
 CATCH_FROM=$((level_start + 60))
 CATCH_TO=$(frame_of "$WORK/trace" '"kind":"catch_phase_ended"' "$level_start")
 FIGHT_FROM=$(frame_of "$WORK/trace" '"kind":"fight_started"' "$CATCH_TO")
