@@ -112,8 +112,7 @@ internal static class WindowRunner
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var frameSeconds = Raylib.GetFrameTime();
             rate.Measure(frameSeconds);
-            WindowMemory.FollowFullScreen(world.Settings, Raylib.IsKeyPressed(KeyboardKey.F11));
-            window.Follow();
+            window.FollowFullScreen(world.Settings, Raylib.IsKeyPressed(KeyboardKey.F11));
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var wasPaused = focus.Paused;
             // A replay plays on whatever the window's focus does: its own focus changes are in the recording.
