@@ -91,7 +91,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity);
         DrawOpaque();
         SkyBackdrop.Draw(skyTop, skyBottom, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        shadows.Draw(meshes.Get(PrimitiveMesh.Plane), groundY, ref tally);
+        shadows.Draw(groundY, ref tally);
         if (seeThrough.Count > 0)
         {
             Rlgl.DisableDepthMask();
