@@ -146,7 +146,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var texture = textures.TryGet(slot?.Texture, out var t) ? t : white;
         var key = new DrawKey(renderer.Mesh, DetailFor(world), DrawBatches.Pack(RenderSpace.ToColor(slot?.Color ?? Rgba.White)),
             texture.Id, slot?.Emissive ?? false);
-        opaque.Add(key, RenderSpace.ToRender(world));
+        opaque.Add(key, RenderSpace.ToRender(world), LargestScaleSquared(world));
     }
 
     /// <summary>
@@ -156,7 +156,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawOpaque()
     {
         Rlgl.DisableColorBlend();
-        for (var i = 0; i < opaque.Count; i++)
+        foreach (var i in opaque.SmallestFirst())
         {
             var transforms = opaque.Transforms(i, out var count);
             if (count == 0) continue;
