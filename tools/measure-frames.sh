@@ -1,7 +1,8 @@
 #!/usr/bin/env bash
 # Measures the game side by side with a bare window of the same graphics library (tools/bare-window-probe):
 # start-up to the first frame and to the usable home screen (fresh and warm data folder), peak memory in a
-# level, work and process CPU per frame in a busy catch phase and in the fight, and the speed of a headless
+# level, work and process CPU per frame in a busy catch phase and in the fight (the bare window drawing as
+# many meshes with as many vertices as the game's frame of the same number did), and the speed of a headless
 # soak run with the headless and with the window's collection settings. Whole processes, timed with
 # /usr/bin/time -v, plus each program's own frame log (CATCH_CLASH_FRAME_LOG: per frame its work, the
 # process's CPU and its allocations so far); several runs each, medians, and the game's figures as ratios
@@ -57,9 +58,10 @@ run() {
 }
 
 # Figures of the frames FROM to TO (not included) of the last run's frame log, one line:
-# "median_work p90 p99 worst mean_work cpu_per_frame_ms allocated_kb".
+# "median_work p90 p99 worst mean_work cpu_per_frame_ms allocated_kb draws vertices" (the last two per
+# frame on average).
 stretch() {
-    local order sums
+    local order sums drawn
     order=$(awk -v from="$1" -v to="$2" '$1 >= from && $1 < to { print $2 }' "$LOG" | sort -g | awk '
         function at(share,  i) { i = int(NR * share); if (i < NR * share) i++; return v[i < 1 ? 1 : i] }
         { v[NR] = $1 }
@@ -68,7 +70,9 @@ stretch() {
         $1 == from - 1 { cpu0 = $3; alloc0 = $4 }
         $1 >= from && $1 < to { n++; sum += $2; cpu1 = $3; alloc1 = $4 }
         END { if (n == 0) print "0 0 0"; else printf "%.3f %.3f %.1f\n", sum / n, (cpu1 - cpu0) / n, (alloc1 - alloc0) / 1024 }' "$LOG")
-    echo "$order $sums"
+    drawn=$(awk -v from="$1" -v to="$2" '$1 >= from && $1 < to { n++; draws += $5; vertices += $6 }
+        END { if (n == 0) print "0 0"; else printf "%.1f %.0f\n", draws / n, vertices / n }' "$LOG")
+    echo "$order $sums $drawn"
 }
 
 median() { sort -g | awk '{ v[NR] = $1 } END { if (NR == 0) print 0; else if (NR % 2) print v[(NR + 1) / 2]; else print (v[NR / 2] + v[NR / 2 + 1]) / 2 }'; }
@@ -86,11 +90,13 @@ fresh() { rm -rf "$WORK/data"; echo "$WORK/data"; }
 
 # Where the stretches lie, from the trace of the same play on the same folder (headless: the window plays
 # the same frames).
-frame_of() { # trace, jq-free match of a line, which (first after frame N)
-    awk -v after="$3" -v pat="$2" 'index($0, pat) { f = $0; sub(/^\{"frame":/, "", f); sub(/,.*/, "", f); if (f + 0 > after) { print f; exit } }' "$1"
+frame_of() { # trace, a regular expression a line matches (jq-free), which (first after frame N)
+    awk -v after="$3" -v pat="$2" '$0 ~ pat { f = $0; sub(/^\{"frame":/, "", f); sub(/,.*/, "", f); if (f + 0 > after) { print f; exit } }' "$1"
 }
 "$GAME" --headless --autoplay --seed "$SEED" --data-dir "$(warm)" --frames 12000 --trace "$WORK/trace" >/dev/null 2>&1
-level_start=$(frame_of "$WORK/trace" "\"kind\":\"level_started\",\"value\":$LEVEL}" 0)
+# The level's number is followed by more fields or by the end of the line, not by more digits.
+level_start=$(frame_of "$WORK/trace" "\"kind\":\"level_started\",\"value\":$LEVEL[,}]" 0)
+[[ -n $level_start ]] || { echo "level $LEVEL is not started in the first 12000 frames of seed $SEED" >&2; exit 1; }
 CATCH_FROM=$((level_start + 60))
 CATCH_TO=$(frame_of "$WORK/trace" '"kind":"catch_phase_ended"' "$level_start")
 FIGHT_FROM=$(frame_of "$WORK/trace" '"kind":"fight_started"' "$CATCH_TO")
@@ -118,7 +124,8 @@ for ((i = 1; i <= RUNS; i++)); do
     sed -n 's/.*, \([0-9.]*\) ms at worst.*/\1/p' "$WORK/out" >>"$WORK/game-worst"
     stretch "$CATCH_FROM" "$CATCH_TO" >>"$WORK/game-catch"
     stretch "$FIGHT_FROM" "$FIGHT_TO" >>"$WORK/game-fight"
-    run "$PROBE" --frames "$PLAY_TO" | awk '{ print $4 / 1024 }' >>"$WORK/bare-peak"
+    cp "$LOG" "$WORK/game-frames.log"
+    run "$PROBE" --frames "$PLAY_TO" --like "$WORK/game-frames.log" | awk '{ print $4 / 1024 }' >>"$WORK/bare-peak"
     stretch "$CATCH_FROM" "$CATCH_TO" >>"$WORK/bare-catch"
     stretch "$FIGHT_FROM" "$FIGHT_TO" >>"$WORK/bare-fight"
 
@@ -152,6 +159,8 @@ stretch_rows() { # what, game file, bare file
     ratio_row "$1: main-thread work per frame (mean)" "$2" "$3" ms 2 5
     ratio_row "$1: process CPU per frame" "$2" "$3" ms 2 6
     ratio_row "$1: bytes the whole process allocated" "$2" "$3" KB 1 7
+    ratio_row "$1: mesh draws per frame (mean)" "$2" "$3" "" 1 8
+    ratio_row "$1: vertices drawn per frame (mean)" "$2" "$3" "" 0 9
 }
 soak_row() { # name, wall file, frames-ms file
     awk -v n="$1" -v w="$(median <"$WORK/$2")" -v m="$(median <"$WORK/$3")" -v f="$SOAK_FRAMES" 'BEGIN {

@@ -1,7 +1,6 @@
 using System.Numerics;
 using CatchClash.Runtime;
 using Raylib_cs;
-using Material = Raylib_cs.Material;
 
 namespace CatchClash.Desktop.Drawing;
 
@@ -24,7 +23,6 @@ internal sealed class BlobShadows : IDisposable
 
     private readonly Blob[] blobs = new Blob[MaxBlobs];
     private readonly Texture2D texture;
-    private Material material;
     private int count;
 
     public BlobShadows()
@@ -33,8 +31,6 @@ internal sealed class BlobShadows : IDisposable
         texture = Raylib.LoadTextureFromImage(image);
         Raylib.UnloadImage(image);
         Raylib.SetTextureFilter(texture, TextureFilter.Bilinear);
-        material = Raylib.LoadMaterialDefault();
-        Raylib.SetMaterialTexture(ref material, MaterialMapIndex.Albedo, texture);
     }
 
     private struct Blob
@@ -77,19 +73,42 @@ internal sealed class BlobShadows : IDisposable
         blobs[count++] = new Blob { Centre = centre, Radius = radius, Alpha = alpha };
     }
 
-    /// <summary>Draws after the opaque meshes, tested against depth but not writing it, so blobs blend over each other.</summary>
-    public unsafe void Draw(Mesh quad, float groundY)
+    /// <summary>
+    /// Draws after the opaque meshes, tested against depth but not writing it, so blobs blend over each other.
+    /// All of them go to the driver as one batch of quads: a mesh draw each cost more than the blob's pixels.
+    /// </summary>
+    public void Draw(float groundY, ref DrawTally tally)
     {
+        if (count == 0) return;
+        Rlgl.DrawRenderBatchActive();
         Rlgl.DisableDepthMask();
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.SetTexture(texture.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        var y = groundY + GroundLift;
         for (var i = 0; i < count; i++)
         {
             ref var blob = ref blobs[i];
-            var size = blob.Radius * 2.4f;
-            var world = Matrix4x4.CreateScale(size, 1f, size) * Matrix4x4.CreateTranslation(blob.Centre.X, groundY + GroundLift, blob.Centre.Y);
-            material.Maps[(int)MaterialMapIndex.Albedo].Color = new Color(255, 255, 255, (int)(blob.Alpha * 255));
-            Raylib.DrawMesh(quad, material, RenderSpace.ToRender(world));
+            var half = blob.Radius * 1.2f;
+            Rlgl.Color4ub(255, 255, 255, (byte)(blob.Alpha * 255));
+            Corner(blob.Centre.X - half, y, blob.Centre.Y - half, 0f, 0f);
+            Corner(blob.Centre.X - half, y, blob.Centre.Y + half, 0f, 1f);
+            Corner(blob.Centre.X + half, y, blob.Centre.Y + half, 1f, 1f);
+            Corner(blob.Centre.X + half, y, blob.Centre.Y - half, 1f, 0f);
         }
+        Rlgl.End();
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.SetTexture(0);
+        Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
+        tally.Add(4 * count);
+    }
+
+    private static void Corner(float x, float y, float z, float u, float v)
+    {
+        Rlgl.TexCoord2f(u, v);
+        var at = RenderSpace.ToRender(new Vector3(x, y, z));
+        Rlgl.Vertex3f(at.X, at.Y, at.Z);
     }
 
     public void Dispose()

@@ -23,7 +23,12 @@ internal sealed class DrawBatches
         public DrawKey Key;
         public Matrix4x4[] Transforms = new Matrix4x4[4];
         public int Count;
+        /// <summary>The largest squared scale among this frame's copies.</summary>
+        public float Size;
     }
+
+    private float[] sizes = new float[64];
+    private int[] order = new int[64];
 
     private readonly Dictionary<DrawKey, Batch> byKey = new();
     private readonly List<Batch> batches = new();
@@ -35,11 +40,15 @@ internal sealed class DrawBatches
             byKey.Clear();
             batches.Clear();
         }
-        for (var i = 0; i < batches.Count; i++) batches[i].Count = 0;
+        for (var i = 0; i < batches.Count; i++)
+        {
+            batches[i].Count = 0;
+            batches[i].Size = 0f;
+        }
     }
 
     /// <summary>Adds a copy of a kind with its transform as the graphics library takes it.</summary>
-    public void Add(in DrawKey key, in Matrix4x4 renderTransform)
+    public void Add(in DrawKey key, in Matrix4x4 renderTransform, float size)
     {
         if (!byKey.TryGetValue(key, out var batch))
         {
@@ -49,6 +58,28 @@ internal sealed class DrawBatches
         }
         if (batch.Count == batch.Transforms.Length) Array.Resize(ref batch.Transforms, batch.Count * 2);
         batch.Transforms[batch.Count++] = renderTransform;
+        if (size > batch.Size) batch.Size = size;
+    }
+
+    /// <summary>
+    /// The kinds from the smallest things to the largest: the ground and the floor last, so most of their
+    /// pixels hidden under what stands on them fail the depth test before they are shaded.
+    /// </summary>
+    public ReadOnlySpan<int> SmallestFirst()
+    {
+        var count = batches.Count;
+        if (order.Length < count)
+        {
+            Array.Resize(ref order, Math.Max(count, order.Length * 2));
+            Array.Resize(ref sizes, order.Length);
+        }
+        for (var i = 0; i < count; i++)
+        {
+            order[i] = i;
+            sizes[i] = batches[i].Size;
+        }
+        Array.Sort(sizes, order, 0, count);
+        return order.AsSpan(0, count);
     }
 
     public int Count => batches.Count;

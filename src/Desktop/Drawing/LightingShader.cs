@@ -42,8 +42,13 @@ internal sealed class LightingShader : IDisposable
         void main()
         {
             fragTexCoord = vertexTexCoord;
-            mat3 normalMatrix = transpose(inverse(mat3(instanceTransform)));
-            fragLight = Light(normalize(normalMatrix * vertexNormal));
+            // The normals' matrix is the inverse transpose, up to a factor: the cofactors, three cross
+            // products where an inverse per vertex cost a good part of the frame under software OpenGL.
+            // A mirroring transform (the render space is one) turns them inwards, hence its sign.
+            mat3 m = mat3(instanceTransform);
+            mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
+            float handedness = dot(m[0], cofactors[0]) < 0.0 ? -1.0 : 1.0;
+            fragLight = Light(normalize(cofactors * vertexNormal) * handedness);
             gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
         }
         """;

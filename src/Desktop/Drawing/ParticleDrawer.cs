@@ -16,7 +16,7 @@ internal sealed class ParticleDrawer : IDisposable
         Raylib.SetTextureFilter(dot, TextureFilter.Bilinear);
     }
 
-    public void Draw(ParticleWorld particles, Camera3D camera)
+    public void Draw(ParticleWorld particles, Camera3D camera, ref DrawTally tally)
     {
         var live = particles.Live;
         if (live.Length == 0) return;
@@ -30,6 +30,8 @@ internal sealed class ParticleDrawer : IDisposable
             Raylib.DrawBillboard(camera, dot, RenderSpace.ToRender(p.Position), size, RenderSpace.ToColor(p.Color, MathF.Min(1f, life * 1.5f)));
         }
         Rlgl.DrawRenderBatchActive();
+        // The dots go to the driver as one batch of quads.
+        tally.Add(4 * live.Length);
         Rlgl.EnableDepthMask();
     }
 

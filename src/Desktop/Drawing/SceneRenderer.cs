@@ -45,6 +45,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private StepBlend blend = null!;
     /// <summary>Height of the floor the blob shadows lie on (the arena floor when there is no infinite ground).</summary>
     private float groundY;
+    private DrawTally tally;
 
     /// <param name="meshData">The primitives' meshes, built off the window's thread; uploaded here.</param>
     /// <param name="patterns">The materials' patterns, painted off the window's thread; uploaded here.</param>
@@ -66,6 +67,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>The world labels met while drawing the last frame, in scene order.</summary>
     public IReadOnlyList<WorldLabel> Labels => labels;
 
+    /// <summary>What the last frame's 3D pass drew.</summary>
+    public DrawTally Tally => tally;
+
     /// <summary>Draws the view, with the sky's gradient wherever no mesh is seen.</summary>
     public void Draw(World world, Camera3D camera, StepBlend blend, Color skyTop, Color skyBottom)
     {
@@ -75,6 +79,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         opaque.Clear();
         seeThrough.Clear();
         labels.Clear();
+        tally = default;
         // The mirror is its own inverse: this takes the eye back to world space.
         eye = RenderSpace.ToRender(camera.Position);
         pixelsPerUnit = Raylib.GetScreenHeight() / (2f * MathF.Tan(camera.FovY * MathF.PI / 360f));
@@ -86,7 +91,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         for (var i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity);
         DrawOpaque();
         SkyBackdrop.Draw(skyTop, skyBottom, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        shadows.Draw(meshes.Get(PrimitiveMesh.Plane), groundY);
+        shadows.Draw(groundY, ref tally);
         if (seeThrough.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -94,7 +99,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         Rlgl.SetCullFace(CullBack);
-        particles.Draw(world.Particles, camera);
+        particles.Draw(world.Particles, camera, ref tally);
         Raylib.EndMode3D();
     }
 
@@ -141,7 +146,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var texture = textures.TryGet(slot?.Texture, out var t) ? t : white;
         var key = new DrawKey(renderer.Mesh, DetailFor(world), DrawBatches.Pack(RenderSpace.ToColor(slot?.Color ?? Rgba.White)),
             texture.Id, slot?.Emissive ?? false);
-        opaque.Add(key, RenderSpace.ToRender(world));
+        opaque.Add(key, RenderSpace.ToRender(world), LargestScaleSquared(world));
     }
 
     /// <summary>
@@ -151,7 +156,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawOpaque()
     {
         Rlgl.DisableColorBlend();
-        for (var i = 0; i < opaque.Count; i++)
+        foreach (var i in opaque.SmallestFirst())
         {
             var transforms = opaque.Transforms(i, out var count);
             if (count == 0) continue;
@@ -162,11 +167,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
             {
                 SetMap(ref material, DrawBatches.Unpack(key.Color), key.Texture);
                 Raylib.DrawMesh(mesh, material, transforms[0]);
+                tally.Add(mesh.VertexCount);
             }
             else
             {
                 SetMap(ref instancedMaterial, DrawBatches.Unpack(key.Color), key.Texture);
                 Raylib.DrawMeshInstanced(mesh, instancedMaterial, transforms, count);
+                tally.Add(mesh.VertexCount, count);
             }
         }
         Rlgl.EnableColorBlend();
@@ -178,7 +185,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         SetEmissive(slot?.Emissive ?? false);
         var texture = textures.TryGet(slot?.Texture, out var t) ? t : white;
         SetMap(ref material, RenderSpace.ToColor(slot?.Color ?? Rgba.White), texture.Id);
-        Raylib.DrawMesh(meshes.Get(renderer.Mesh, DetailFor(world)), material, RenderSpace.ToRender(world));
+        var mesh = meshes.Get(renderer.Mesh, DetailFor(world));
+        Raylib.DrawMesh(mesh, material, RenderSpace.ToRender(world));
+        tally.Add(mesh.VertexCount);
     }
 
     private void SetEmissive(bool glows)

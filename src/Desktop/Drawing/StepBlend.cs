@@ -57,9 +57,22 @@ internal sealed class StepBlend
 
     private void Keep(Transform transform)
     {
-        if (!transform.GameObject.ActiveSelf) return;
+        var go = transform.GameObject;
+        if (!go.ActiveSelf || HoldsCanvas(go)) return;
         before[transform] = transform.LocalMatrix;
         var children = transform.Children;
         for (var i = 0; i < children.Count; i++) Keep(children[i]);
+    }
+
+    // The interface is laid out in screen space and drawn as it is, never blended (the 3D pass stops at a
+    // canvas too): its thousands of nodes were most of what keeping cost.
+    private static bool HoldsCanvas(GameObject go)
+    {
+        var components = go.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is Canvas) return true;
+        }
+        return false;
     }
 }

@@ -4,8 +4,9 @@ namespace CatchClash.Desktop.Hosting;
 
 /// <summary>
 /// One line a frame, for measuring a stretch of play found in the trace (a catch phase, a fight): the frame
-/// number, its work in milliseconds, and the process's CPU milliseconds and bytes allocated so far, written
-/// as "frame work_ms cpu_ms allocated_bytes". Asked for with the CATCH_CLASH_FRAME_LOG variable naming the
+/// number, its work in milliseconds, the process's CPU milliseconds and bytes allocated so far, and the mesh
+/// draws and vertices its 3D pass sent (0 0 without a window), written as "frame work_ms cpu_ms
+/// allocated_bytes draws vertices"; the bare-window probe reads the last two back to draw as much. Asked for with the CATCH_CLASH_FRAME_LOG variable naming the
 /// file (tools/measure-frames.sh does); lines are formatted on the stack into a buffered file, so a logged
 /// run allocates nothing more per frame.
 /// </summary>
@@ -33,11 +34,11 @@ internal sealed class FrameLog : IDisposable
         }
     }
 
-    public void Write(int frame, double workMilliseconds, double cpuMilliseconds, long allocatedBytes)
+    public void Write(int frame, double workMilliseconds, double cpuMilliseconds, long allocatedBytes, int draws, long vertices)
     {
-        Span<byte> line = stackalloc byte[96];
+        Span<byte> line = stackalloc byte[128];
         if (Utf8.TryWrite(line, System.Globalization.CultureInfo.InvariantCulture,
-                $"{frame} {workMilliseconds:0.000} {cpuMilliseconds:0.0} {allocatedBytes}\n", out var written))
+                $"{frame} {workMilliseconds:0.000} {cpuMilliseconds:0.0} {allocatedBytes} {draws} {vertices}\n", out var written))
         {
             file.Write(line[..written]);
         }

@@ -1,4 +1,5 @@
 using System.Globalization;
+using CatchClash.Desktop.Drawing;
 
 namespace CatchClash.Desktop.Hosting;
 
@@ -31,11 +32,11 @@ internal sealed class FrameStats : IDisposable
     private long sceneLoadMostAllocated;
     private double sceneLoadWorst;
 
-    public void Add(double milliseconds, long allocatedBytes, bool loadedScene = false)
+    public void Add(double milliseconds, long allocatedBytes, bool loadedScene = false, DrawTally drawn = default)
     {
         total += milliseconds;
         if (milliseconds > worst) worst = milliseconds;
-        log?.Write(count, milliseconds, Environment.CpuUsage.TotalTime.TotalMilliseconds, GC.GetTotalAllocatedBytes());
+        log?.Write(count, milliseconds, Environment.CpuUsage.TotalTime.TotalMilliseconds, GC.GetTotalAllocatedBytes(), drawn.Draws, drawn.Vertices);
         count++;
         if (count == StartUpFrames) processAllocatedAtSettling = GC.GetTotalAllocatedBytes();
         if (count <= StartUpFrames) return;

@@ -5,8 +5,9 @@ namespace CatchClash.Desktop.Hosting;
 
 /// <summary>
 /// Keeps the window's size, place and full-screen state in the settings, and gives them back at the next
-/// start (placed on the monitors there are then). The windowed place is followed every frame so that leaving
-/// the game in full screen still brings the window back where it was before.
+/// start (placed on the monitors there are then). The windowed place is noted as the window goes to full
+/// screen, so that leaving the game in full screen still brings the window back where it was before; asking
+/// the display for it every frame cost a round trip to the display server each time.
 /// </summary>
 internal sealed class WindowMemory
 {
@@ -40,23 +41,22 @@ internal sealed class WindowMemory
     /// F11 switches full screen and notes it in the settings; a change of the setting (the settings card's
     /// row) switches the window to match.
     /// </summary>
-    public static void FollowFullScreen(SettingsStore settings, bool f11)
+    public void FollowFullScreen(SettingsStore settings, bool f11)
     {
         var wanted = settings.GetInt(FullScreenKey) == 1;
-        if (f11) wanted = !FullScreen;
-        if (wanted != FullScreen) Raylib.ToggleBorderlessWindowed();
+        var fullScreen = FullScreen;
+        if (f11) wanted = !fullScreen;
+        if (wanted != fullScreen)
+        {
+            if (!fullScreen) windowed = Current();
+            Raylib.ToggleBorderlessWindowed();
+        }
         if (f11) settings.SetInt(FullScreenKey, wanted ? 1 : 0);
-    }
-
-    /// <summary>Notes the windowed place of this frame (not while in full screen, which covers the monitor).</summary>
-    public void Follow()
-    {
-        if (FullScreen) return;
-        windowed = Current();
     }
 
     public void Keep(SettingsStore settings)
     {
+        if (!FullScreen) windowed = Current();
         settings.SetInt(XKey, windowed.X);
         settings.SetInt(YKey, windowed.Y);
         settings.SetInt(WidthKey, windowed.Width);

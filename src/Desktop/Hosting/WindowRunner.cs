@@ -114,8 +114,7 @@ internal static class WindowRunner
             var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
             var frameSeconds = Raylib.GetFrameTime();
             rate.Measure(frameSeconds);
-            WindowMemory.FollowFullScreen(world.Settings, Raylib.IsKeyPressed(KeyboardKey.F11));
-            window.Follow();
+            window.FollowFullScreen(world.Settings, Raylib.IsKeyPressed(KeyboardKey.F11));
             var letterbox = Letterbox.Fit(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
             var wasPaused = focus.Paused;
             // A replay plays on whatever the window's focus does: its own focus changes are in the recording.
@@ -138,7 +137,7 @@ internal static class WindowRunner
             Raylib.BeginDrawing();
             frame.Draw(world, blend, letterbox, SkyTop, SkyBottom);
             if (last && options.ScreenshotFile != null) saved = SaveScreenshot(options.ScreenshotFile, error);
-            stats.Add(watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, loads.Take());
+            stats.Add(watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, loads.Take(), frame.Tally);
             Raylib.EndDrawing();
             drawn++;
             if (last) break;
@@ -200,6 +199,9 @@ internal static class WindowRunner
             ui = new UiRenderer(sprites, text);
         }
 
+        /// <summary>What the last frame's 3D pass drew (nothing when the camera had no view).</summary>
+        public DrawTally Tally { get; private set; }
+
         /// <summary>Where painted sprites are cached, once the game has its data folder.</summary>
         public void KeepSpritesIn(string? dataFolder) => sprites.KeepIn(dataFolder);
 
@@ -212,9 +214,11 @@ internal static class WindowRunner
             {
                 scene.Draw(world, camera, blend, skyTop, skyBottom);
                 labels.Draw(scene.Labels, world.Ui.LabelKeepOuts, camera, letterbox);
+                Tally = scene.Tally;
             }
             else
             {
+                Tally = default;
                 Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), skyTop, skyBottom);
             }
             ui.Draw(world, letterbox);

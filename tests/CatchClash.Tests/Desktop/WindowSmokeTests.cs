@@ -101,14 +101,48 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.Contains("the screenshot could not be written", error, StringComparison.Ordinal);
     }
 
-    private static (int Code, string Output, string Error) RunWindow(params string[] args)
+    [XvfbFact]
+    public void The_frame_log_counts_what_each_frame_drew_and_the_window_keeps_its_place_in_full_screen()
+    {
+        var data = Path.Combine(folder, "data");
+        Directory.CreateDirectory(data);
+        // Full screen with a windowed place left from the last run: the place is what the next start gets back.
+        File.WriteAllText(Path.Combine(data, "settings.json"),
+            """{"ints":{"FullScreen":1,"WindowX":40,"WindowY":50,"WindowWidth":540,"WindowHeight":960},"floats":{},"strings":{}}""");
+        var log = Path.Combine(folder, "frames.log");
+
+        var (code, output, error) = RunWindow(("CATCH_CLASH_FRAME_LOG", log), "--autoplay", "--frames", "240", "--data-dir", data);
+
+        Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
+        var frames = File.ReadAllLines(log).Select(line => line.Split(' ')).ToArray();
+        Assert.Equal(240, frames.Length);
+        Assert.All(frames, fields => Assert.Equal(6, fields.Length));
+        // The home screen stands in the 3D scene: every settled frame sends meshes, each with vertices.
+        foreach (var fields in frames.Skip(10))
+        {
+            var draws = int.Parse(fields[4], System.Globalization.CultureInfo.InvariantCulture);
+            var vertices = long.Parse(fields[5], System.Globalization.CultureInfo.InvariantCulture);
+            Assert.True(draws > 0 && vertices >= 3L * draws, $"frame {fields[0]}: {draws} draws, {vertices} vertices");
+        }
+        var settings = File.ReadAllText(Path.Combine(data, "settings.json"));
+        Assert.Matches("\"FullScreen\": ?1", settings);
+        Assert.Matches("\"WindowX\": ?40", settings);
+        Assert.Matches("\"WindowY\": ?50", settings);
+    }
+
+    private static (int Code, string Output, string Error) RunWindow(params string[] args) => RunWindow(null, args);
+
+    private static (int Code, string Output, string Error) RunWindow((string Name, string Value)? variable, params string[] args)
     {
         var executable = Path.Combine(AppContext.BaseDirectory, "CatchClash.Desktop.dll");
         Assert.True(File.Exists(executable), $"The desktop build is missing at {executable}.");
         // xvfb-run's own exit code can be its clean-up's (it races other displays for its temporary folder),
         // so the game's exit code is reported on a line of its own and taken from there.
-        var (code, output, error) = RunProcess(FindOnPath("xvfb-run")!,
-            ["-a", "-s", "-screen 0 720x1280x24", "sh", "-c", "\"$0\" \"$@\"; echo \"game exit: $?\" >&2", DotnetHost(), executable, .. args]);
+        var start = new ProcessStartInfo(FindOnPath("xvfb-run")!) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        string[] line = ["-a", "-s", "-screen 0 720x1280x24", "sh", "-c", "\"$0\" \"$@\"; echo \"game exit: $?\" >&2", DotnetHost(), executable, .. args];
+        foreach (var arg in line) start.ArgumentList.Add(arg);
+        if (variable is var (name, value)) start.Environment[name] = value;
+        var (code, output, error) = RunProcess(start);
         var marker = error.LastIndexOf(GameExit, StringComparison.Ordinal);
         if (marker < 0) return (code, output, error);
         var end = error.IndexOf('\n', marker);
@@ -129,13 +163,6 @@ public sealed class WindowSmokeTests : IDisposable
             if (dir.Length > 0 && File.Exists(candidate)) return candidate;
         }
         return null;
-    }
-
-    private static (int Code, string Output, string Error) RunProcess(string file, params string[] args)
-    {
-        var start = new ProcessStartInfo(file) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var arg in args) start.ArgumentList.Add(arg);
-        return RunProcess(start);
     }
 
     internal static (int Code, string Output, string Error) RunProcess(ProcessStartInfo start)
