@@ -32,6 +32,8 @@ public sealed class TreeSnapshot
     private readonly Component[] components;
     private readonly bool[] enabled;
     private readonly FieldState[][] fields;
+    /// <summary>The tree's own objects, for telling added ones apart; made the first time it is asked.</summary>
+    private HashSet<GameObject>? members;
 
     private TreeSnapshot(GameObject root, List<GameObject> tree)
     {
@@ -93,7 +95,10 @@ public sealed class TreeSnapshot
     }
 
     /// <summary>Puts the tree back as it was built; the tree must be hidden (its root inactive) and of the same shape.</summary>
-    public void Restore()
+    public void Restore() => Restore(show: true);
+
+    /// <summary>Puts the tree back as it was built; without <paramref name="show"/> the root stays hidden until <see cref="Show"/>.</summary>
+    public void Restore(bool show)
     {
         if (root.ActiveInHierarchy) throw new InvalidOperationException("Only a hidden tree can be taken back.");
         if (!SameShape()) throw new InvalidOperationException("The tree changed shape since it was built.");
@@ -114,7 +119,26 @@ public sealed class TreeSnapshot
         for (var i = 0; i < components.Length; i++) components[i].Enabled = enabled[i];
         // Fields were put back behind the rectangles' setters: every box is measured again.
         root.World.LayoutChanged();
-        root.SetActive(active[0]);
+        if (show) Show();
+    }
+
+    /// <summary>Gives the root its active flag as built.</summary>
+    public void Show() => root.SetActive(active[0]);
+
+    /// <summary>Destroys the objects put under the tree's own since it was built (the tree itself stays).</summary>
+    public void DestroyAdded()
+    {
+        members ??= [.. objects];
+        foreach (var go in objects)
+        {
+            if (go.IsDestroyed) continue;
+            var children = go.Transform.Children;
+            for (var i = 0; i < children.Count; i++)
+            {
+                var child = children[i].GameObject;
+                if (!members.Contains(child)) root.World.Destroy(child);
+            }
+        }
     }
 
     /// <summary>Whether the tree still has the shape it was built in, so <see cref="Restore"/> can put it back.</summary>

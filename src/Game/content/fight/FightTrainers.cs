@@ -20,13 +20,6 @@ public static class FightTrainers
         trainer.hand_pos = parts.Hand;
         trainer.ins_part = ShotTemplates.Stars;
         trainer.gold_mat = new Material(AccessoryRig.Golden) { Emissive = true };
-        Belt(world, parts, trainer.monster_ball_00, trainer.monster_ball_01);
-        trainer.ball_mesh_01 = TrainerThrow.RendererOf(trainer.monster_ball_00[0], FirstSetLook);
-        trainer.ball_mesh_02 = TrainerThrow.RendererOf(trainer.monster_ball_00[1], FirstSetLook);
-        trainer.ball_mesh_03 = TrainerThrow.RendererOf(trainer.monster_ball_00[2], FirstSetLook);
-        trainer.ball_mesh_04 = TrainerThrow.RendererOf(trainer.monster_ball_01[0], 2);
-        trainer.ball_mesh_05 = TrainerThrow.RendererOf(trainer.monster_ball_01[1], 2);
-        trainer.ball_mesh_06 = TrainerThrow.RendererOf(trainer.monster_ball_01[2], 2);
 
         var outfit = parts.Model.AddComponent<FightAccessory>();
         outfit.meshRenderer = parts.Body;
@@ -53,12 +46,24 @@ public static class FightTrainers
                 outfit.shoes.Add(pair);
             }
         }
-        var pet = ModelKit.Node(world, figure.Transform, "PetPos", new Vector3(-1.6f, 0, 0.4f));
+        return trainer;
+    }
+
+    /// <summary>
+    /// What the player's trainer is given for one fight, as the fight uses it up: the balls on the belt are
+    /// thrown and gone, the pet's point holds this fight's pet or goes.
+    /// </summary>
+    public static void Equip(World world, Fight_Player trainer)
+    {
+        Belt(world, trainer);
+        var pet = ModelKit.Node(world, trainer.Transform.Parent!, "PetPos", new Vector3(-1.6f, 0, 0.4f));
         pet.SetActive(false);
         pet.AddComponent<PetPosition>().fight = true;
         trainer.petPos = pet;
-        return trainer;
     }
+
+    /// <summary>The rival's balls for one fight.</summary>
+    public static void Equip(World world, Fight_Bot trainer) => Belt(world, trainer);
 
     public static Fight_Bot Rival(World world, Transform root, Vector3 at)
     {
@@ -73,13 +78,6 @@ public static class FightTrainers
         trainer.meshRenderer = parts.Body;
         AccessoryRig.CollectBodyParts(parts.Model.Transform, parts.Body, trainer.bodyParts);
         trainer.body = figure;
-        Belt(world, parts, trainer.monster_ball_00, trainer.monster_ball_01);
-        trainer.ball_mesh_01 = TrainerThrow.RendererOf(trainer.monster_ball_00[0], FirstSetLook);
-        trainer.ball_mesh_02 = TrainerThrow.RendererOf(trainer.monster_ball_00[1], FirstSetLook);
-        trainer.ball_mesh_03 = TrainerThrow.RendererOf(trainer.monster_ball_00[2], FirstSetLook);
-        trainer.ball_mesh_04 = TrainerThrow.RendererOf(trainer.monster_ball_01[0], 2);
-        trainer.ball_mesh_05 = TrainerThrow.RendererOf(trainer.monster_ball_01[1], 2);
-        trainer.ball_mesh_06 = TrainerThrow.RendererOf(trainer.monster_ball_01[2], 2);
         var model = parts.Model.Transform;
         var head = model.Find("Head");
         if (head != null) trainer.hats = Rivals.RivalOutfit.BuildHats(world, head);
@@ -118,10 +116,12 @@ public static class FightTrainers
         return controller;
     }
 
-    /// <summary>Three balls of each set on the belt, hidden until the trainer shows the set in use.</summary>
-    private static void Belt(World world, CharacterParts parts, List<Monster_Ball> set00, List<Monster_Ball> set01)
+    /// <summary>Three balls of each set on the belt, hidden until the trainer shows the set in use, and the renderers of those held.</summary>
+    private static void Belt(World world, FightTrainer trainer)
     {
-        var hips = parts.Hips;
+        var hips = trainer.Transform.Find("Hips")!;
+        var set00 = trainer.monster_ball_00;
+        var set01 = trainer.monster_ball_01;
         for (var set = 0; set < 2; set++)
         {
             for (var i = 0; i < 3; i++)
@@ -138,5 +138,11 @@ public static class FightTrainers
                 (set == 0 ? set00 : set01).Add(ball);
             }
         }
+        trainer.ball_mesh_01 = TrainerThrow.RendererOf(set00[0], FirstSetLook);
+        trainer.ball_mesh_02 = TrainerThrow.RendererOf(set00[1], FirstSetLook);
+        trainer.ball_mesh_03 = TrainerThrow.RendererOf(set00[2], FirstSetLook);
+        trainer.ball_mesh_04 = TrainerThrow.RendererOf(set01[0], 2);
+        trainer.ball_mesh_05 = TrainerThrow.RendererOf(set01[1], 2);
+        trainer.ball_mesh_06 = TrainerThrow.RendererOf(set01[2], 2);
     }
 }
