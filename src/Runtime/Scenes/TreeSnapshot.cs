@@ -32,13 +32,14 @@ public sealed class TreeSnapshot
     private readonly Component[] components;
     private readonly bool[] enabled;
     private readonly FieldState[][] fields;
-    /// <summary>The tree's own objects, for telling added ones apart; made the first time it is asked.</summary>
-    private HashSet<GameObject>? members;
+    /// <summary>The tree's own objects, for telling added ones apart.</summary>
+    private readonly HashSet<GameObject> members;
 
     private TreeSnapshot(GameObject root, List<GameObject> tree)
     {
         this.root = root;
         objects = tree.ToArray();
+        members = [.. objects];
         parents = new Transform?[objects.Length];
         childCounts = new int[objects.Length];
         componentCounts = new int[objects.Length];
@@ -128,7 +129,6 @@ public sealed class TreeSnapshot
     /// <summary>Destroys the objects put under the tree's own since it was built (the tree itself stays).</summary>
     public void DestroyAdded()
     {
-        members ??= [.. objects];
         foreach (var go in objects)
         {
             if (go.IsDestroyed) continue;

@@ -16,7 +16,7 @@ public static class MainScene
     {
         ManagersObject.Build(world);
         var dev = world.GetSingleton<Platform.GameOptions>()?.Dev ?? false;
-        Content.CatchStage.Build(world, dev);
+        Content.CatchStage.Director(world, KeptStage.Attach(world, "CatchStage", Content.CatchStage.Build), dev);
         BuildCamera(world);
         BuildGround(world);
         BuildScreens(world);
