@@ -73,6 +73,7 @@ public sealed class KeptStage
         var stage = new KeptStage(world, result, roots);
         world.SceneUnloading += stage.Retire;
         kept.ByName[name] = stage;
+        world.ReserveActivations();
         return stage;
     }
 

@@ -189,37 +189,58 @@ public sealed class TreeSnapshot
         return fields;
     }
 
-    private static bool IsCollection(Type type) => type.IsArray || typeof(IList).IsAssignableFrom(type);
+    private static bool IsCollection(Type type) => type.IsArray || typeof(IList).IsAssignableFrom(type) || ClearOf(type) != null;
 
-    /// <summary>One field's value as built; a list or array also keeps its contents, as the same instance is filled later.</summary>
+    /// <summary>The Clear of a collection that is not a list (a stack, a set, a map), by which one built empty is emptied again.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Collection types of component fields keep their public methods.")]
+    private static MethodInfo? ClearOf(Type type) =>
+        typeof(IList).IsAssignableFrom(type) || !typeof(IEnumerable).IsAssignableFrom(type) || type == typeof(string)
+            ? null
+            : type.GetMethod("Clear", BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+
+    /// <summary>
+    /// One field's value as built; a list or array also keeps its contents, as the same instance is filled later, and
+    /// another collection built empty (a stack of spares, say) is emptied again.
+    /// </summary>
     private readonly struct FieldState
     {
         private readonly FieldInfo info;
         private readonly object? value;
         private readonly object?[]? items;
+        private readonly MethodInfo? clear;
 
-        private FieldState(FieldInfo info, object? value, object?[]? items)
+        private FieldState(FieldInfo info, object? value, object?[]? items, MethodInfo? clear)
         {
             this.info = info;
             this.value = value;
             this.items = items;
+            this.clear = clear;
         }
 
         public static FieldState Capture(FieldInfo info, Component owner)
         {
             var value = info.GetValue(owner);
             object?[]? items = null;
+            MethodInfo? clear = null;
             if (value is IList list)
             {
                 items = new object?[list.Count];
                 list.CopyTo(items, 0);
             }
-            return new FieldState(info, value, items);
+            else if (value is IEnumerable collection && ClearOf(value.GetType()) is { } method)
+            {
+                // What was in it as built cannot be put back in general; what was empty can.
+                var enumerator = collection.GetEnumerator();
+                if (!enumerator.MoveNext()) clear = method;
+                (enumerator as IDisposable)?.Dispose();
+            }
+            return new FieldState(info, value, items, clear);
         }
 
         public void Restore(Component owner)
         {
             if (!info.IsInitOnly) info.SetValue(owner, value);
+            clear?.Invoke(value, null);
             if (items == null) return;
             var list = (IList)value!;
             if (list.IsFixedSize)
