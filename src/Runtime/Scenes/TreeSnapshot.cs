@@ -126,7 +126,10 @@ public sealed class TreeSnapshot
     /// <summary>Gives the root its active flag as built.</summary>
     public void Show() => root.SetActive(active[0]);
 
-    /// <summary>Destroys the objects put under the tree's own since it was built (the tree itself stays).</summary>
+    /// <summary>
+    /// Destroys the objects put under the tree's own since it was built (the tree itself stays), but for those
+    /// marked to survive loads, which are kept by someone else (<see cref="TemplateCopies"/>).
+    /// </summary>
     public void DestroyAdded()
     {
         foreach (var go in objects)
@@ -136,7 +139,7 @@ public sealed class TreeSnapshot
             for (var i = 0; i < children.Count; i++)
             {
                 var child = children[i].GameObject;
-                if (!members.Contains(child)) root.World.Destroy(child);
+                if (!members.Contains(child) && !child.SurvivesSceneLoad) root.World.Destroy(child);
             }
         }
     }
