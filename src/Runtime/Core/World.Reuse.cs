@@ -58,6 +58,6 @@ public sealed partial class World
     {
         pendingActivation.EnsureCapacity(components.Count);
         if (activationLists.Count == 0) activationLists.Push(new List<Component>(components.Count));
-        else activationLists.Peek().EnsureCapacity(components.Count);
+        foreach (var list in activationLists) list.EnsureCapacity(components.Count);
     }
 }
