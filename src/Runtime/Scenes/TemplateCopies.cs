@@ -75,6 +75,20 @@ public sealed class TemplateCopies
         rejoining.Clear();
     }
 
+    /// <summary>Builds copies ahead of need, hidden and waiting, until <paramref name="count"/> are idle (behind a splash, say).</summary>
+    public void Stock(int count)
+    {
+        using (world.Batch())
+        {
+            while (idle.Count < count)
+            {
+                var copy = Build();
+                copy.Root.SetActive(false);
+                idle.Push(copy);
+            }
+        }
+    }
+
     /// <summary>Takes a copy back to wait for the next <see cref="Take"/>; an object that is not one of them is destroyed.</summary>
     public void Give(GameObject root)
     {

@@ -21,5 +21,6 @@ public static class FightScene
     {
         var dev = world.GetSingleton<Platform.GameOptions>()?.Dev ?? false;
         KeptStage.Prepare(world, StageName, w => Content.FightStage.Build(w, dev));
+        Content.FightTrainers.StockBelts(world);
     }
 }
