@@ -9,7 +9,8 @@ namespace CatchClash.Runtime;
 /// <summary>
 /// The state an object tree was built in, taken before it was first shown, so that the tree can be taken back
 /// as if it had just been built instead of building it again: every object's active flag, name and local
-/// placement, and every component's fields (lists and arrays by their contents) are put back. The components'
+/// placement, every component's fields (lists and arrays by their contents) and the looks of the materials its
+/// renderers were built with are put back. The components'
 /// lives end with <see cref="World.Retire"/> and start over with <see cref="World.Rejoin"/>. Restoring
 /// allocates nothing; it cannot be done, and the caller builds the tree again, when objects or components were
 /// added, destroyed or moved meanwhile (<see cref="CanRestore"/>).
@@ -34,6 +35,8 @@ public sealed class TreeSnapshot
     private readonly FieldState[][] fields;
     /// <summary>The tree's own objects, for telling added ones apart.</summary>
     private readonly HashSet<GameObject> members;
+    /// <summary>The materials the tree's renderers were built with and their looks then, as play recolours them in place.</summary>
+    private readonly (Material Material, Rgba Color, string? Texture, bool Emissive)[] materials;
 
     private TreeSnapshot(GameObject root, List<GameObject> tree)
     {
@@ -67,11 +70,15 @@ public sealed class TreeSnapshot
         components = all.ToArray();
         enabled = new bool[components.Length];
         fields = new FieldState[components.Length][];
+        var looks = new List<(Material, Rgba, string?, bool)>();
         for (var i = 0; i < components.Length; i++)
         {
             enabled[i] = components[i].Enabled;
             fields[i] = Capture(components[i]);
+            if (components[i] is not MeshRenderer renderer) continue;
+            foreach (var m in renderer.Materials) looks.Add((m, m.Color, m.Texture, m.Emissive));
         }
+        materials = looks.ToArray();
     }
 
     /// <summary>The tree's components in the order they were made.</summary>
@@ -118,6 +125,12 @@ public sealed class TreeSnapshot
             foreach (ref readonly var field in fields[i].AsSpan()) field.Restore(components[i]);
         }
         for (var i = 0; i < components.Length; i++) components[i].Enabled = enabled[i];
+        foreach (var (material, color, texture, emissive) in materials)
+        {
+            material.Color = color;
+            material.Texture = texture;
+            material.Emissive = emissive;
+        }
         // Fields were put back behind the rectangles' setters: every box is measured again.
         root.World.LayoutChanged();
         if (show) Show();
