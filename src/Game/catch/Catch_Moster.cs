@@ -98,7 +98,7 @@ public sealed partial class Catch_Moster : Component
             director.catch_of_count.Add(this);
         }
         var k = skins?.GetCurrentSkin()?.index ?? 0;
-        if (level.bonus_level) SetUpGolden(director, k);
+        if (level.Kind == LevelKind.Bonus) SetUpGolden(director, k);
         else SetUpNormal(director, k);
         SetCounter(CounterText.Format(0, health_count));
         saw_index = health_count;

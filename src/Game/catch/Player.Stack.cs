@@ -222,7 +222,7 @@ public sealed partial class Player
     public void Update_Monster_Image()
     {
         var level = Level_Ins.MyInstance;
-        if (level != null && level.bossLevel) return;
+        if (level != null && level.Kind == LevelKind.Boss) return;
         var n = myMonObject.Count;
         if (n < 1 || n > catch_stack_image.Count) return;
         var slot = catch_stack_image[n - 1];

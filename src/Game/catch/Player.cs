@@ -95,14 +95,14 @@ public sealed partial class Player : Component
         {
             modelsShown = true;
             ShowBallModels(GameManager.Instance.poke_count);
-            if (level != null && level.bossLevel)
+            if (level != null && level.Kind == LevelKind.Boss)
             {
                 bagObject?.SetActive(false);
                 stackCountObject?.SetActive(false);
                 myMonsterSlot?.SetActive(false);
             }
         }
-        if (!ballsColoured && director is { blue_poke.Count: > 0 } && level != null && !level.bonus_level)
+        if (!ballsColoured && director is { blue_poke.Count: > 0 } && level != null && level.Kind != LevelKind.Bonus)
         {
             ballsColoured = true;
             director.ChangePokeBalls(Color_Dude.Player);

@@ -42,7 +42,7 @@ public sealed class PokeBall : Component
     public override void Update()
     {
         var level = Level_Ins.MyInstance;
-        var bonusLevel = level != null && level.bonus_level;
+        var bonusLevel = level != null && level.Kind == LevelKind.Bonus;
         if (!once_dude && !bonusLevel)
         {
             once_dude = true;

@@ -52,6 +52,6 @@ public sealed class Poke_Ball_Parent : Component
             my_poke.color = Color_Dude.Player;
         else
             my_poke.color = Random.Range(0, 2) == 0 ? Color_Dude.Bot_01 : Color_Dude.Bot_02;
-        if (level == null || !level.bonus_level) my_poke.Color_Set();
+        if (level == null || level.Kind != LevelKind.Bonus) my_poke.Color_Set();
     }
 }

@@ -54,6 +54,7 @@ public sealed class ScreenCanvas
         var built = Build(world);
         world.SetSingleton(built);
         world.SceneUnloading += built.Retire;
+        world.ReserveActivations();
         return built;
     }
 

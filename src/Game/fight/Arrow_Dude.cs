@@ -85,7 +85,7 @@ public sealed class Arrow_Dude : Component
     {
         if (special) return ISpecialArena.Of(World)?.SpecialTarget;
         if (director == null) return null;
-        if (GameManager.InstanceOrNull is { bonus_level: true }) return director.chest_target;
+        if (GameManager.InstanceOrNull is { levelKind: LevelKind.Bonus }) return director.chest_target;
         if (bot && director.player_health <= 0)
         {
             bot_lasting = true;
@@ -114,7 +114,7 @@ public sealed class Arrow_Dude : Component
         }
         var gm = GameManager.InstanceOrNull;
         if (bot_lasting) director?.Last_Shoot_Bot();
-        else if (player && gm is { bonus_level: true })
+        else if (player && gm is { levelKind: LevelKind.Bonus })
         {
             director?.chest?.GetComponent<Bonus_Monster>()?.GooD();
             CatchFeedback.Sound(SoundType.Explotion, 0.5f);
@@ -124,7 +124,7 @@ public sealed class Arrow_Dude : Component
             director.bot_health -= damage;
             if (allow && damageText != null)
             {
-                var boss = gm is { bossLevel: true };
+                var boss = gm is { levelKind: LevelKind.Boss };
                 FloatingText.Show(World, damageText, at + (boss ? BossDamageTextOffset : DamageTextOffset), director.AllDamageText);
             }
         }

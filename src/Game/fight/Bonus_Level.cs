@@ -72,7 +72,7 @@ public sealed class Bonus_Level : Component
             pet.SetActive(false);
             if (vanish_part != null) ObjectPool.Of(World).Spawn(vanish_part, pet.Transform.Position);
         }
-        if (gm.bossLevel) petCatcher?.SetActive(false);
+        if (gm.levelKind == LevelKind.Boss) petCatcher?.SetActive(false);
         player.GameObject.SetActive(false);
         yield return Wait.ForSeconds(LoadDelay);
         World.LoadScene(GameScenes.Fight);

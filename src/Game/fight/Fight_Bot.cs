@@ -29,18 +29,18 @@ public sealed class Fight_Bot : FightTrainer
             onceUponTime = true;
             SetUp(GameManager.Instance);
         }
-        if (bossLevel || GameManager.Instance.bonus_level) return;
+        if (bossLevel || GameManager.Instance.levelKind == LevelKind.Bonus) return;
         ThrowInTurn(needsBall: true);
     }
 
     private void SetUp(GameManager gm)
     {
-        if (gm.bonus_level)
+        if (gm.levelKind == LevelKind.Bonus)
         {
             (body ?? GameObject).SetActive(false);
             return;
         }
-        bossLevel = gm.bossLevel;
+        bossLevel = gm.levelKind == LevelKind.Boss;
         var look = gm.poke_count;
         TakeBallSet(look);
         StartSequence(FreeHandAfter(Fight_Player.FirstThrowDelay));

@@ -33,8 +33,8 @@ public sealed class Fight_Player : FightTrainer
         StartSequence(ShowParts(ShowPartsDelay, petPos));
         StartSequence(FreeHandAfter(FirstThrowDelay));
         fight_monster_types.AddRange(gm.playerFightMonster);
-        bossLevel = gm.bossLevel;
-        PaintHeldBalls(look, gm.bonus_level ? gold_mat : TrainerThrow.PlayerColour(gm));
+        bossLevel = gm.levelKind == LevelKind.Boss;
+        PaintHeldBalls(look, gm.levelKind == LevelKind.Bonus ? gold_mat : TrainerThrow.PlayerColour(gm));
     }
 
     public override void Update()

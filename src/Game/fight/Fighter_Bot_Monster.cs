@@ -41,7 +41,7 @@ public sealed class Fighter_Bot_Monster : Component
     {
         var director = Monster_Manager.MyInstance;
         play = director != null;
-        bossLevel = GameManager.InstanceOrNull?.bossLevel ?? false;
+        bossLevel = GameManager.InstanceOrNull?.levelKind == LevelKind.Boss;
         if (director == null || !DVR.FIGHT_DIFFICULTY) return;
         if (bossLevel) director.bot_health += 20;
         else

@@ -42,7 +42,7 @@ public sealed class Fighter_Monster : Component
     public override void Start()
     {
         var gm = GameManager.InstanceOrNull;
-        bonusLevel = gm?.bonus_level ?? false;
+        bonusLevel = gm?.levelKind == LevelKind.Bonus;
         if (bonusLevel) return;
         if (DVR.SKILLS_IN_FIGHT && gm != null)
         {

@@ -29,6 +29,8 @@ public sealed partial class Leaderboard : Component
     public UiText? titleText;
     public UiText? rangeText;
 
+    private readonly List<GameObject> takenRows = new();
+
     public IntRange ScoreRange { get; private set; }
     public IntRange RankRange { get; private set; }
     public List<LeaderboardRanking> Rankings { get; private set; } = new();
@@ -83,21 +85,28 @@ public sealed partial class Leaderboard : Component
         if (titleText != null) titleText.Text = LeaderboardTexts.Division(GameServices.Of(World).Texts, look.Name);
     }
 
-    /// <summary>Replaces the rows with one per entry, in order: global rank offset + v, position v within the board.</summary>
+    /// <summary>
+    /// Replaces the rows with one per entry, in order: global rank offset + v, position v within the board. The rows
+    /// are copies of the row template given back and taken again as built (<see cref="TemplateCopies"/>), so filling
+    /// the boards on every load and after every rank change builds no rows once there are enough.
+    /// </summary>
     public void GenerateFromData(int rankingOffset, IReadOnlyList<LeaderboardRankingEntry> entries)
     {
         ParkDummy();
+        var copies = TemplateCopies.Of(World, rowTemplate);
         // The old rows go wherever they are, in the list or lifted out of it by a move that was cut short.
-        foreach (var old in Rankings) World.Destroy(old.GameObject);
+        foreach (var old in Rankings) copies.Give(old.GameObject);
         rankingsParent.Clear();
         Rankings = new List<LeaderboardRanking>(entries.Count);
+        copies.Take(rankingsParent.Transform, entries.Count, takenRows);
         for (var v = 1; v <= entries.Count; v++)
         {
-            var row = World.Instantiate(rowTemplate, rankingsParent.Transform).GetComponent<LeaderboardRanking>()!;
+            var row = takenRows[v - 1].GetComponent<LeaderboardRanking>()!;
             row.Initialize(rankingOffset + v, v, entries[v - 1]);
             rankingsParent.Add(row.Rect);
             Rankings.Add(row);
         }
+        takenRows.Clear();
         rankingsParent.Refresh();
     }
 

@@ -18,7 +18,7 @@ public static class LeaderboardStep
     public static void Show(World world, int pickedBalls, Action done)
     {
         var manager = world.GetSingleton<LeaderboardManager>();
-        var bonus = world.GetSingleton<GameManager>()?.bonus_level ?? false;
+        var bonus = world.GetSingleton<GameManager>()?.levelKind == LevelKind.Bonus;
         if (manager == null || manager.IsDestroyed || !DvrTable.Of(world).LEADERBOARD || bonus)
         {
             done();

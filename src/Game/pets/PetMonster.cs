@@ -178,7 +178,7 @@ public sealed class PetMonster : Component
     {
         var game = GameManager.Instance;
         var director = Monster_Manager.MyInstance;
-        if (game.bonus_level || special || director == null || !director.play) return;
+        if (game.levelKind == LevelKind.Bonus || special || director == null || !director.play) return;
         if (!shootAllow)
         {
             shootAllow = FightInput.Tapped(World);

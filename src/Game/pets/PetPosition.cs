@@ -74,7 +74,7 @@ public sealed class PetPosition : Component
         if (pet == null) return;
         var game = GameManager.Instance;
         if (main) PlaceCompanion();
-        else if (fight && !game.bossLevel) PlaceFightCopy(game);
+        else if (fight && game.levelKind != LevelKind.Boss) PlaceFightCopy(game);
     }
 
     private void PlaceCompanion()

@@ -15,16 +15,35 @@ public static class RivalBuilder
     public static readonly Rgba Bot01Color = new(240, 96, 96);
     public static readonly Rgba Bot02Color = new(120, 200, 120);
 
-    public static Bot Build(World world, Transform? parent, Vector3 position, Color_Dude side, RivalDifficulty difficulty)
+    /// <summary>
+    /// A rival of a side at a place with the level's difficulty. The rival as built is the same in every level but
+    /// for these, so rivals are copies taken again as built from level to level (<see cref="TemplateCopies"/>).
+    /// </summary>
+    public static Bot Build(World world, Transform parent, Vector3 position, Color_Dude side, RivalDifficulty difficulty)
+    {
+        var taken = new List<GameObject>(1);
+        TemplateCopies.Of(world, side == Color_Dude.Bot_02 ? Rival02 : Rival01).Take(parent, 1, taken);
+        var root = taken[0];
+        root.Transform.Position = position;
+        var controller = root.GetComponent<Bot_Controller>()!;
+        controller.agent.Speed = difficulty.Speed;
+        controller.agent.Acceleration = difficulty.Acceleration;
+        controller.random_stack_count = difficulty.StackCount;
+        var bot = controller.bot;
+        bot.GameObject.GetComponent<SphereCollider>()!.Radius = difficulty.Reach;
+        return bot;
+    }
+
+    private static readonly Template Rival01 = new DelegateTemplate("bot_01", world => BuildRival(world, Color_Dude.Bot_01));
+    private static readonly Template Rival02 = new DelegateTemplate("bot_02", world => BuildRival(world, Color_Dude.Bot_02));
+
+    private static GameObject BuildRival(World world, Color_Dude side)
     {
         using var batch = world.Batch();
         var name = side == Color_Dude.Bot_02 ? "bot_02" : "bot_01";
-        var root = world.CreateObject(name, parent);
+        var root = world.CreateObject(name);
         root.Tag = "Bot";
-        root.Transform.Position = position;
         var agent = root.AddComponent<NavMeshAgent>();
-        agent.Speed = difficulty.Speed;
-        agent.Acceleration = difficulty.Acceleration;
         agent.AngularSpeed = 540f;
         agent.StoppingDistance = 0f;
         agent.Radius = 0.45f;
@@ -38,7 +57,6 @@ public static class RivalBuilder
         body.Tag = "Bot";
         var reach = body.AddComponent<SphereCollider>();
         reach.IsTrigger = true;
-        reach.Radius = difficulty.Reach;
         reach.Center = new Vector3(0, 0.6f, 0);
 
         var look = side == Color_Dude.Bot_02 ? Bot02Color : Bot01Color;
@@ -61,7 +79,6 @@ public static class RivalBuilder
         controller.agent = agent;
         controller.bot = bot;
         controller.bot_Model = model;
-        controller.random_stack_count = difficulty.StackCount;
         model.bot = bot;
 
         bot.color = side;
@@ -98,8 +115,9 @@ public static class RivalBuilder
         bot.freeze_partic = RivalEffects.Freeze;
         bot.part_01 = RivalEffects.Poof;
 
-        BuildNameTag(world, root.Transform, bot);
-        return bot;
+        // Without made-up names the tag would only remove itself as it wakes.
+        if (DVR.FAKE_BOT_NAME) BuildNameTag(world, root.Transform, bot);
+        return root;
     }
 
     /// <summary>The runner's clips plus a slowed run for the pet's hit ("slow").</summary>
@@ -143,7 +161,7 @@ public static class RivalBuilder
         }
     }
 
-    /// <summary>The floating name and flag; it removes itself when made-up names are switched off.</summary>
+    /// <summary>The floating name and flag (it still removes itself should made-up names be switched off).</summary>
     private static void BuildNameTag(World world, Transform root, Bot bot)
     {
         var tag = ModelKit.Node(world, root, "NameTag", new Vector3(0, 2.3f, 0));

@@ -20,6 +20,6 @@ internal sealed class CoreLinks(Component owner) : IFileManagerLinks
             game?.goldenMission ?? 0,
             table.PET,
             table.BOSS_LEVEL,
-            game?.bonus_level ?? false);
+            game?.levelKind == LevelKind.Bonus);
     }
 }

@@ -64,7 +64,7 @@ public sealed class HUDPanel : Component
         var levels = game.levelManager;
         GameServices.Of(World).Analytics.LevelStarted(levels.GetSession().ToString(CultureInfo.InvariantCulture));
         if (addSecondLabel != null) KeyedText.Set(addSecondLabel, "hud.add_seconds", game.addTimeSec);
-        var bonusLevel = game.bonus_level;
+        var bonusLevel = game.levelKind == LevelKind.Bonus;
         if (keysContainer != null && DVR.CHEST && levels.GetSession() != 1 && !bonusLevel) keysContainer.SetActive(true);
         if (bonus != null && bonusLevel) bonus.SetActive(true);
         starting = true;

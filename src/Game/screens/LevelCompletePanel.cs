@@ -150,7 +150,7 @@ public sealed class LevelCompletePanel : Component, IApplicationLifecycle
     {
         yield return Wait.NextFrame;
         var game = GameManager.Instance;
-        if (!DVR.LEADERBOARD || game.bonus_level)
+        if (!DVR.LEADERBOARD || game.levelKind == LevelKind.Bonus)
         {
             gauge.SetActive(true);
             yield break;

@@ -33,6 +33,8 @@ public abstract class Component
     internal int RegistrationIndex { get; set; }
     /// <summary>Marked while <see cref="World.Rejoin"/> moves it to the end of the frame's loops.</summary>
     internal bool Rejoining { get; set; }
+    /// <summary>Waiting in the open construction batch for its Awake/OnEnable (so it is queued once).</summary>
+    internal bool Queued { get; set; }
     public bool IsDestroyed { get; internal set; }
 
     /// <summary>Active in the hierarchy and enabled: the component receives Update.</summary>

@@ -21,6 +21,8 @@ public sealed partial class World
         var batch = activationLists.Count > 0 ? activationLists.Pop() : new List<Component>();
         batch.AddRange(pendingActivation);
         pendingActivation.Clear();
+        // Hooks run below may open batches of their own, which queue afresh.
+        foreach (var c in batch) c.Queued = false;
         for (var i = 0; i < batch.Count; i++)
         {
             var c = batch[i];
@@ -73,8 +75,16 @@ public sealed partial class World
         }
         if ((hooks & FrameHook.Update) != 0) updating.Add(c);
         if ((hooks & FrameHook.LateUpdate) != 0) lateUpdating.Add(c);
-        if (batchDepth > 0) pendingActivation.Add(c);
+        if (batchDepth > 0) Queue(c);
         else if (c.GameObject.ActiveInHierarchy) WakeAndEnable(c);
+    }
+
+    /// <summary>Queues a component for the batch's close once: a tree shown in the batch that built it would list it again.</summary>
+    private void Queue(Component c)
+    {
+        if (c.Queued) return;
+        c.Queued = true;
+        pendingActivation.Add(c);
     }
 
     private void WakeAndEnable(Component c)
@@ -108,7 +118,7 @@ public sealed partial class World
         if (batchDepth > 0)
         {
             // Hooks run when the batch closes. Components created in this batch are already queued;
-            // those of an older object shown inside the batch are queued here (waking twice is harmless).
+            // those of an older object shown inside the batch are queued here (once each).
             QueueTree(go);
             return;
         }
@@ -130,7 +140,7 @@ public sealed partial class World
         var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
         {
-            if (!comps[i].IsDestroyed && !comps[i].Live) pendingActivation.Add(comps[i]);
+            if (!comps[i].IsDestroyed && !comps[i].Live) Queue(comps[i]);
         }
         var children = go.Transform.Children;
         for (var i = 0; i < children.Count; i++)

@@ -49,4 +49,15 @@ public sealed partial class World
     {
         if (root.Transform.Parent == null && roots.Remove(root)) roots.Add(root);
     }
+
+    /// <summary>
+    /// Makes the lists a closing construction batch works in as long as the world's components, so that a later
+    /// load waking many kept components at once does not grow them in its frame (called once the kept trees exist).
+    /// </summary>
+    public void ReserveActivations()
+    {
+        pendingActivation.EnsureCapacity(components.Count);
+        if (activationLists.Count == 0) activationLists.Push(new List<Component>(components.Count));
+        foreach (var list in activationLists) list.EnsureCapacity(components.Count);
+    }
 }

@@ -9,7 +9,8 @@ namespace CatchClash.Runtime;
 /// <summary>
 /// The state an object tree was built in, taken before it was first shown, so that the tree can be taken back
 /// as if it had just been built instead of building it again: every object's active flag, name and local
-/// placement, and every component's fields (lists and arrays by their contents) are put back. The components'
+/// placement, every component's fields (lists and arrays by their contents) and the looks of the materials its
+/// renderers were built with are put back. The components'
 /// lives end with <see cref="World.Retire"/> and start over with <see cref="World.Rejoin"/>. Restoring
 /// allocates nothing; it cannot be done, and the caller builds the tree again, when objects or components were
 /// added, destroyed or moved meanwhile (<see cref="CanRestore"/>).
@@ -32,11 +33,16 @@ public sealed class TreeSnapshot
     private readonly Component[] components;
     private readonly bool[] enabled;
     private readonly FieldState[][] fields;
+    /// <summary>The tree's own objects, for telling added ones apart.</summary>
+    private readonly HashSet<GameObject> members;
+    /// <summary>The materials the tree's renderers were built with and their looks then, as play recolours them in place.</summary>
+    private readonly (Material Material, Rgba Color, string? Texture, bool Emissive)[] materials;
 
     private TreeSnapshot(GameObject root, List<GameObject> tree)
     {
         this.root = root;
         objects = tree.ToArray();
+        members = [.. objects];
         parents = new Transform?[objects.Length];
         childCounts = new int[objects.Length];
         componentCounts = new int[objects.Length];
@@ -64,11 +70,15 @@ public sealed class TreeSnapshot
         components = all.ToArray();
         enabled = new bool[components.Length];
         fields = new FieldState[components.Length][];
+        var looks = new List<(Material, Rgba, string?, bool)>();
         for (var i = 0; i < components.Length; i++)
         {
             enabled[i] = components[i].Enabled;
             fields[i] = Capture(components[i]);
+            if (components[i] is not MeshRenderer renderer) continue;
+            foreach (var m in renderer.Materials) looks.Add((m, m.Color, m.Texture, m.Emissive));
         }
+        materials = looks.ToArray();
     }
 
     /// <summary>The tree's components in the order they were made.</summary>
@@ -93,7 +103,10 @@ public sealed class TreeSnapshot
     }
 
     /// <summary>Puts the tree back as it was built; the tree must be hidden (its root inactive) and of the same shape.</summary>
-    public void Restore()
+    public void Restore() => Restore(show: true);
+
+    /// <summary>Puts the tree back as it was built; without <paramref name="show"/> the root stays hidden until <see cref="Show"/>.</summary>
+    public void Restore(bool show)
     {
         if (root.ActiveInHierarchy) throw new InvalidOperationException("Only a hidden tree can be taken back.");
         if (!SameShape()) throw new InvalidOperationException("The tree changed shape since it was built.");
@@ -112,9 +125,36 @@ public sealed class TreeSnapshot
             foreach (ref readonly var field in fields[i].AsSpan()) field.Restore(components[i]);
         }
         for (var i = 0; i < components.Length; i++) components[i].Enabled = enabled[i];
+        foreach (var (material, color, texture, emissive) in materials)
+        {
+            material.Color = color;
+            material.Texture = texture;
+            material.Emissive = emissive;
+        }
         // Fields were put back behind the rectangles' setters: every box is measured again.
         root.World.LayoutChanged();
-        root.SetActive(active[0]);
+        if (show) Show();
+    }
+
+    /// <summary>Gives the root its active flag as built.</summary>
+    public void Show() => root.SetActive(active[0]);
+
+    /// <summary>
+    /// Destroys the objects put under the tree's own since it was built (the tree itself stays), but for those
+    /// marked to survive loads, which are kept by someone else (<see cref="TemplateCopies"/>).
+    /// </summary>
+    public void DestroyAdded()
+    {
+        foreach (var go in objects)
+        {
+            if (go.IsDestroyed) continue;
+            var children = go.Transform.Children;
+            for (var i = 0; i < children.Count; i++)
+            {
+                var child = children[i].GameObject;
+                if (!members.Contains(child) && !child.SurvivesSceneLoad) root.World.Destroy(child);
+            }
+        }
     }
 
     /// <summary>Whether the tree still has the shape it was built in, so <see cref="Restore"/> can put it back.</summary>
@@ -165,37 +205,58 @@ public sealed class TreeSnapshot
         return fields;
     }
 
-    private static bool IsCollection(Type type) => type.IsArray || typeof(IList).IsAssignableFrom(type);
+    private static bool IsCollection(Type type) => type.IsArray || typeof(IList).IsAssignableFrom(type) || ClearOf(type) != null;
 
-    /// <summary>One field's value as built; a list or array also keeps its contents, as the same instance is filled later.</summary>
+    /// <summary>The Clear of a collection that is not a list (a stack, a set, a map), by which one built empty is emptied again.</summary>
+    [UnconditionalSuppressMessage("Trimming", "IL2070", Justification = "Collection types of component fields keep their public methods.")]
+    private static MethodInfo? ClearOf(Type type) =>
+        typeof(IList).IsAssignableFrom(type) || !typeof(IEnumerable).IsAssignableFrom(type) || type == typeof(string)
+            ? null
+            : type.GetMethod("Clear", BindingFlags.Instance | BindingFlags.Public, Type.EmptyTypes);
+
+    /// <summary>
+    /// One field's value as built; a list or array also keeps its contents, as the same instance is filled later, and
+    /// another collection built empty (a stack of spares, say) is emptied again.
+    /// </summary>
     private readonly struct FieldState
     {
         private readonly FieldInfo info;
         private readonly object? value;
         private readonly object?[]? items;
+        private readonly MethodInfo? clear;
 
-        private FieldState(FieldInfo info, object? value, object?[]? items)
+        private FieldState(FieldInfo info, object? value, object?[]? items, MethodInfo? clear)
         {
             this.info = info;
             this.value = value;
             this.items = items;
+            this.clear = clear;
         }
 
         public static FieldState Capture(FieldInfo info, Component owner)
         {
             var value = info.GetValue(owner);
             object?[]? items = null;
+            MethodInfo? clear = null;
             if (value is IList list)
             {
                 items = new object?[list.Count];
                 list.CopyTo(items, 0);
             }
-            return new FieldState(info, value, items);
+            else if (value is IEnumerable collection && ClearOf(value.GetType()) is { } method)
+            {
+                // What was in it as built cannot be put back in general; what was empty can.
+                var enumerator = collection.GetEnumerator();
+                if (!enumerator.MoveNext()) clear = method;
+                (enumerator as IDisposable)?.Dispose();
+            }
+            return new FieldState(info, value, items, clear);
         }
 
         public void Restore(Component owner)
         {
             if (!info.IsInitOnly) info.SetValue(owner, value);
+            clear?.Invoke(value, null);
             if (items == null) return;
             var list = (IList)value!;
             if (list.IsFixedSize)

@@ -1,6 +1,5 @@
 using System.Buffers;
 using System.Text.Json;
-using System.Text.Json.Nodes;
 
 namespace CatchClash.Runtime;
 
@@ -29,6 +28,9 @@ public sealed class SettingsStore
     private readonly bool readOnly;
     private readonly TimeProvider clock;
     private readonly List<string> loadProblems = new();
+    private readonly List<string> sortedKeys = new();
+    private ArrayBufferWriter<byte>? fileBuffer;
+    private Utf8JsonWriter? fileWriter;
     private bool dirty;
     // Set when a damaged file could not be moved aside: it is never overwritten, values live in memory.
     private bool writeBlocked;
@@ -117,16 +119,10 @@ public sealed class SettingsStore
     {
         if (!dirty || path == null || writeBlocked || readOnly) return;
         if (!force && retryAt is { } due && Steady() < due) return;
-        var root = new JsonObject
-        {
-            ["ints"] = ToObject(ints, static v => JsonValue.Create(v)),
-            ["floats"] = ToObject(floats, static v => JsonValue.Create(v)),
-            ["strings"] = ToObject(strings, static v => JsonValue.Create(v)),
-        };
         WriteAttempts++;
         try
         {
-            AtomicFile.Write(path, ToUtf8(root));
+            AtomicFile.Write(path, ToUtf8());
             dirty = false;
             retryAt = null;
             if (WriteError != null)
@@ -152,27 +148,42 @@ public sealed class SettingsStore
     /// <summary>Writes the values as the file holds them ("ints", "floats" and "strings", keys in order) into the open object.</summary>
     public void WriteValues(Utf8JsonWriter json)
     {
-        json.WritePropertyName("ints");
-        ToObject(ints, static v => JsonValue.Create(v)).WriteTo(json);
-        json.WritePropertyName("floats");
-        ToObject(floats, static v => JsonValue.Create(v)).WriteTo(json);
-        json.WritePropertyName("strings");
-        ToObject(strings, static v => JsonValue.Create(v)).WriteTo(json);
+        json.WriteStartObject("ints");
+        foreach (var key in SortedKeys(ints.Keys)) json.WriteNumber(key, ints[key]);
+        json.WriteEndObject();
+        json.WriteStartObject("floats");
+        foreach (var key in SortedKeys(floats.Keys)) json.WriteNumber(key, floats[key]);
+        json.WriteEndObject();
+        json.WriteStartObject("strings");
+        foreach (var key in SortedKeys(strings.Keys)) json.WriteString(key, strings[key]);
+        json.WriteEndObject();
     }
 
-    /// <summary>The file's bytes, written straight from the tree: the serializer would first build its type model by reflection, a good part of the first write.</summary>
-    private static ReadOnlySpan<byte> ToUtf8(JsonObject root)
+    /// <summary>
+    /// The file's bytes, written straight from the values into a buffer kept for the next write: a write comes
+    /// after most level ends and scene loads, and building a JSON tree of every value each time allocated tens of
+    /// kilobytes in that frame.
+    /// </summary>
+    private ReadOnlySpan<byte> ToUtf8()
     {
-        var buffer = new ArrayBufferWriter<byte>(4096);
-        using (var writer = new Utf8JsonWriter(buffer, WriteOptions)) root.WriteTo(writer);
+        var buffer = fileBuffer ??= new ArrayBufferWriter<byte>(4096);
+        buffer.ResetWrittenCount();
+        var writer = fileWriter ??= new Utf8JsonWriter(buffer, WriteOptions);
+        writer.Reset(buffer);
+        writer.WriteStartObject();
+        WriteValues(writer);
+        writer.WriteEndObject();
+        writer.Flush();
         return buffer.WrittenSpan;
     }
 
-    private static JsonObject ToObject<T>(Dictionary<string, T> values, Func<T, JsonNode?> convert)
+    /// <summary>The keys in ordinal order, in a list kept for the next call.</summary>
+    private List<string> SortedKeys(ICollection<string> keys)
     {
-        var obj = new JsonObject();
-        foreach (var key in values.Keys.Order(StringComparer.Ordinal)) obj[key] = convert(values[key]);
-        return obj;
+        sortedKeys.Clear();
+        sortedKeys.AddRange(keys);
+        sortedKeys.Sort(StringComparer.Ordinal);
+        return sortedKeys;
     }
 
     private void Load()

@@ -1,14 +1,19 @@
 using CatchClash.Runtime;
 using CatchClash.Tests.Core;
+using CatchClash.Tests.Fight;
 using Xunit;
+using Xunit.Abstractions;
 
 namespace CatchClash.Tests.Economy;
 
-public class SceneLoadAllocationTests
+public class SceneLoadAllocationTests(ITestOutputHelper output)
 {
-    // A load of "Main" with the save on disk allocated about 300 KB when this was written (and over 600 KB while it
-    // decoded the six save files each time); the bound leaves room for the runtime without letting that come back.
-    private const long MainLoadBound = 480 * 1024;
+    /// <summary>
+    /// What a scene load may allocate in its frame. The stages, screens and leaderboard rows are kept over loads and
+    /// a save file is read again only when it changed on disk, so a load of "Main" or "Fight" allocated 120-240 KB
+    /// when this was written (0.7-1.6 MB while they were all built and read on every load).
+    /// </summary>
+    private const long LoadFrameBound = 256 * 1024;
 
     [Fact]
     public void A_load_of_the_game_scene_keeps_its_allocation_small()
@@ -27,6 +32,35 @@ public class SceneLoadAllocationTests
             game.Host.StepSeconds(0.5f);
         }
         Assert.Equal("Main", game.World.ActiveScene);
-        Assert.InRange(worst, 1, MainLoadBound);
+        Assert.InRange(worst, 1, LoadFrameBound);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Every_load_between_levels_and_fights_stays_under_the_bound(bool operatorProfile)
+    {
+        using var run = LevelRun.Start(3, operatorProfile ? LevelRun.OperatorProfile : null);
+        var world = run.World;
+        var loaded = false;
+        world.SceneLoaded += _ => loaded = true;
+        run.Host.StepSeconds(1f);
+        var worst = new Dictionary<string, long>();
+        var end = world.Clock.Time + 600;
+        while (world.Settings.GetInt("Level", 1) < 4 && world.Clock.Time < end)
+        {
+            loaded = false;
+            var before = GC.GetAllocatedBytesForCurrentThread();
+            run.Host.Step();
+            if (!loaded) continue;
+            var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            worst[world.ActiveScene] = Math.Max(worst.GetValueOrDefault(world.ActiveScene), bytes);
+        }
+        output.WriteLine(string.Join(", ", worst.Select(w => $"{w.Key} {w.Value / 1024} KB")));
+
+        Assert.Equal(4, world.Settings.GetInt("Level", 1));
+        Assert.Contains("Fight", worst.Keys);
+        Assert.Contains("Main", worst.Keys);
+        Assert.All(worst, w => Assert.InRange(w.Value, 1, LoadFrameBound));
     }
 }

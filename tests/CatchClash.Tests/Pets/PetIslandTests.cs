@@ -105,6 +105,28 @@ public class PetIslandTests
     }
 
     [Fact]
+    public void The_character_wears_the_players_colour_on_every_visit_of_the_kept_island()
+    {
+        var (game, home, _) = OpenIsland(playerSkin: 2);
+        using var _game = game;
+        var body = home.player!.Find("Model/Body")!.GameObject.GetComponent<MeshRenderer>()!;
+        Assert.Equal(game.Game.skin_color_mat[2].material.Color, body.Material.Color);
+
+        game.World.LoadScene(GameScenes.Main);
+        game.Host.Step(3);
+        game.Settings.SetInt(SkinsManager.PlayerSkinIndexKey, 4);
+        game.World.LoadScene(GameScenes.Pet);
+        game.Host.Step(3);
+
+        Assert.Same(home, PetIslandUI.MyInstance!.petHome);
+        var colour = game.Game.skin_color_mat[4].material.Color;
+        Assert.NotEqual(game.Game.skin_color_mat[2].material.Color, colour);
+        Assert.Equal(colour, body.Material.Color);
+        var arm = home.player.Find("Model/ArmL")!.GameObject.GetComponent<MeshRenderer>()!;
+        Assert.Equal(colour, arm.Material.Color);
+    }
+
+    [Fact]
     public void Visitors_pay_one_coin_each_and_never_wear_the_players_colour()
     {
         var (game, home, _) = OpenIsland(coins: 0, playerSkin: 2);

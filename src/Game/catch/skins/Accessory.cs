@@ -65,7 +65,7 @@ public sealed class Accessory : Component
         if (!once_02 && game.CheckState(GameState.Play) && Level_Ins.MyInstance != null)
         {
             once_02 = true;
-            if (game.bonus_level) ApplyGoldenBalls(game.poke_count);
+            if (game.levelKind == LevelKind.Bonus) ApplyGoldenBalls(game.poke_count);
         }
     }
 

@@ -42,7 +42,7 @@ public sealed class GenAccessory : Component
             MoveToSpot();
             SyncSkin();
         }
-        else if (LevelRules.IsPetLevel(level, DVR.BOSS_LEVEL) && !game.bonus_level && !skins.CheckSkinsUnlocked(SkinType.Pet))
+        else if (LevelRules.IsPetLevel(level, DVR.BOSS_LEVEL) && game.levelKind != LevelKind.Bonus && !skins.CheckSkinsUnlocked(SkinType.Pet))
         {
             placingPet = true;
             MoveToSpot();

@@ -18,6 +18,7 @@ public static class FightStage
     public const float RivalPlaceZ = 4.2f;
     public static readonly Vector3 ChestAt = new(0, 0, 4.6f);
 
+    /// <summary>The stage as it is kept from fight to fight (<see cref="KeptStage"/>); <see cref="Equip"/> adds what one fight uses up.</summary>
     public static Monster_Manager Build(World world, bool devShortcuts)
     {
         var root = world.CreateObject("FightRoot");
@@ -50,6 +51,14 @@ public static class FightStage
 
         FinishingBlowStage.Build(world, root.Transform, director, ui);
         return director;
+    }
+
+    /// <summary>The trainers' balls, the pet's point and the finishing blow's charge, built for each fight.</summary>
+    public static void Equip(World world, Monster_Manager director)
+    {
+        FightTrainers.Equip(world, director.fightPlayer!);
+        FightTrainers.Equip(world, director.fightBot!);
+        FinishingBlowStage.Charge(world, director);
     }
 
     /// <summary>The stand places of one side; a ball reaches a place over a high arc from the trainer's hand.</summary>

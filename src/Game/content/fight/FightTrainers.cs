@@ -20,13 +20,6 @@ public static class FightTrainers
         trainer.hand_pos = parts.Hand;
         trainer.ins_part = ShotTemplates.Stars;
         trainer.gold_mat = new Material(AccessoryRig.Golden) { Emissive = true };
-        Belt(world, parts, trainer.monster_ball_00, trainer.monster_ball_01);
-        trainer.ball_mesh_01 = TrainerThrow.RendererOf(trainer.monster_ball_00[0], FirstSetLook);
-        trainer.ball_mesh_02 = TrainerThrow.RendererOf(trainer.monster_ball_00[1], FirstSetLook);
-        trainer.ball_mesh_03 = TrainerThrow.RendererOf(trainer.monster_ball_00[2], FirstSetLook);
-        trainer.ball_mesh_04 = TrainerThrow.RendererOf(trainer.monster_ball_01[0], 2);
-        trainer.ball_mesh_05 = TrainerThrow.RendererOf(trainer.monster_ball_01[1], 2);
-        trainer.ball_mesh_06 = TrainerThrow.RendererOf(trainer.monster_ball_01[2], 2);
 
         var outfit = parts.Model.AddComponent<FightAccessory>();
         outfit.meshRenderer = parts.Body;
@@ -53,12 +46,27 @@ public static class FightTrainers
                 outfit.shoes.Add(pair);
             }
         }
-        var pet = ModelKit.Node(world, figure.Transform, "PetPos", new Vector3(-1.6f, 0, 0.4f));
+        return trainer;
+    }
+
+    /// <summary>
+    /// What the player's trainer is given for one fight, as the fight uses it up: the balls on the belt are
+    /// thrown and gone, the pet's point holds this fight's pet or goes.
+    /// </summary>
+    public static void Equip(World world, Fight_Player trainer)
+    {
+        Belt(world, trainer);
+        var pet = ModelKit.Node(world, trainer.Transform.Parent!, "PetPos", new Vector3(-1.6f, 0, 0.4f));
         pet.SetActive(false);
         pet.AddComponent<PetPosition>().fight = true;
         trainer.petPos = pet;
-        return trainer;
     }
+
+    /// <summary>Builds the belt balls of both trainers ahead of the first fight.</summary>
+    public static void StockBelts(World world) => TemplateCopies.Of(world, BeltBall).Stock(2 * BeltNames.Length);
+
+    /// <summary>The rival's balls for one fight.</summary>
+    public static void Equip(World world, Fight_Bot trainer) => Belt(world, trainer);
 
     public static Fight_Bot Rival(World world, Transform root, Vector3 at)
     {
@@ -73,13 +81,6 @@ public static class FightTrainers
         trainer.meshRenderer = parts.Body;
         AccessoryRig.CollectBodyParts(parts.Model.Transform, parts.Body, trainer.bodyParts);
         trainer.body = figure;
-        Belt(world, parts, trainer.monster_ball_00, trainer.monster_ball_01);
-        trainer.ball_mesh_01 = TrainerThrow.RendererOf(trainer.monster_ball_00[0], FirstSetLook);
-        trainer.ball_mesh_02 = TrainerThrow.RendererOf(trainer.monster_ball_00[1], FirstSetLook);
-        trainer.ball_mesh_03 = TrainerThrow.RendererOf(trainer.monster_ball_00[2], FirstSetLook);
-        trainer.ball_mesh_04 = TrainerThrow.RendererOf(trainer.monster_ball_01[0], 2);
-        trainer.ball_mesh_05 = TrainerThrow.RendererOf(trainer.monster_ball_01[1], 2);
-        trainer.ball_mesh_06 = TrainerThrow.RendererOf(trainer.monster_ball_01[2], 2);
         var model = parts.Model.Transform;
         var head = model.Find("Head");
         if (head != null) trainer.hats = Rivals.RivalOutfit.BuildHats(world, head);
@@ -92,6 +93,20 @@ public static class FightTrainers
         }
         return trainer;
     }
+
+    private static readonly string[] BeltNames = ["Ball00", "Ball01", "Ball02", "Ball10", "Ball11", "Ball12"];
+
+    private static readonly Template BeltBall = new DelegateTemplate("BeltBall", world =>
+    {
+        var slot = world.CreateObject("BeltBall");
+        var parts = BallModel.Build(world, slot.Transform, withMarks: false);
+        var ball = slot.AddComponent<Monster_Ball>();
+        ball.parts = parts;
+        ball.smoke_part = ShotTemplates.Smoke;
+        ball.smoke_part_01 = ShotTemplates.Smoke;
+        ball.star_part = ShotTemplates.Stars;
+        return slot;
+    });
 
     /// <summary>Looks 0 and 1 share the first ball set; its renderers are those of the look the game uses.</summary>
     private static int FirstSetLook => GameManager.InstanceOrNull?.poke_count == 1 ? 1 : 0;
@@ -118,25 +133,32 @@ public static class FightTrainers
         return controller;
     }
 
-    /// <summary>Three balls of each set on the belt, hidden until the trainer shows the set in use.</summary>
-    private static void Belt(World world, CharacterParts parts, List<Monster_Ball> set00, List<Monster_Ball> set01)
+    /// <summary>
+    /// Three balls of each set on the belt, hidden until the trainer shows the set in use, and the renderers of those
+    /// held. The balls a fight did not throw are taken again as built by the next one (<see cref="TemplateCopies"/>).
+    /// </summary>
+    private static void Belt(World world, FightTrainer trainer)
     {
-        var hips = parts.Hips;
-        for (var set = 0; set < 2; set++)
+        var hips = trainer.Transform.Find("Hips")!;
+        var set00 = trainer.monster_ball_00;
+        var set01 = trainer.monster_ball_01;
+        var taken = new List<GameObject>(BeltNames.Length);
+        TemplateCopies.Of(world, BeltBall).Take(hips, BeltNames.Length, taken);
+        for (var k = 0; k < taken.Count; k++)
         {
-            for (var i = 0; i < 3; i++)
-            {
-                var slot = ModelKit.Node(world, hips, $"Ball{set}{i}", new Vector3((i - 1) * 0.32f, 0.05f, 0.42f));
-                slot.Transform.LocalScale = new Vector3(0.55f);
-                var parts0 = BallModel.Build(world, slot.Transform, withMarks: false);
-                var ball = slot.AddComponent<Monster_Ball>();
-                ball.parts = parts0;
-                ball.smoke_part = ShotTemplates.Smoke;
-                ball.smoke_part_01 = ShotTemplates.Smoke;
-                ball.star_part = ShotTemplates.Stars;
-                slot.SetActive(false);
-                (set == 0 ? set00 : set01).Add(ball);
-            }
+            var slot = taken[k];
+            var i = k % 3;
+            slot.Name = BeltNames[k];
+            slot.Transform.LocalPosition = new Vector3((i - 1) * 0.32f, 0.05f, 0.42f);
+            slot.Transform.LocalScale = new Vector3(0.55f);
+            slot.SetActive(false);
+            (k < 3 ? set00 : set01).Add(slot.GetComponent<Monster_Ball>()!);
         }
+        trainer.ball_mesh_01 = TrainerThrow.RendererOf(set00[0], FirstSetLook);
+        trainer.ball_mesh_02 = TrainerThrow.RendererOf(set00[1], FirstSetLook);
+        trainer.ball_mesh_03 = TrainerThrow.RendererOf(set00[2], FirstSetLook);
+        trainer.ball_mesh_04 = TrainerThrow.RendererOf(set01[0], 2);
+        trainer.ball_mesh_05 = TrainerThrow.RendererOf(set01[1], 2);
+        trainer.ball_mesh_06 = TrainerThrow.RendererOf(set01[2], 2);
     }
 }

@@ -33,13 +33,16 @@ public static class FinishingBlowStage
         ragdoll.part_01 = Confetti(world, track.Transform, new Vector3(0, 0.3f, -1.5f), Palette.Coin);
         ragdoll.part_02 = Confetti(world, track.Transform, new Vector3(0, 0.3f, 1.5f), Rgba.FromHex(0x6FE3FF));
 
-        director.part_hard_02 = BuildCharge(world, fightRoot, rival);
         BuildDragons(world, track.Transform, director);
         var ahead = ModelKit.Node(world, ragdoll.Transform, "LookAhead", Vector3.Zero).Transform;
         ahead.Position = ragdoll.Transform.Position + LookAhead;
         SetUpCameras(world, special.Transform, ui, ahead);
         ui.Special_Hud = UISpecialLevel.Build(ui.Transform);
     }
+
+    /// <summary>The charge of one fight (the blow is spent when it lands), on the fight's root.</summary>
+    public static void Charge(World world, Monster_Manager director) =>
+        director.part_hard_02 = BuildCharge(world, director.Transform, director.fight_bot?.Transform);
 
     /// <summary>The charge: its first child is scaled by the director with the charge, so the glow sits one level down.</summary>
     private static GameObject BuildCharge(World world, Transform root, Transform? rival)

@@ -58,6 +58,7 @@ public static class SpecialStage
     private static Bonus_Player Trainer(World world, Transform root)
     {
         var fight = FightTrainers.Player(world, root, TrainerAt);
+        FightTrainers.Equip(world, fight);
         var trainer = fight.GameObject.AddComponent<Bonus_Player>();
         trainer.ins_part = fight.ins_part;
         trainer.hand_pos = fight.hand_pos;

@@ -15,6 +15,9 @@ public static class LeaderboardRowTemplate
     private static readonly Rgba HighlightRim = Rgba.FromHex(0x3FA9F5);
     private static readonly Rgba HighlightFace = Rgba.FromHex(0xCFEBFF);
 
+    /// <summary>The row as a template; one instance, so the rows built from it are reused from load to load.</summary>
+    public static readonly Template Row = new DelegateTemplate("LeaderboardRow", Build);
+
     public static GameObject Build(World world)
     {
         var go = world.CreateObject("Row");

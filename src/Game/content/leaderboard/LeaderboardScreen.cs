@@ -25,8 +25,7 @@ public static class LeaderboardScreen
 
         var settings = content.CreateSettings();
         var boards = new List<Leaderboard>();
-        var row = new DelegateTemplate("LeaderboardRow", w => LeaderboardRowTemplate.Build(w));
-        foreach (var division in content.Divisions) boards.Add(BuildBoard(view.Transform, division, row));
+        foreach (var division in content.Divisions) boards.Add(BuildBoard(view.Transform, division, LeaderboardRowTemplate.Row));
         var gain = BuildGain(view.Transform, settings.ScoreIcon);
         // After the boards, so the message draws over them.
         var message = BuildDivisionChange(view.Transform);

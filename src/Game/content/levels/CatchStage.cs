@@ -6,11 +6,43 @@ namespace CatchClash.Content;
 
 /// <summary>
 /// The catch phase's standing objects of "Main": the director with the monster tables, the player
-/// character, the joystick and the follow camera. The level template comes from the level manager.
+/// character, the joystick and the follow camera; all but the director are kept over scene loads. The level
+/// template comes from the level manager.
 /// </summary>
 public static class CatchStage
 {
-    public static Time_Managere Build(World world, bool devShortcuts = false)
+    /// <summary>What is kept from level to level (<see cref="KeptStage"/>): the player character, the joystick and the level camera.</summary>
+    public sealed record Standing(Player Player, GameObject Joystick, VirtualCamera Camera);
+
+    /// <summary>The kept part: the fall zone, the joystick, the player character and the camera that frames the arena.</summary>
+    public static Standing Build(World world)
+    {
+        // Under the whole arena; it only matters when the open arena lets the player walk off an edge.
+        PickupTemplates.FallZone(world, null, new Vector3(0, -6, 0), new Vector2(200, 200));
+
+        var joystickObject = world.CreateObject("Joystick");
+        var joystick = joystickObject.AddComponent<Joystick>();
+        JoystickView.Build(world, joystick);
+
+        var player = BuildPlayer(world, joystick);
+        player.petTargetPos = ModelKit.Node(world, player.parts!.Model.Transform, "PetTarget", new Vector3(-0.9f, 0, -1.4f)).Transform;
+
+        var cameraObject = world.CreateObject("LevelCamera");
+        var camera = cameraObject.AddComponent<VirtualCamera>();
+        camera.Priority = 20;
+        var framing = FrameArena(world, camera, player.Transform);
+        camera.Follow = framing;
+        camera.LookAt = framing;
+        camera.FieldOfView = 40;
+        camera.Damping = 5;
+        return new Standing(player, joystickObject, camera);
+    }
+
+    /// <summary>
+    /// The part made for each load: the director with the monster tables over the kept objects, and the point
+    /// where the companion appears (it goes when there is no pet to show).
+    /// </summary>
+    public static Time_Managere Director(World world, Standing stage, bool devShortcuts = false)
     {
         var directorObject = world.CreateObject("CatchDirector");
         var director = directorObject.AddComponent<Time_Managere>();
@@ -21,33 +53,15 @@ public static class CatchStage
         director.magnet_ins = Pickups.MagnetPickup;
         director.keyIns = PickupTemplates.Key();
         director.bonusEgg = PickupTemplates.BonusEgg();
-        // Under the whole arena; it only matters when the open arena lets the player walk off an edge.
-        PickupTemplates.FallZone(world, null, new Vector3(0, -6, 0), new Vector2(200, 200));
         director.devShortcuts = devShortcuts;
-
-        var joystickObject = world.CreateObject("Joystick");
-        var joystick = joystickObject.AddComponent<Joystick>();
-        JoystickView.Build(world, joystick);
-        director.controller_canvas = joystickObject;
-
-        var player = BuildPlayer(world, joystick);
+        director.controller_canvas = stage.Joystick;
+        var player = stage.Player;
         director.player = player;
         director.walker = player.walker;
         director.smoothing = player.smoothing;
-
+        director.fixCamera = stage.Camera;
+        director.cameraMain = stage.Camera.Transform;
         CompanionPoint(world, player);
-
-        var cameraObject = world.CreateObject("LevelCamera");
-        var camera = cameraObject.AddComponent<VirtualCamera>();
-        camera.Priority = 20;
-        var framing = FrameArena(world, camera, player.Transform);
-        camera.Follow = framing;
-        camera.LookAt = framing;
-        camera.FieldOfView = 40;
-        camera.Damping = 5;
-        director.fixCamera = camera;
-        director.cameraMain = cameraObject.Transform;
-
         // The HUD screen (built with the other screens) wires its timer, slots and signs in.
         return director;
     }
@@ -132,10 +146,9 @@ public static class CatchStage
         return player;
     }
 
-    /// <summary>The pet's spot behind the character (turning with it) and the point where the companion appears.</summary>
+    /// <summary>The point where the companion appears; it follows the pet's spot behind the character (<c>petTargetPos</c>).</summary>
     private static void CompanionPoint(World world, Player player)
     {
-        player.petTargetPos = ModelKit.Node(world, player.parts!.Model.Transform, "PetTarget", new Vector3(-0.9f, 0, -1.4f)).Transform;
         var point = world.CreateObject("PetPosition");
         // Beside the character on the home screen, where the camera sees it.
         point.Transform.Position = player.Transform.Position + new Vector3(1.5f, 0, 0.2f);

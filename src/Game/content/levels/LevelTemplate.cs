@@ -72,36 +72,52 @@ public sealed class LevelTemplate : Template
         return root;
     }
 
+    /// <summary>
+    /// The level's ball slots. A slot with its ball is the same in every level but for its place and timing, so the
+    /// slots are copies taken again as built from level to level (<see cref="TemplateCopies"/>): a level of forty
+    /// balls built some 400 KB of them in its first frame.
+    /// </summary>
     private static List<Poke_Ball_Parent> BuildBalls(World world, Transform parent, LevelLayout l)
     {
         var holder = ModelKit.Node(world, parent, "Balls", Vector3.Zero).Transform;
+        var taken = new List<GameObject>(l.Balls.Count);
+        TemplateCopies.Of(world, BallSlot).Take(holder, l.Balls.Count, taken);
         var slots = new List<Poke_Ball_Parent>(l.Balls.Count);
         for (var i = 0; i < l.Balls.Count; i++)
         {
-            var slot = world.CreateObject("Slot", holder);
+            var slot = taken[i];
             slot.Transform.LocalPosition = l.Balls[i];
-            var parentSlot = slot.AddComponent<Poke_Ball_Parent>();
+            var parentSlot = slot.GetComponent<Poke_Ball_Parent>()!;
             parentSlot.Duration = l.Respawn;
             parentSlot.allow_gen = !l.TutorialLevel;
-            var ballObject = world.CreateObject("PokeBall", slot.Transform);
-            ballObject.Tag = "PokeBall";
-            var collider = ballObject.AddComponent<SphereCollider>();
-            collider.IsTrigger = true;
-            collider.Radius = 0.4f;
-            var parts = BallModel.Build(world, ballObject.Transform);
-            var ball = ballObject.AddComponent<PokeBall>();
-            ball.parts = parts;
-            ball.DVR_Poke_00 = parts.Hex;
-            ball.DVR_Poke_01 = parts.Plain;
-            ball.DVR_Poke_02 = parts.Bag;
-            ball.Poke_Render_00 = parts.HexRenderer;
-            ball.Poke_Render_01 = parts.PlainRenderer;
-            ball.Poke_Render_02 = parts.BagRenderer;
-            ball.Mor = parts.Mor;
-            ball.color = Color_Dude.Bot_01;
-            parentSlot.my_poke = ball;
             slots.Add(parentSlot);
         }
         return slots;
+    }
+
+    private static readonly Template BallSlot = new DelegateTemplate("Slot", BuildSlot);
+
+    private static GameObject BuildSlot(World world)
+    {
+        var slot = world.CreateObject("Slot");
+        var parentSlot = slot.AddComponent<Poke_Ball_Parent>();
+        var ballObject = world.CreateObject("PokeBall", slot.Transform);
+        ballObject.Tag = "PokeBall";
+        var collider = ballObject.AddComponent<SphereCollider>();
+        collider.IsTrigger = true;
+        collider.Radius = 0.4f;
+        var parts = BallModel.Build(world, ballObject.Transform);
+        var ball = ballObject.AddComponent<PokeBall>();
+        ball.parts = parts;
+        ball.DVR_Poke_00 = parts.Hex;
+        ball.DVR_Poke_01 = parts.Plain;
+        ball.DVR_Poke_02 = parts.Bag;
+        ball.Poke_Render_00 = parts.HexRenderer;
+        ball.Poke_Render_01 = parts.PlainRenderer;
+        ball.Poke_Render_02 = parts.BagRenderer;
+        ball.Mor = parts.Mor;
+        ball.color = Color_Dude.Bot_01;
+        parentSlot.my_poke = ball;
+        return slot;
     }
 }

@@ -25,20 +25,40 @@ public static class PetIsland
     private static readonly Template?[] IslandPets = new Template?[PetHome.Pens * PetCatalogue.Forms];
     private static readonly AnimatorController VisitorAnimations = BuildVisitorAnimations();
 
+    private const string StageName = "PetIsland";
+
+    /// <summary>The scene: the island is built once and kept from visit to visit (<see cref="KeptStage"/>), the character dressed in the player's colour on each.</summary>
     public static void Build(World world)
     {
         world.Navigation.SetWalkableArea(new NavRect(-11, -9, 11, 11));
+        var island = KeptStage.Attach(world, StageName, BuildIsland);
+        var colour = PlayerColour(world);
+        foreach (var part in island.ColouredParts) part.Material.Color = colour;
+    }
+
+    /// <summary>Builds the island hidden ahead of the first visit, where pets are switched on.</summary>
+    public static void Prepare(World world)
+    {
+        if (DVR.PET) KeptStage.Prepare(world, StageName, BuildIsland);
+    }
+
+    /// <summary>The kept island: its home and the character's parts in the player's colour (the body first).</summary>
+    private sealed record Island(PetHome Home, List<MeshRenderer> ColouredParts);
+
+    private static Island BuildIsland(World world)
+    {
         var root = world.CreateObject("Island");
         Ground(world, root.Transform);
         var home = root.AddComponent<PetHome>();
         var pets = PetCatalogue.Pets();
         for (var i = 0; i < PetHome.Pens; i++) Pen(world, root.Transform, home, i, pets[i].name);
-        Player(world, root.Transform, home);
+        var coloured = Player(world, root.Transform, home);
         Cameras(world, home);
         Visitors(world, root.Transform, home);
         var ui = PetIslandScreen.Build(world);
         ui.petHome = home;
         home.petIslandUI = ui;
+        return new Island(home, coloured);
     }
 
     private static void Ground(World world, Transform root)
@@ -169,18 +189,14 @@ public static class PetIsland
             return root;
         });
 
-    private static void Player(World world, Transform root, PetHome home)
+    private static List<MeshRenderer> Player(World world, Transform root, PetHome home)
     {
         var joystickObject = world.CreateObject("Joystick");
         var joystick = joystickObject.AddComponent<Joystick>();
         JoystickView.Build(world, joystick);
         var character = world.CreateObject("Player", root);
         character.Transform.Position = PlayerStart;
-        var game = GameManager.Instance;
-        var colour = game.skin_color_mat.Count > 0
-            ? game.skin_color_mat[Math.Clamp(CatchFeedback.PlayerColour(world), 0, game.skin_color_mat.Count - 1)].material.Color
-            : ModelColours.Cream;
-        var parts = CharacterModel.Build(world, character.Transform, colour);
+        var parts = CharacterModel.Build(world, character.Transform, ModelColours.Cream);
         var animator = parts.Model.AddComponent<Animator>();
         animator.Controller = CharacterModel.Animations();
         var walker = character.AddComponent<IslandWalker>();
@@ -192,6 +208,18 @@ public static class PetIsland
         home.player = character.Transform;
         home.followPlayer = ModelKit.Node(world, parts.Model.Transform, "PetTarget", new Vector3(-1.0f, 0, -1.3f)).Transform;
         home.activePetPos = ModelKit.Node(world, root, "ActivePetPos", PlayerStart + new Vector3(1.6f, 0, 0)).Transform;
+        var coloured = new List<MeshRenderer> { parts.Body };
+        AccessoryRig.CollectBodyParts(parts.Model.Transform, parts.Body, coloured);
+        return coloured;
+    }
+
+    /// <summary>The colour of the player's skin, which the character wears on the island.</summary>
+    private static Rgba PlayerColour(World world)
+    {
+        var game = GameManager.Instance;
+        return game.skin_color_mat.Count > 0
+            ? game.skin_color_mat[Math.Clamp(CatchFeedback.PlayerColour(world), 0, game.skin_color_mat.Count - 1)].material.Color
+            : ModelColours.Cream;
     }
 
     private static void Cameras(World world, PetHome home)

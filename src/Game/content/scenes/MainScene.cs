@@ -16,7 +16,7 @@ public static class MainScene
     {
         ManagersObject.Build(world);
         var dev = world.GetSingleton<Platform.GameOptions>()?.Dev ?? false;
-        Content.CatchStage.Build(world, dev);
+        Content.CatchStage.Director(world, KeptStage.Attach(world, "CatchStage", Content.CatchStage.Build), dev);
         BuildCamera(world);
         BuildGround(world);
         BuildScreens(world);
@@ -26,7 +26,7 @@ public static class MainScene
     /// <summary>The leaderboard's overlay, when it is switched on; the level-complete screen opens it in either scene.</summary>
     public static void BuildLeaderboard(World world, bool dev)
     {
-        if (DVR.LEADERBOARD) Content.LeaderboardScreen.Build(world, Content.LeaderboardContent.Shipped, dev);
+        if (DVR.LEADERBOARD) KeptStage.Attach(world, "Leaderboard", w => Content.LeaderboardScreen.Build(w, Content.LeaderboardContent.Shipped, dev));
     }
 
     private static void BuildCamera(World world)
