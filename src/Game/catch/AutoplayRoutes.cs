@@ -6,7 +6,8 @@ namespace CatchClash;
 /// A coarse cost grid over the arena for the built-in player: obstacles and the floor's edge are walls, the
 /// catch zones it must not touch are nearly walls with a costly margin round them. One search from where the
 /// character stands gives the walking distance to every ball and monster, and the route to the one chosen.
-/// All buffers are made once per arena, so planning allocates nothing while a level runs. A new plan
+/// All buffers are made once and kept from arena to arena (<see cref="Buffers"/>), so neither planning nor
+/// a new level's grid allocates once the largest arena has been seen. A new plan
 /// only undoes the cells the last one changed, and a search marks the cells it reached instead of
 /// resetting the whole grid, so a plan costs the cells it touches rather than the whole arena.
 /// </summary>
@@ -19,7 +20,7 @@ public sealed class AutoplayRoutes
     private static readonly float DiagonalStep = MathF.Sqrt(2);
 
     private readonly GroundRect floor;
-    private readonly int columns, rows;
+    private readonly int columns, rows, cells;
     private readonly float[] baseCost, cost, distance;
     private readonly int[] previous, route;
     /// <summary>The search that last reached each cell: distances of other cells are unknown (infinite).</summary>
@@ -34,7 +35,7 @@ public sealed class AutoplayRoutes
     /// <summary>Rows of cells the plan has changed since <see cref="Clear"/>: row, first and last column.</summary>
     private readonly List<(int Row, int From, int To)> changed = new(64);
     private bool planned;
-    private struct HeapEntry
+    internal struct HeapEntry
     {
         public float Key;
         public int Cell;
@@ -44,23 +45,63 @@ public sealed class AutoplayRoutes
     private readonly HeapEntry[] heap;
     private int heapCount, routeLength;
 
-    public AutoplayRoutes(ArenaBounds arena, float walkerRadius)
+    public AutoplayRoutes(ArenaBounds arena, float walkerRadius, Buffers? kept = null)
     {
         Arena = arena;
         floor = arena.floor;
         columns = Math.Max(1, (int)MathF.Ceiling((floor.MaxX - floor.MinX) / CellSize));
         rows = Math.Max(1, (int)MathF.Ceiling((floor.MaxZ - floor.MinZ) / CellSize));
-        var cells = columns * rows;
-        baseCost = new float[cells];
-        cost = new float[cells];
-        distance = new float[cells];
-        previous = new int[cells];
-        route = new int[cells];
-        reachedBy = new int[cells];
-        settledBy = new int[cells];
-        goalBy = new int[cells];
-        heap = new HeapEntry[cells * 8 + 8];
+        cells = columns * rows;
+        var buffers = kept ?? new Buffers();
+        buffers.Take(cells);
+        baseCost = buffers.BaseCost;
+        cost = buffers.Cost;
+        distance = buffers.Distance;
+        previous = buffers.Previous;
+        route = buffers.Route;
+        reachedBy = buffers.ReachedBy;
+        settledBy = buffers.SettledBy;
+        goalBy = buffers.GoalBy;
+        heap = buffers.Heap;
         MarkFixedWalls(arena, walkerRadius);
+    }
+
+    /// <summary>
+    /// The grid's arrays, handed from one arena's grid to the next: grown when an arena has more cells than
+    /// any before, and cleared as new ones would be. Only the newest grid made with them may be used.
+    /// </summary>
+    public sealed class Buffers
+    {
+        internal float[] BaseCost = [], Cost = [], Distance = [];
+        internal int[] Previous = [], Route = [], ReachedBy = [], SettledBy = [], GoalBy = [];
+        internal HeapEntry[] Heap = [];
+
+        internal void Take(int cells)
+        {
+            if (BaseCost.Length < cells)
+            {
+                BaseCost = new float[cells];
+                Cost = new float[cells];
+                Distance = new float[cells];
+                Previous = new int[cells];
+                Route = new int[cells];
+                ReachedBy = new int[cells];
+                SettledBy = new int[cells];
+                GoalBy = new int[cells];
+                Heap = new HeapEntry[cells * 8 + 8];
+                return;
+            }
+            // A fresh grid's searches count from zero, so the marks of the last arena's must go.
+            Array.Clear(BaseCost, 0, cells);
+            Array.Clear(Cost, 0, cells);
+            Array.Clear(Distance, 0, cells);
+            Array.Clear(Previous, 0, cells);
+            Array.Clear(Route, 0, cells);
+            Array.Clear(ReachedBy, 0, cells);
+            Array.Clear(SettledBy, 0, cells);
+            Array.Clear(GoalBy, 0, cells);
+            Array.Clear(Heap, 0, cells * 8 + 8);
+        }
     }
 
     public ArenaBounds Arena { get; }
@@ -70,7 +111,7 @@ public sealed class AutoplayRoutes
 
     private void MarkFixedWalls(ArenaBounds arena, float walkerRadius)
     {
-        for (var c = 0; c < baseCost.Length; c++)
+        for (var c = 0; c < cells; c++)
         {
             var p = Centre(c);
             var inside = p.X > floor.MinX + EdgeKeep && p.X < floor.MaxX - EdgeKeep && p.Z > floor.MinZ + EdgeKeep && p.Z < floor.MaxZ - EdgeKeep;
@@ -84,7 +125,7 @@ public sealed class AutoplayRoutes
     {
         if (!planned)
         {
-            Array.Copy(baseCost, cost, cost.Length);
+            Array.Copy(baseCost, cost, cells);
             planned = true;
         }
         foreach (var (row, from, to) in changed)
@@ -359,7 +400,7 @@ public sealed class AutoplayRoutes
         while (heapCount > 0) SettleNext();
         var best = CellOf(here);
         var bestCost = float.MaxValue;
-        for (var c = 0; c < cost.Length; c++)
+        for (var c = 0; c < cells; c++)
         {
             if (cost[c] > 1 || Distance(c) >= bestCost) continue;
             bestCost = Distance(c);
@@ -377,7 +418,7 @@ public sealed class AutoplayRoutes
         var target = CellOf(goal);
         if (CostBelow(target, float.PositiveInfinity) == float.MaxValue) return goal;
         routeLength = 0;
-        for (var c = target; c >= 0 && routeLength < route.Length; c = Previous(c)) route[routeLength++] = c;
+        for (var c = target; c >= 0 && routeLength < cells; c = Previous(c)) route[routeLength++] = c;
         // route runs from the goal back to the start.
         var allowed = MathF.Max(1, cost[CellOf(here)]);
         if (StraightClear(here, goal, allowed)) return goal;

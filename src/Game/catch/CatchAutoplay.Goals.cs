@@ -18,6 +18,7 @@ public sealed partial class CatchAutoplay
     private const float TouchSlack = 0.05f;
 
     private AutoplayRoutes? routes;
+    private readonly AutoplayRoutes.Buffers routeBuffers = new();
     private readonly Dictionary<Catch_Moster, CapsuleCollider?> zones = new();
     /// <summary>Monsters walled in by the others' zones, and until when they are left alone.</summary>
     private readonly Dictionary<Catch_Moster, double> unreachable = new();
@@ -93,7 +94,7 @@ public sealed partial class CatchAutoplay
 
     private void StartArena(ArenaBounds arena, Player player)
     {
-        routes = new AutoplayRoutes(arena, player.walker?.Radius ?? 0.45f);
+        routes = new AutoplayRoutes(arena, player.walker?.Radius ?? 0.45f, routeBuffers);
         zones.Clear();
         unreachable.Clear();
         staleBalls.Clear();

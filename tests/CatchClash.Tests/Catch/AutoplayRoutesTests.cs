@@ -9,13 +9,13 @@ namespace CatchClash.Tests.Catch;
 /// </summary>
 public class AutoplayRoutesTests
 {
-    private static AutoplayRoutes Routes()
+    private static AutoplayRoutes Routes(AutoplayRoutes.Buffers? kept = null)
     {
         var arena = new ArenaBounds();
         arena.obstacles.Add(new GroundRect(-4, -2, 3, -1));
         arena.obstacles.Add(new GroundRect(1, 3, 2, 9));
         arena.obstacles.Add(new GroundRect(-7, 5, -2, 6));
-        return new AutoplayRoutes(arena, 0.45f);
+        return new AutoplayRoutes(arena, 0.45f, kept);
     }
 
     private static readonly Vector3 Start = new(0.3f, 0, -6.2f);
@@ -101,5 +101,31 @@ public class AutoplayRoutesTests
             // A question in between settles more cells, some of them goals of the next round.
             lazy.CostTo(points[round * 13 % points.Count]);
         }
+    }
+
+    [Fact]
+    public void A_grid_on_buffers_a_larger_arena_used_answers_as_a_fresh_one()
+    {
+        var kept = new AutoplayRoutes.Buffers();
+        var larger = new ArenaBounds { floor = new GroundRect(-14, -20, 14, 20) };
+        larger.obstacles.Add(new GroundRect(-2, -8, 6, 4));
+        var before = new AutoplayRoutes(larger, 0.45f, kept);
+        before.Clear();
+        before.SearchFrom(new Vector3(-10, 0, 15));
+        before.NearestClear(new Vector3(-10, 0, 15));
+
+        var reused = Routes(kept);
+        var fresh = Routes();
+        foreach (var routes in new[] { reused, fresh })
+        {
+            routes.Clear();
+            routes.SearchFrom(Start);
+        }
+        foreach (var p in Points())
+        {
+            Assert.Equal(fresh.CostTo(p), reused.CostTo(p));
+            Assert.Equal(fresh.Waypoint(Start, p), reused.Waypoint(Start, p));
+        }
+        Assert.Equal(fresh.NearestClear(Start), reused.NearestClear(Start));
     }
 }
