@@ -101,6 +101,7 @@ internal static class WindowRunner
         // The frame log, if one was asked for, is complete once the loop ends.
         using var stats = new FrameStats();
         using var loads = new SceneLoadCounter(world);
+        using var collector = new SceneGarbageCollector(world);
         var watch = new Stopwatch();
         var blend = new StepBlend();
         // The built-in player owns the input while it plays, and a replay brings its own.
@@ -139,6 +140,7 @@ internal static class WindowRunner
             if (last && options.ScreenshotFile != null) saved = SaveScreenshot(options.ScreenshotFile, error);
             stats.Add(watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, loads.Take());
             Raylib.EndDrawing();
+            collector.FrameDrawn();
             drawn++;
             if (last) break;
         }
