@@ -63,7 +63,23 @@ internal sealed unsafe class MeshLibrary : IDisposable
         }
         for (var i = 0; i < data.Indices.Count; i++) mesh.Indices[i] = data.Indices[i];
         Raylib.UploadMesh(ref mesh, false);
+        FreeProcessorCopies(ref mesh);
         return mesh;
+    }
+
+    /// <summary>
+    /// The meshes never change once uploaded and are drawn from the graphics card's buffers, so the
+    /// processor's copies of the vertices go (about 3 MB for the whole library); unloading the mesh later
+    /// skips them. The indices stay: the library draws a mesh as indexed only while it has them.
+    /// </summary>
+    private static void FreeProcessorCopies(ref Mesh mesh)
+    {
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.TexCoords);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.TexCoords = null;
     }
 
     public void Dispose()

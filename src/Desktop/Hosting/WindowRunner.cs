@@ -31,6 +31,7 @@ internal static class WindowRunner
     /// <param name="startGame">Waits for the game, which is built beside the window's opening with its first frame stepped.</param>
     public static int Run(Func<GameSession> startGame, LaunchOptions options, GameShutdown shutdown, TextWriter output, TextWriter error)
     {
+        NativeHeap.ReturnLargeBlocks();
         // Built on worker threads while the window opens.
         var meshes = MeshLibrary.BuildInBackground();
         var patterns = MaterialTextures.PaintInBackground();
@@ -102,6 +103,7 @@ internal static class WindowRunner
         // The frame log, if one was asked for, is complete once the loop ends.
         using var stats = new FrameStats();
         using var loads = new SceneLoadCounter(world);
+        using var collector = new SceneGarbageCollector(world);
         var watch = new Stopwatch();
         var blend = new StepBlend();
         // The built-in player owns the input while it plays, and a replay brings its own.
@@ -139,6 +141,7 @@ internal static class WindowRunner
             if (last && options.ScreenshotFile != null) saved = SaveScreenshot(options.ScreenshotFile, error);
             stats.Add(watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, loads.Take(), frame.Tally);
             Raylib.EndDrawing();
+            collector.FrameDrawn();
             drawn++;
             if (last) break;
         }

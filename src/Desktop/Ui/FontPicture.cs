@@ -25,8 +25,11 @@ internal sealed unsafe class FontPicture
         this.atlas = atlas;
     }
 
-    /// <summary>Rasterises the font at a size for the codepoints; null when the file is missing or unreadable.</summary>
-    public static Task<FontPicture?> PrepareInBackground(string path, int size, int[] codepoints) => Task.Run(() => Prepare(path, size, codepoints));
+    /// <summary>
+    /// Rasterises the font at a size for the codepoints (listed on the worker too: that reads the font file);
+    /// null when the file is missing or unreadable.
+    /// </summary>
+    public static Task<FontPicture?> PrepareInBackground(string path, int size, Func<int[]> codepoints) => Task.Run(() => Prepare(path, size, codepoints()));
 
     private static FontPicture? Prepare(string path, int size, int[] codepoints)
     {

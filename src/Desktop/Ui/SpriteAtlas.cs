@@ -5,9 +5,10 @@ namespace CatchClash.Desktop.Ui;
 /// <summary>
 /// The textures of the interface's sprite ids. A sprite is painted (or read from the data folder's cache)
 /// the first time it is drawn, at about the size it is drawn: 32, 64, 128 or 256 pixels, the smaller ones
-/// shrunk from the 128-pixel painting as mipmaps would be. Sprites of one size share pages. A sprite's
-/// own colours are multiplied by the image colour, so white shows it as painted. Unknown ids fall back
-/// to the image's shape. Half a second after the start a background thread paints the cache's missing pictures,
+/// shrunk from the 128-pixel painting as mipmaps would be. Sprites of one size share pages, and one not
+/// drawn for a while gives its cell to the next (see <see cref="SpriteCells{TKey}"/>). A sprite's own
+/// colours are multiplied by the image colour, so white shows it as painted. Unknown ids fall back to the
+/// image's shape. Half a second after the start a background thread paints the cache's missing pictures,
 /// so a fresh data folder is filled once and later screens open without painting. Meanwhile, one a
 /// frame, every design the play screens draw (a captured monster's portrait in the HUD, the stars of a
 /// level's end) is put on the pages at the small sizes they are drawn, so those moments read no file and
@@ -24,7 +25,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// <summary>Half a second: no captured monster or level end can come sooner.</summary>
     private const int SettleFrames = 30;
 
-    private readonly Dictionary<SpriteDesign, AtlasSprite>[] placed = new Dictionary<SpriteDesign, AtlasSprite>[Sizes.Length];
+    private readonly SpriteCells<SpriteDesign>[] placed = new SpriteCells<SpriteDesign>[Sizes.Length];
     private readonly SpritePages[] pages = new SpritePages[Sizes.Length];
     private readonly HashSet<string> reported = new(StringComparer.Ordinal);
     private readonly TextWriter? unknownIds;
@@ -39,6 +40,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     private readonly Color[] readBase = new Color[BaseSize * BaseSize];
     private readonly Color[] readLarge = new Color[IconCanvasSize * IconCanvasSize];
     private int framesShown;
+    /// <summary>Frames drawn so far: when each sprite was last drawn, so long-unseen ones give their cells up.</summary>
+    private long frame;
 
     /// <param name="unknownIds">Where to note, once each, sprite ids that have no painting (development runs).</param>
     public SpriteAtlas(TextWriter? unknownIds = null)
@@ -46,7 +49,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         this.unknownIds = unknownIds;
         for (var i = 0; i < Sizes.Length; i++)
         {
-            placed[i] = new Dictionary<SpriteDesign, AtlasSprite>();
+            placed[i] = new SpriteCells<SpriteDesign>();
             pages[i] = new SpritePages(Sizes[i]);
         }
     }
@@ -80,6 +83,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
     /// </summary>
     public void FrameShown()
     {
+        frame++;
         if (framesShown < SettleFrames)
         {
             framesShown++;
@@ -105,8 +109,8 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         // One reading of the cached painting serves both sizes; the buffers are kept for the next design.
         var painted = design.Shapes == null && cache.Load(design.Key, BaseSize, preloadBase) ? preloadBase : Painted(design, BaseSize);
         var small = PixelScale.Half(painted, BaseSize, preloadSmall);
-        Place(design, TierFor(SmallSize), small);
-        Place(design, TierFor(TinySize), PixelScale.Half(small, SmallSize, preloadTiny));
+        Place(design, TierFor(SmallSize), small, pin: true);
+        Place(design, TierFor(TinySize), PixelScale.Half(small, SmallSize, preloadTiny), pin: true);
     }
 
     /// <summary>The sprite of an id for drawing about <paramref name="drawnPixels"/> window pixels across.</summary>
@@ -123,12 +127,12 @@ internal sealed unsafe class SpriteAtlas : IDisposable
         return true;
     }
 
-    private AtlasSprite Place(SpriteDesign design, int tier, Color[]? pixels = null)
+    private AtlasSprite Place(SpriteDesign design, int tier, Color[]? pixels = null, bool pin = false)
     {
-        if (placed[tier].TryGetValue(design, out var sprite)) return sprite;
-        sprite = pages[tier].Add(pixels ?? PixelsAt(design, Sizes[tier]));
-        placed[tier][design] = sprite;
-        return sprite;
+        var cells = placed[tier];
+        if (cells.TryUse(design, frame, pin, out var cell)) return pages[tier].At(cell);
+        pixels ??= PixelsAt(design, Sizes[tier]);
+        return pages[tier].Write(cells.Assign(design, frame, pin), pixels);
     }
 
     /// <summary>The smallest size at least as large as the sprite is drawn.</summary>

@@ -82,6 +82,7 @@ internal static class SpriteDesigns
         var byId = new Dictionary<string, SpriteDesign>(StringComparer.Ordinal);
         void Add(string id, string key, Func<SpriteDesign> create) => SpriteDesigns.Add(byId, id, key, create);
         foreach (var (id, shapes) in SpritePainter.Paintings) Add(id, "icon|" + id, () => SpriteDesign.Icon($"{Version}|icon|{id}", shapes));
+        Add("glow", "glow", () => SpriteDesign.Picture($"{Version}|glow", GlowPainter.Paint));
         foreach (var flag in FlagCatalogue.All)
         {
             var key = FlagKey(flag);

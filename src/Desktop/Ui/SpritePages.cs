@@ -19,6 +19,7 @@ internal sealed class SpritePages : IDisposable
     private const int LargestPage = 1024;
 
     private readonly List<Texture2D> pages = new();
+    private readonly List<AtlasSprite> cells = new();
     private readonly int cell;
     private readonly int mostPerRow;
     private int perRow;
@@ -38,23 +39,37 @@ internal sealed class SpritePages : IDisposable
     /// <summary>Bytes of texture memory the pages hold.</summary>
     public long Bytes => bytes;
 
-    /// <summary>Uploads a sprite's pixels (row by row from the top) into the next free cell.</summary>
-    public AtlasSprite Add(Color[] pixels)
+    /// <summary>The sprite in a cell written before.</summary>
+    public AtlasSprite At(int index) => cells[index];
+
+    /// <summary>
+    /// Uploads a sprite's pixels (row by row from the top) into a cell: one written before (its sprite is
+    /// painted over) or the next new one, for which a page is added when the last is full.
+    /// </summary>
+    public AtlasSprite Write(int index, Color[] pixels)
     {
         var size = SpriteSize;
         if (pixels.Length != size * size) throw new ArgumentException($"a sprite of {size} pixels needs {size * size} pixels", nameof(pixels));
+        if (index > cells.Count) throw new ArgumentOutOfRangeException(nameof(index), "cells are added one at a time");
+        if (index == cells.Count) AddCell();
+        var sprite = cells[index];
+        var area = new Rectangle(sprite.Source.X - 1, sprite.Source.Y - 1, cell, cell);
+        Raylib.UpdateTextureRec(sprite.Texture, area, Padded(pixels));
+        return sprite;
+    }
+
+    private void AddCell()
+    {
         if (pages.Count == 0 || usedOnPage == perRow * perRow)
         {
             perRow = pages.Count == 0 ? Math.Min(FirstPerRow, mostPerRow) : Math.Min(perRow * 2, mostPerRow);
             pages.Add(NewPage(perRow * cell));
             usedOnPage = 0;
         }
-        var page = pages[^1];
-        var index = usedOnPage++;
-        var x = index % perRow * cell;
-        var y = index / perRow * cell;
-        Raylib.UpdateTextureRec(page, new Rectangle(x, y, cell, cell), Padded(pixels));
-        return new AtlasSprite(page, new Rectangle(x + 1, y + 1, size, size));
+        var onPage = usedOnPage++;
+        var x = onPage % perRow * cell;
+        var y = onPage / perRow * cell;
+        cells.Add(new AtlasSprite(pages[^1], new Rectangle(x + 1, y + 1, SpriteSize, SpriteSize)));
     }
 
     /// <summary>The sprite with its edge repeated one texel outwards.</summary>
@@ -86,6 +101,7 @@ internal sealed class SpritePages : IDisposable
     {
         foreach (var page in pages) Raylib.UnloadTexture(page);
         pages.Clear();
+        cells.Clear();
         usedOnPage = 0;
         bytes = 0;
     }

@@ -55,7 +55,6 @@ internal static class SpritePainter
         ["arrow_right"] = () => Arrow(left: false),
         ["hand"] = Hand,
         ["circle"] = () => Raylib.DrawCircle(128, 128, 126, White),
-        ["glow"] = Glow,
     };
 
     private static void Coin()
@@ -271,15 +270,6 @@ internal static class SpritePainter
         Raylib.DrawRectangleRounded(new Rectangle(92, 16, 38, 140), 0.9f, 8, skin);
         Raylib.DrawRectangleRounded(new Rectangle(56, 110, 158, 136), 0.45f, 8, line);
         Raylib.DrawRectangleRounded(new Rectangle(62, 116, 146, 124), 0.45f, 8, skin);
-    }
-
-    private static void Glow()
-    {
-        for (var r = 126; r > 0; r -= 6)
-        {
-            var a = (int)(255 * (1f - r / 126f));
-            Raylib.DrawCircle(128, 128, r, new Color(255, 255, 255, a));
-        }
     }
 
     /// <summary>A five-pointed star, point up, with a darker rim.</summary>

@@ -27,7 +27,7 @@ internal sealed unsafe class TextDrawer : IDisposable
 
     /// <summary>Starts rasterising the shipped font off the window's thread (before the window opens).</summary>
     public static Task<FontPicture?> PrepareFont(string fontPath) =>
-        FontPicture.PrepareInBackground(fontPath, BaseSize, GameFont.Codepoints());
+        FontPicture.PrepareInBackground(fontPath, BaseSize, GameFont.Codepoints);
 
     public TextDrawer(Task<FontPicture?> font, string fontPath, TextWriter error)
     {
