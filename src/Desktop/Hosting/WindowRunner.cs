@@ -31,7 +31,6 @@ internal static class WindowRunner
     /// <param name="startGame">Waits for the game, which is built beside the window's opening with its first frame stepped.</param>
     public static int Run(Func<GameSession> startGame, LaunchOptions options, GameShutdown shutdown, TextWriter output, TextWriter error)
     {
-        NativeHeap.ReturnLargeBlocks();
         // Built on worker threads while the window opens.
         var meshes = MeshLibrary.BuildInBackground();
         var patterns = MaterialTextures.PaintInBackground();
