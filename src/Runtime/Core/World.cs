@@ -58,6 +58,7 @@ public sealed partial class World
         WallClock = options.FixedStartTime is { } start ? new LocalClock(Clock, start) : MachineClock;
         DataFolder = options.DataFolder;
         DataFolderReadOnly = options.DataFolderReadOnly;
+        FileWriter = options.FileWriter;
         sceneRegistry = options.Scenes ?? new SceneRegistry();
         current = this;
     }
@@ -95,6 +96,8 @@ public sealed partial class World
     public string? DataFolder { get; }
     /// <summary>The data folder is only read; every write is skipped.</summary>
     public bool DataFolderReadOnly { get; }
+    /// <summary>Writes the data folder's files off the game's thread, or null when they are written at once.</summary>
+    public BackgroundFileWriter? FileWriter { get; }
     public SceneRegistry SceneRegistry => sceneRegistry;
     public string ActiveScene { get; private set; } = "";
     public IReadOnlyList<GameObject> Roots => roots;
