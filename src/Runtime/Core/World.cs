@@ -18,6 +18,8 @@ public sealed partial class World
     [ThreadStatic] private static World? current;
 
     private readonly List<Component> components = new();
+    // Components destroyed since the list was last swept of them (they stay in it until then).
+    private int destroyedListed;
     // The components with frame hooks of their own, each list in the order of components: those not started
     // yet (a hook of any kind waits for Start), those with an Update and those with a LateUpdate.
     private readonly List<Component> unstarted = new();
