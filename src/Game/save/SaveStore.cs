@@ -47,6 +47,8 @@ public sealed class SaveStore
     public bool Exists(string fileName)
     {
         var path = PathOf(fileName);
+        // A list still on its way to the disk is there already for the game: the scene set-up does not wait for it.
+        if (writer != null && writer.Pending(path)) return true;
         Settle(path);
         return File.Exists(path) || Directory.Exists(path);
     }
@@ -141,7 +143,9 @@ public sealed class SaveStore
     public bool Unchanged(string fileName)
     {
         var path = PathOf(fileName);
-        Settle(path);
+        Settle(path, wait: false);
+        // What is still on its way is what the store remembers; a failure of it comes back at the next look.
+        if (writer != null && writer.Pending(path)) return known.Knows(path);
         return known.Unchanged(path);
     }
 

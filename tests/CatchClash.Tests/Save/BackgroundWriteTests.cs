@@ -62,6 +62,10 @@ public class BackgroundWriteTests
         store.Write(SaveFiles.Mission, MissionsAt(2));
         store.Write(SaveFiles.Pet, new List<Pet>());
         store.Write(SaveFiles.Mission, MissionsAt(3));
+        // A scene set-up meets the lists on their way as saved, without waiting for the disk.
+        Assert.True(store.Exists(SaveFiles.Mission));
+        Assert.True(store.Unchanged(SaveFiles.Mission));
+        Assert.True(writer.Pending(path));
         disk.Release();
         store.Flush();
 
