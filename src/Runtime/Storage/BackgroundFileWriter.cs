@@ -11,15 +11,13 @@ namespace CatchClash.Runtime;
 /// (<see cref="TakeOutcome"/>), so a failure is reported on the game's side, where the stores say it.
 /// Whatever reads or moves a file first waits for its pending write (<see cref="Wait"/>); quitting waits for
 /// them all (<see cref="WaitAll"/>, <see cref="Dispose"/>). The game's runs share one (<see cref="Shared"/>), so a
-/// reader anywhere in the process (<see cref="WaitForWrite"/>) meets a file as its last save left it.
+/// reader anywhere in the process (<see cref="WaitForWrite"/>) meets a file as its last save left it. Its thread is
+/// started with the first snapshot and waits for the next one until the writer is disposed.
 /// </summary>
 public sealed class BackgroundFileWriter : IDisposable
 {
     /// <summary>Writes one file whole; the atomic replace unless a test hands in its own.</summary>
     public delegate void FileWrite(string path, ReadOnlySpan<byte> contents);
-
-    /// <summary>The thread ends after this long without work and starts again with the next snapshot.</summary>
-    private static readonly TimeSpan IdleTime = TimeSpan.FromSeconds(2);
 
     private static BackgroundFileWriter? shared;
 
@@ -42,7 +40,7 @@ public sealed class BackgroundFileWriter : IDisposable
         this.onCallersThread = onCallersThread;
     }
 
-    /// <summary>The process's writer for the game's data folders; its thread only runs while there is something to write.</summary>
+    /// <summary>The process's writer for the game's data folders.</summary>
     public static BackgroundFileWriter Shared => LazyInitializer.EnsureInitialized(ref shared, static () => new BackgroundFileWriter());
 
     /// <summary>Waits for a write of <paramref name="path"/> the shared writer has waiting or under way, whoever handed it over.</summary>
@@ -152,13 +150,16 @@ public sealed class BackgroundFileWriter : IDisposable
             Slot slot;
             lock (gate)
             {
+                // Waiting costs nothing, while starting a thread for each level's saves took up to a couple of
+                // milliseconds of the frame that handed them over: the thread stays until the writer is disposed.
                 while (queue.Count == 0)
                 {
-                    if (disposed || !Monitor.Wait(gate, IdleTime) && queue.Count == 0)
+                    if (disposed)
                     {
                         threadRunning = false;
                         return;
                     }
+                    Monitor.Wait(gate);
                 }
                 slot = queue.Dequeue();
                 (slot.Writing, slot.Next) = (slot.Next, slot.Writing);
