@@ -128,12 +128,11 @@ public sealed class SettingsStore
         TakeWriteOutcome();
         if (!dirty || writeBlocked || readOnly) return;
         if (!force && retryAt is { } due && Steady() < due) return;
-        // One write at a time: the changes since wait for its outcome, so a failing disk is tried only after the pause.
-        if (!force && writer != null && writer.Pending(path)) return;
         WriteAttempts++;
         if (writer != null)
         {
-            // The outcome comes back at a later flush; a failed write makes the store dirty again then.
+            // A snapshot still waiting is replaced by this one. The outcome comes back at a later flush; a failed
+            // write makes the store dirty again then, and the next try waits for the pause.
             writer.Post(path, ToUtf8());
             dirty = false;
             if (!force) return;
