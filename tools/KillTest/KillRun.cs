@@ -75,8 +75,10 @@ public static class KillRun
     /// </summary>
     public static void Child(string folder, TextWriter output)
     {
-        var settings = new SettingsStore(folder);
-        var saves = new SaveStore(folder);
+        // The writer the game uses, so a kill can fall while its thread is writing.
+        var writer = BackgroundFileWriter.Shared;
+        var settings = new SettingsStore(folder, writer: writer);
+        var saves = new SaveStore(folder, writer: writer);
         var step = settings.GetInt(ProgressWriter.CounterKey);
         var whole = true;
         foreach (var (file, value, _) in ProgressWriter.ReadBack(folder))

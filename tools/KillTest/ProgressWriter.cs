@@ -31,6 +31,8 @@ public static class ProgressWriter
         // The owned skins spell the step in binary, so a file from another step cannot pass for this one.
         for (var i = 0; i < monsters.Count; i++) monsters[i].unlocked = (step >> i & 1) == 1;
         saves.Write(SaveFiles.Monster, monsters);
+        // With a background writer the step is complete once its writes are on disk.
+        saves.Flush();
     }
 
     /// <summary>Whether a value read back from a file is the one step <paramref name="step"/> wrote (the skins hold its low six bits).</summary>

@@ -95,7 +95,17 @@ public sealed class ScreenCanvas
             world.Retire(stages[i]);
             stages[i].SetActive(false);
         }
-        world.Retire(canvas);
+        // A screen that has not entered since the screens were taken back never woke (it was hidden throughout), so
+        // its many components need no ending: the canvas's other children and the screens that came in are retired,
+        // in the order retiring the whole canvas would take.
+        var children = canvas.Transform.Children;
+        for (var i = children.Count - 1; i >= 0; i--)
+        {
+            var child = children[i].GameObject;
+            var screen = Array.IndexOf(screens, child);
+            if (screen < 0 || !stale[screen] || child.ActiveSelf) world.Retire(child);
+        }
+        world.Retire(canvas, withChildren: false);
         canvas.SetActive(false);
     }
 

@@ -47,7 +47,9 @@ public sealed class GameApp : IDisposable
             else StartUpFiles.RemoveStaleTemps(folder);
         }
         var clock = options.WallClock ?? TimeProvider.System;
-        var settings = new SettingsStore(folder, readOnly, clock);
+        // The disk's flushes of each save take longer than many frames: they are made on a thread of their own.
+        var writer = folder != null && !readOnly ? options.FileWriter ?? BackgroundFileWriter.Shared : null;
+        var settings = new SettingsStore(folder, readOnly, clock, writer);
         StartUpFiles.DescribeSettings(settings, warnings);
         var world = new World(new WorldOptions
         {
@@ -55,6 +57,7 @@ public sealed class GameApp : IDisposable
             Settings = settings,
             DataFolder = folder,
             DataFolderReadOnly = readOnly,
+            FileWriter = writer,
             Scenes = GameScenes.CreateRegistry(),
             WallClock = clock,
             FixedStartTime = options.FixedStartTime,
@@ -105,6 +108,10 @@ public sealed class GameApp : IDisposable
         var listeners = new List<IApplicationLifecycle>();
         World.FindObjectsOfType(listeners);
         foreach (var listener in listeners) listener.OnApplicationQuit();
+        // Every save handed to the disk is written, or said to have failed, before the game is gone.
+        var saves = new List<FileManager>();
+        World.FindObjectsOfType(saves);
+        foreach (var save in saves) save.FlushSaves();
         // The last values get one more try at exit, whatever pause a failed write asked for.
         World.Settings.Flush(force: true);
         if (World.Settings.WriteError != null)
@@ -112,6 +119,7 @@ public sealed class GameApp : IDisposable
             Services.Notices.Say("settings", $"The game closed without saving the settings to \"{World.Settings.FilePath}\" "
                 + $"({World.Settings.WriteError}); what changed in them since the problem began is not kept.");
         }
+        World.FileWriter?.WaitAll();
         trace?.Dispose();
         Services.Log.Dispose();
     }

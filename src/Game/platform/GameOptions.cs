@@ -1,3 +1,5 @@
+using CatchClash.Runtime;
+
 namespace CatchClash.Platform;
 
 /// <summary>How a run of the game is set up; filled from the command line or by a test.</summary>
@@ -28,6 +30,8 @@ public sealed class GameOptions
     public string? TraceFile { get; init; }
     /// <summary>The calendar clock of the run (the system's unless a test hands in a fake one).</summary>
     public TimeProvider? WallClock { get; init; }
+    /// <summary>Writes the data folder's files off the game's thread (the process's shared one unless a test hands in its own).</summary>
+    public BackgroundFileWriter? FileWriter { get; init; }
 }
 
 /// <summary>The built-in player's skill (--autoplay-skill).</summary>

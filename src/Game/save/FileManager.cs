@@ -53,7 +53,7 @@ public sealed partial class FileManager : Component
         Links ??= new CoreLinks(this);
         // The scene's list is the catalogue; keep a copy for a mission file that has to start over.
         missionCatalogue = CopyMissions(missions);
-        if (World.DataFolder != null) store = new SaveStore(World.DataFolder, message => Log(message), World.MachineClock, World.DataFolderReadOnly);
+        if (World.DataFolder != null) store = new SaveStore(World.DataFolder, message => Log(message), World.MachineClock, World.DataFolderReadOnly, World.FileWriter);
         OpenOnSetUp();
     }
 
@@ -96,6 +96,9 @@ public sealed partial class FileManager : Component
         CheckLength(SkinType.AccessoryHat);
         CheckPetLength();
     }
+
+    /// <summary>Waits until every list handed to the disk is written, and says which could not be (the game is closing).</summary>
+    public void FlushSaves() => store?.Flush();
 
     /// <summary>Writes the list of <paramref name="type"/> to its file; other values do nothing.</summary>
     public void Save(SkinType type)

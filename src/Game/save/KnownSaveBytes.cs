@@ -14,6 +14,8 @@ internal sealed class KnownSaveBytes
 
     public void Forget(string path) => known.Remove(path);
 
+    public bool Knows(string path) => known.ContainsKey(path);
+
     /// <summary>The file at <paramref name="path"/> holds the remembered bytes (read into a kept buffer, so checking costs no garbage).</summary>
     public bool Unchanged(string path)
     {

@@ -5,11 +5,12 @@ namespace CatchClash.Save;
 /// <summary>What reading one save file gave; <c>Bytes</c> holds the file's contents when it loaded.</summary>
 public readonly record struct SaveReadResult<T>(SaveReadStatus Status, List<T>? List, string? Problem, byte[]? Bytes = null);
 
-/// <summary>Reads one save file without changing anything on disk.</summary>
+/// <summary>Reads one save file without changing anything on disk, once the game's last save of it is written.</summary>
 public static class SaveFileReader
 {
     public static SaveReadResult<T> Read<T>(string path) where T : class
     {
+        Runtime.BackgroundFileWriter.WaitForWrite(path);
         if (Directory.Exists(path)) return new(SaveReadStatus.Damaged, null, "it is a folder, not a save file");
         byte[] bytes;
         try

@@ -9,6 +9,8 @@ namespace CatchClash.Save;
 /// never overwritten. If it cannot even be renamed (or it is a folder), the store refuses to write
 /// over it for the run. In a folder that is only read, nothing is written or moved. Each message is
 /// said once per store, in words a player can act on, with the file's full path.
+/// With a <see cref="BackgroundFileWriter"/> the writes happen on its thread: a failure is said at the next
+/// write, read or <see cref="Flush"/> of the store, and whatever reads or moves a file waits for its write first.
 /// </summary>
 public sealed class SaveStore
 {
@@ -17,9 +19,13 @@ public sealed class SaveStore
     private readonly HashSet<string> protectedFiles = new(StringComparer.Ordinal);
     private readonly HashSet<string> said = new(StringComparer.Ordinal);
     private readonly KnownSaveBytes known = new();
+    private readonly BackgroundFileWriter? writer;
+    // The files handed to the writer, by path, with the name the messages use.
+    private readonly Dictionary<string, string> posted = new(StringComparer.Ordinal);
 
-    public SaveStore(string folder, Action<string>? log = null, TimeProvider? clock = null, bool readOnly = false)
+    public SaveStore(string folder, Action<string>? log = null, TimeProvider? clock = null, bool readOnly = false, BackgroundFileWriter? writer = null)
     {
+        this.writer = writer;
         ArgumentException.ThrowIfNullOrEmpty(folder);
         Folder = folder;
         ReadOnly = readOnly;
@@ -41,18 +47,33 @@ public sealed class SaveStore
     public bool Exists(string fileName)
     {
         var path = PathOf(fileName);
+        // A list still on its way to the disk is there already for the game: the scene set-up does not wait for it.
+        if (writer != null && writer.Pending(path)) return true;
+        Settle(path);
         return File.Exists(path) || Directory.Exists(path);
     }
 
-    /// <summary>Writes the whole list; false (and a message, once) when the disk refused it.</summary>
+    /// <summary>
+    /// Writes the whole list; false (and a message, once) when the disk refused it. With a writer the list is
+    /// handed over and false means the file's last finished write failed (this one is tried all the same).
+    /// </summary>
     public bool Write<T>(string fileName, List<T> list) where T : class
     {
         var path = PathOf(fileName);
+        var lastFailed = writer != null && Settle(path, wait: false);
         known.Forget(path);
         if (ReadOnly) return false;
         if (Directory.Exists(path)) ProtectFolder(fileName, path);
         if (protectedFiles.Contains(path)) return false;
         var bytes = SaveListEncoder.Encode(list);
+        if (writer != null)
+        {
+            writer.Post(path, bytes);
+            posted[path] = fileName;
+            LastWrittenBytes = bytes.Length;
+            known.Remember(path, bytes);
+            return !lastFailed;
+        }
         try
         {
             AtomicFile.Write(path, bytes);
@@ -62,11 +83,36 @@ public sealed class SaveStore
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            Say($"Your {Words(fileName)} cannot be saved to \"{path}\" ({e.Message}); the file keeps its last saved state, "
-                + "and the game keeps your progress while it runs and tries again at the next change.");
+            CannotSave(fileName, path, e);
             return false;
         }
     }
+
+    /// <summary>Waits for every list handed to the writer and says which failed (quitting, starting over, the end of a run).</summary>
+    public void Flush()
+    {
+        if (writer == null) return;
+        writer.WaitAll();
+        foreach (var path in posted.Keys) Settle(path, wait: false);
+    }
+
+    /// <summary>
+    /// Takes the outcome of the file's last write from the writer, after waiting for one under way; a failure is
+    /// said and the file is no longer known. True when that write failed.
+    /// </summary>
+    private bool Settle(string path, bool wait = true)
+    {
+        if (writer == null || !posted.TryGetValue(path, out var fileName)) return false;
+        if (wait) writer.Wait(path);
+        if (!writer.TakeOutcome(path, out var error) || error == null) return false;
+        known.Forget(path);
+        CannotSave(fileName, path, error);
+        return true;
+    }
+
+    private void CannotSave(string fileName, string path, Exception e) =>
+        Say($"Your {Words(fileName)} cannot be saved to \"{path}\" ({e.Message}); the file keeps its last saved state, "
+            + "and the game keeps your progress while it runs and tries again at the next change.");
 
     /// <summary>
     /// Reads a list. A damaged file is renamed to "NAME.damaged-TIMESTAMP" before the caller replaces it.
@@ -75,6 +121,7 @@ public sealed class SaveStore
     {
         var path = PathOf(fileName);
         list = null;
+        Settle(path);
         known.Forget(path);
         if (Directory.Exists(path))
         {
@@ -93,12 +140,20 @@ public sealed class SaveStore
     /// its contents. A list the caller found wanting after reading must be <see cref="SetAside"/> or mended
     /// (<see cref="KeepCopyBeforeRepair"/>), which makes the file unknown again.
     /// </summary>
-    public bool Unchanged(string fileName) => known.Unchanged(PathOf(fileName));
+    public bool Unchanged(string fileName)
+    {
+        var path = PathOf(fileName);
+        Settle(path, wait: false);
+        // What is still on its way is what the store remembers; a failure of it comes back at the next look.
+        if (writer != null && writer.Pending(path)) return known.Knows(path);
+        return known.Unchanged(path);
+    }
 
     /// <summary>A list that broke the catalogue's rules is damaged too: renamed aside, its kind starts over.</summary>
     public void SetAside(string fileName, string? problem)
     {
         var path = PathOf(fileName);
+        Settle(path);
         known.Forget(path);
         if (ReadOnly)
         {
@@ -124,6 +179,7 @@ public sealed class SaveStore
     public bool KeepCopyBeforeRepair(string fileName, string what)
     {
         var path = PathOf(fileName);
+        Settle(path);
         known.Forget(path);
         if (ReadOnly)
         {

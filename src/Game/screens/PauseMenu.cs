@@ -64,7 +64,8 @@ public sealed class PauseMenu : Component
     public void Quit()
     {
         GameTrace.Record(World, "pause", "quit");
-        World.Settings.Flush();
+        // Written and waited for now: the front end closes after this frame.
+        World.Settings.Flush(force: true);
         QuitRequest.Of(World).Ask();
     }
 

@@ -49,8 +49,16 @@ public sealed partial class World
             for (var i = 0; i < destroyQueue.Count; i++) TearDownTree(destroyQueue[i], detach: true);
             destroyQueue.Clear();
         }
-        components.RemoveAll(static c => c.IsDestroyed);
+        // Dropping the dead from the world's list walks all of it, and a ball or an effect dies on many frames: the
+        // list is swept once a quarter of it is dead (whatever reads it passes over destroyed components).
+        if (destroyedListed * 4 >= components.Count) ForgetDestroyedComponents();
         ForgetDestroyedHooks();
+    }
+
+    private void ForgetDestroyedComponents()
+    {
+        components.RemoveAll(static c => c.IsDestroyed);
+        destroyedListed = 0;
     }
 
     private void TearDownTree(GameObject go, bool detach)
@@ -72,6 +80,7 @@ public sealed partial class World
         if (c.IsDestroyed) return;
         DisableComponent(c);
         c.IsDestroyed = true;
+        destroyedListed++;
         c.GameObject.ComponentsChanged();
         LayoutChanged();
         if (c.Awoken) c.OnDestroy();

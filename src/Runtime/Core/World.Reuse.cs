@@ -7,10 +7,16 @@ public sealed partial class World
     /// Ends the lives of a kept tree's components as a scene load ends those of the scene's own: OnDisable and
     /// OnDestroy in the order taking the tree down would run them, but the objects stay, to be taken back later.
     /// </summary>
-    public void Retire(GameObject go)
+    public void Retire(GameObject go) => Retire(go, withChildren: true);
+
+    /// <summary>As <see cref="Retire(GameObject)"/>; without its children, only the object's own components (the caller retires the children it must).</summary>
+    public void Retire(GameObject go, bool withChildren)
     {
         var children = go.Transform.Children;
-        for (var i = children.Count - 1; i >= 0; i--) Retire(children[i].GameObject);
+        if (withChildren)
+        {
+            for (var i = children.Count - 1; i >= 0; i--) Retire(children[i].GameObject);
+        }
         var comps = go.Components;
         for (var i = 0; i < comps.Count; i++)
         {

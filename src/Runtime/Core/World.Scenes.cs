@@ -32,7 +32,7 @@ public sealed partial class World
         }
         // Objects destroyed by the hooks above (or earlier this frame) are torn down, not forgotten.
         FlushDestroys();
-        components.RemoveAll(static c => c.IsDestroyed);
+        ForgetDestroyedComponents();
         ForgetDestroyedHooks();
         ActiveScene = name;
         using (Batch()) sceneRegistry.Build(name, this);

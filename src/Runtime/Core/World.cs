@@ -18,6 +18,8 @@ public sealed partial class World
     [ThreadStatic] private static World? current;
 
     private readonly List<Component> components = new();
+    // Components destroyed since the list was last swept of them (they stay in it until then).
+    private int destroyedListed;
     // The components with frame hooks of their own, each list in the order of components: those not started
     // yet (a hook of any kind waits for Start), those with an Update and those with a LateUpdate.
     private readonly List<Component> unstarted = new();
@@ -58,6 +60,7 @@ public sealed partial class World
         WallClock = options.FixedStartTime is { } start ? new LocalClock(Clock, start) : MachineClock;
         DataFolder = options.DataFolder;
         DataFolderReadOnly = options.DataFolderReadOnly;
+        FileWriter = options.FileWriter;
         sceneRegistry = options.Scenes ?? new SceneRegistry();
         current = this;
     }
@@ -95,6 +98,8 @@ public sealed partial class World
     public string? DataFolder { get; }
     /// <summary>The data folder is only read; every write is skipped.</summary>
     public bool DataFolderReadOnly { get; }
+    /// <summary>Writes the data folder's files off the game's thread, or null when they are written at once.</summary>
+    public BackgroundFileWriter? FileWriter { get; }
     public SceneRegistry SceneRegistry => sceneRegistry;
     public string ActiveScene { get; private set; } = "";
     public IReadOnlyList<GameObject> Roots => roots;

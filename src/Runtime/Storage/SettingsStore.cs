@@ -27,6 +27,7 @@ public sealed class SettingsStore
     private readonly string? path;
     private readonly bool readOnly;
     private readonly TimeProvider clock;
+    private readonly BackgroundFileWriter? writer;
     private readonly List<string> loadProblems = new();
     private readonly List<string> sortedKeys = new();
     private ArrayBufferWriter<byte>? fileBuffer;
@@ -39,10 +40,12 @@ public sealed class SettingsStore
     /// <param name="folder">The data folder, or null for a store in memory only.</param>
     /// <param name="readOnly">The folder can be read but not written: the file is read, never written.</param>
     /// <param name="clock">The clock of the pause between failed writes and of damaged-copy stamps (tests set their own).</param>
-    public SettingsStore(string? folder, bool readOnly = false, TimeProvider? clock = null)
+    /// <param name="writer">Writes the file off the caller's thread; null writes it at once (tools and tests).</param>
+    public SettingsStore(string? folder, bool readOnly = false, TimeProvider? clock = null, BackgroundFileWriter? writer = null)
     {
         this.readOnly = readOnly;
         this.clock = clock ?? TimeProvider.System;
+        this.writer = writer;
         if (folder == null) return;
         path = Path.Combine(folder, FileName);
         Load();
@@ -114,34 +117,67 @@ public sealed class SettingsStore
     /// <summary>Writes the store if anything changed since the last write and no failed write asks for a pause.</summary>
     public void Flush() => Flush(force: false);
 
-    /// <summary>Writes the store if anything changed; <paramref name="force"/> skips the pause after a failure (the exit).</summary>
+    /// <summary>
+    /// Writes the store if anything changed; <paramref name="force"/> skips the pause after a failure and, with a
+    /// writer of its own, waits for the write to end, so <see cref="WriteError"/> then tells how it went (the exit).
+    /// </summary>
     public void Flush(bool force)
     {
-        if (!dirty || path == null || writeBlocked || readOnly) return;
+        if (path == null) return;
+        if (force) writer?.Wait(path);
+        TakeWriteOutcome();
+        if (!dirty || writeBlocked || readOnly) return;
         if (!force && retryAt is { } due && Steady() < due) return;
         WriteAttempts++;
+        if (writer != null)
+        {
+            // A snapshot still waiting is replaced by this one. The outcome comes back at a later flush; a failed
+            // write makes the store dirty again then, and the next try waits for the pause.
+            writer.Post(path, ToUtf8());
+            dirty = false;
+            if (!force) return;
+            writer.Wait(path);
+            TakeWriteOutcome();
+            return;
+        }
         try
         {
             AtomicFile.Write(path, ToUtf8());
             dirty = false;
-            retryAt = null;
-            if (WriteError != null)
-            {
-                WriteError = null;
-                WriteProblem?.Invoke($"The settings are saved again in \"{path}\".");
-            }
+            Written();
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Still dirty: the whole store is written again at the next try, so nothing is lost.
-            retryAt = Steady() + RetryDelay;
-            var first = WriteError == null;
-            WriteError = e.Message;
-            if (first)
-            {
-                WriteProblem?.Invoke($"The settings (your level, coins and choices) cannot be saved to \"{path}\" ({e.Message}). "
-                    + "The game keeps them while it runs and tries again every few seconds.");
-            }
+            Failed(e);
+        }
+    }
+
+    private void TakeWriteOutcome()
+    {
+        if (writer == null || !writer.TakeOutcome(path!, out var error)) return;
+        if (error == null) Written();
+        else Failed(error);
+    }
+
+    private void Written()
+    {
+        retryAt = null;
+        if (WriteError == null) return;
+        WriteError = null;
+        WriteProblem?.Invoke($"The settings are saved again in \"{path}\".");
+    }
+
+    private void Failed(Exception e)
+    {
+        // Dirty: the whole store is written again at the next try, so nothing is lost.
+        dirty = true;
+        retryAt = Steady() + RetryDelay;
+        var first = WriteError == null;
+        WriteError = e.Message;
+        if (first)
+        {
+            WriteProblem?.Invoke($"The settings (your level, coins and choices) cannot be saved to \"{path}\" ({e.Message}). "
+                + "The game keeps them while it runs and tries again every few seconds.");
         }
     }
 
@@ -198,6 +234,7 @@ public sealed class SettingsStore
             writeBlocked = true;
             return;
         }
+        BackgroundFileWriter.WaitForWrite(path);
         if (!File.Exists(path)) return;
         try
         {
@@ -239,7 +276,9 @@ public sealed class SettingsStore
     public string? KeepOriginal()
     {
         if (DamagedCopy != null) return DamagedCopy == path ? null : DamagedCopy;
-        if (path == null || readOnly || !File.Exists(path)) return null;
+        if (path == null || readOnly) return null;
+        writer?.Wait(path);
+        if (!File.Exists(path)) return null;
         CopyAside();
         return DamagedCopy == path ? null : DamagedCopy;
     }

@@ -98,12 +98,15 @@ public sealed class SequenceScheduler
         // Listed before the first step so that a step which hides its own object stops it.
         running.Add(handle);
         handle.Listed = true;
+        owner.ListedSequences++;
         Advance(handle);
         return handle;
     }
 
     internal void StopAll(Component owner)
     {
+        // Every component that is disabled or destroyed comes here, thousands in a scene load, and few have sequences.
+        if (owner.ListedSequences == 0) return;
         foreach (var h in running)
         {
             if (h.Owner == owner) h.Stop();
@@ -138,6 +141,7 @@ public sealed class SequenceScheduler
     {
         if (h.State == SequenceState.Running) return false;
         h.Listed = false;
+        h.Owner.ListedSequences--;
         return true;
     }
 

@@ -31,7 +31,7 @@ internal sealed class TestGame : IDisposable
 
     public static TestGame Start(Dictionary<string, string>? sets = null, string? dataDir = null, bool offline = false,
         bool noAds = false, Action<SettingsStore>? before = null, Action<GameServices>? configure = null, string? remoteConfig = null,
-        string? trace = null, TimeProvider? clock = null)
+        string? trace = null, TimeProvider? clock = null, BackgroundFileWriter? writer = null)
     {
         var app = GameApp.Create(new GameOptions
         {
@@ -44,6 +44,7 @@ internal sealed class TestGame : IDisposable
             RemoteConfigFile = remoteConfig,
             TraceFile = trace,
             WallClock = clock,
+            FileWriter = writer,
         }, services =>
         {
             configure?.Invoke(services);

@@ -1,4 +1,5 @@
 using CatchClash.KillTest;
+using CatchClash.Runtime;
 using CatchClash.Tests.Core;
 using Xunit;
 using Xunit.Abstractions;
@@ -27,8 +28,10 @@ public class KillTests
         Assert.True(report.FilesLost == 0, string.Join("\n", report.Problems));
         Assert.True(report.StepsWritten > report.Kills, "The kills must fall while the child is writing, not before.");
 
-        // The game opens what the last kill left without a word and clears the temporary files.
-        using var game = TestGame.Start(dataDir: folder.Path, configure: s => s.Notices.Console = TextWriter.Null);
+        // The game opens what the last kill left without a word and clears the temporary files (its own first writes
+        // are made at once here, so a temporary file of one still under way is not taken for a stale one).
+        using var game = TestGame.Start(dataDir: folder.Path, configure: s => s.Notices.Console = TextWriter.Null,
+            writer: new BackgroundFileWriter(onCallersThread: true));
         Assert.Empty(game.App.Services.Notices.Said);
         Assert.Empty(game.App.Warnings);
         Assert.Empty(Directory.GetFiles(folder.Path, "*.tmp"));

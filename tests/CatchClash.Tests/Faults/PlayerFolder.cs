@@ -28,9 +28,14 @@ internal sealed class PlayerFolder : IDisposable
     public string File(string name) => Folder.File(name);
     public string Settings => File(SettingsStore.FileName);
 
-    /// <summary>Starts the game headless on the folder; the messages it says are kept in <paramref name="said"/>.</summary>
+    /// <summary>
+    /// Starts the game headless on the folder; the messages it says are kept in <paramref name="said"/>. Its files
+    /// are written on the game's thread as each is handed over (their outcomes still come back as from the writer's
+    /// thread), so a fault made on the disk meets the frame's write that the test expects however busy the machine.
+    /// </summary>
     public TestGame Start(StringWriter? said = null, Dictionary<string, string>? sets = null) =>
-        TestGame.Start(dataDir: Path, sets: sets, configure: services => services.Notices.Console = said ?? TextWriter.Null);
+        TestGame.Start(dataDir: Path, sets: sets, configure: services => services.Notices.Console = said ?? TextWriter.Null,
+            writer: new BackgroundFileWriter(onCallersThread: true));
 
     /// <summary>Every file of the folder (names and their bytes' hashes), to show nothing on disk changed.</summary>
     public Dictionary<string, string> Snapshot() =>
