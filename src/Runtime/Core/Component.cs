@@ -31,6 +31,8 @@ public abstract class Component
     /// <summary>Whether OnEnable ran without a matching OnDisable yet.</summary>
     internal bool Live { get; set; }
     internal int RegistrationIndex { get; set; }
+    /// <summary>The look at the unstarted components during which this one joined the frame's loops (it starts at a later one).</summary>
+    internal int JoinedInStartPass { get; set; }
     /// <summary>Marked while <see cref="World.Rejoin"/> moves it to the end of the frame's loops.</summary>
     internal bool Rejoining { get; set; }
     /// <summary>Waiting in the open construction batch for its Awake/OnEnable (so it is queued once).</summary>
