@@ -7,7 +7,8 @@ namespace CatchClash.Desktop.Hosting;
 /// Frame work times (step and draw, without the wait for the next frame) and the bytes the frames
 /// allocated after the first two seconds of start-up, for the run summary: the average and the worst,
 /// how many frames missed a 30-per-second pace, and the frame that allocated most, so a hitch can be
-/// found in the trace by its frame number, and the worst frame that loaded a scene. A second line gives the median and percentiles of the frames
+/// found in the trace by its frame number, and the worst frame that loaded a scene and the most the frame after one
+/// allocated. A second line gives the median and percentiles of the frames
 /// after start-up and what the whole process allocated meanwhile (the workers too, not only the window's
 /// thread), in the same words as the bare-window probe's. With <see cref="FrameLog"/> each frame is
 /// logged as well.
@@ -31,6 +32,8 @@ internal sealed class FrameStats : IDisposable
     private int sceneLoads;
     private long sceneLoadMostAllocated;
     private double sceneLoadWorst;
+    private bool lastLoadedScene;
+    private long afterSceneLoadMostAllocated;
 
     public void Add(double milliseconds, long allocatedBytes, bool loadedScene = false, DrawTally drawn = default)
     {
@@ -39,6 +42,8 @@ internal sealed class FrameStats : IDisposable
         log?.Write(count, milliseconds, Environment.CpuUsage.TotalTime.TotalMilliseconds, GC.GetTotalAllocatedBytes(), drawn.Draws, drawn.Vertices);
         count++;
         if (count == StartUpFrames) processAllocatedAtSettling = GC.GetTotalAllocatedBytes();
+        var afterSceneLoad = lastLoadedScene;
+        lastLoadedScene = loadedScene;
         if (count <= StartUpFrames) return;
         settled.Add(milliseconds);
         if (milliseconds > HitchMilliseconds) hitches++;
@@ -48,6 +53,8 @@ internal sealed class FrameStats : IDisposable
             mostAllocated = allocatedBytes;
             mostAllocatedFrame = count;
         }
+        // The new scene's Start runs in the frame after its load ("Main" places its level there).
+        if (afterSceneLoad) afterSceneLoadMostAllocated = Math.Max(afterSceneLoadMostAllocated, allocatedBytes);
         if (!loadedScene) return;
         sceneLoads++;
         sceneLoadMostAllocated = Math.Max(sceneLoadMostAllocated, allocatedBytes);
@@ -70,7 +77,7 @@ internal sealed class FrameStats : IDisposable
     private string SceneLoads() => sceneLoads == 0
         ? "no scene loads after them"
         : string.Create(CultureInfo.InvariantCulture,
-            $"{sceneLoads} scene loads after them, at most {sceneLoadMostAllocated / 1024.0:0.0} KB and {sceneLoadWorst:0.00} ms in one");
+            $"{sceneLoads} scene loads after them, at most {sceneLoadMostAllocated / 1024.0:0.0} KB and {sceneLoadWorst:0.00} ms in one and {afterSceneLoadMostAllocated / 1024.0:0.0} KB in the frame after one");
 
     private string Settled() => count <= StartUpFrames
         ? "Frame work: too few frames after the first 120."

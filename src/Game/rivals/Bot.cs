@@ -68,6 +68,17 @@ public sealed partial class Bot : Component
         ShowBallLook(manager.poke_count);
     }
 
+    /// <summary>
+    /// A throw ball still in flight when the level leaves lies loose in the level, which is torn down: it ends its
+    /// life with the rival and goes back to the hand first, so the rival is taken again as built next level.
+    /// </summary>
+    public override void OnDestroy()
+    {
+        if (GameObject.IsDestroyed || my_first_poke_ball.IsDestroyed || my_first_poke_ball.Transform.Parent == hand_sphere_pos) return;
+        World.Retire(my_first_poke_ball);
+        my_first_poke_ball.Transform.SetParent(hand_sphere_pos);
+    }
+
     public override void Update()
     {
         FollowBodyColour();

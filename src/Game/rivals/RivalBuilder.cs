@@ -34,6 +34,13 @@ public static class RivalBuilder
         return bot;
     }
 
+    /// <summary>Builds one rival of each side ahead of the first level (behind the loader's splash).</summary>
+    public static void Stock(World world)
+    {
+        TemplateCopies.Of(world, Rival01).Stock(1);
+        TemplateCopies.Of(world, Rival02).Stock(1);
+    }
+
     private static readonly Template Rival01 = new DelegateTemplate("bot_01", world => BuildRival(world, Color_Dude.Bot_01));
     private static readonly Template Rival02 = new DelegateTemplate("bot_02", world => BuildRival(world, Color_Dude.Bot_02));
 
@@ -76,6 +83,8 @@ public static class RivalBuilder
         sensor.bot = bot;
         sensor.sphere = feel;
         var controller = root.AddComponent<Bot_Controller>();
+        // Made with the rival rather than on its first throw, so a copy keeps the shape it was built in and is taken again.
+        BodyShrink.On(root.Transform, 0);
         controller.agent = agent;
         controller.bot = bot;
         controller.bot_Model = model;

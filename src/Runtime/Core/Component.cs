@@ -33,6 +33,8 @@ public abstract class Component
     internal int RegistrationIndex { get; set; }
     /// <summary>Sequences of this component in the scheduler's list, so that stopping a component with none costs nothing.</summary>
     internal int ListedSequences { get; set; }
+    /// <summary>The look at the unstarted components during which this one joined the frame's loops (it starts at a later one).</summary>
+    internal int JoinedInStartPass { get; set; }
     /// <summary>Marked while <see cref="World.Rejoin"/> moves it to the end of the frame's loops.</summary>
     internal bool Rejoining { get; set; }
     /// <summary>Waiting in the open construction batch for its Awake/OnEnable (so it is queued once).</summary>

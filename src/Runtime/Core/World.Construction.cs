@@ -66,6 +66,7 @@ public sealed partial class World
     internal void Register(Component c)
     {
         c.RegistrationIndex = components.Count;
+        c.JoinedInStartPass = startPass;
         components.Add(c);
         var hooks = FrameHooks.Of(c.GetType());
         if (hooks != FrameHook.None)

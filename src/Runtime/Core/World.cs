@@ -23,6 +23,9 @@ public sealed partial class World
     // The components with frame hooks of their own, each list in the order of components: those not started
     // yet (a hook of any kind waits for Start), those with an Update and those with a LateUpdate.
     private readonly List<Component> unstarted = new();
+    // The unstarted components as a look at them began, and which look that is (see StartNewComponents).
+    private readonly List<Component> startLook = new();
+    private int startPass;
     private readonly List<Component> updating = new();
     private readonly List<Component> lateUpdating = new();
     private readonly List<GameObject> roots = new();
@@ -196,28 +199,26 @@ public sealed partial class World
         // object's components: looking at each of them every frame was a good part of a frame.
         if (startables == startablesLooked) return;
         startablesLooked = startables;
-        var waiting = CollectionsMarshal.AsSpan(unstarted);
-        var count = waiting.Length;
+        // A Start may take kept copies back, which moves their components from the middle of the list to its end
+        // (World.Rejoin), so the look goes over a copy of the list as it was; those that joined during the look
+        // wait for the next one, as new ones do.
+        startPass++;
+        startLook.Clear();
+        startLook.AddRange(unstarted);
+        var waiting = CollectionsMarshal.AsSpan(startLook);
         var started = false;
-        for (var i = 0; i < count; i++)
+        for (var i = 0; i < waiting.Length; i++)
         {
             var c = waiting[i];
-            if (c.IsActiveAndEnabled && !c.Started)
+            if (c.IsActiveAndEnabled && !c.Started && c.JoinedInStartPass != startPass)
             {
                 c.Started = true;
                 c.Start();
                 started = true;
             }
         }
-        if (!started) return;
-        var kept = 0;
-        for (var i = 0; i < unstarted.Count; i++)
-        {
-            var c = unstarted[i];
-            // Those registered by a Start (past count) are kept whatever they are.
-            if (i >= count || !c.Started) unstarted[kept++] = c;
-        }
-        unstarted.RemoveRange(kept, unstarted.Count - kept);
+        startLook.Clear();
+        if (started) unstarted.RemoveAll(static c => c.Started);
     }
 
     /// <summary>Forgets destroyed components in the frame's loops.</summary>

@@ -11,7 +11,8 @@ public class SceneLoadAllocationTests(ITestOutputHelper output)
     /// <summary>
     /// What a scene load may allocate in its frame. The stages, screens and leaderboard rows are kept over loads and
     /// a save file is read again only when it changed on disk, so a load of "Main" or "Fight" allocated 120-240 KB
-    /// when this was written (0.7-1.6 MB while they were all built and read on every load).
+    /// when this was written (0.7-1.6 MB while they were all built and read on every load); the frame after a load of
+    /// "Main", where the level is placed, 100-240 KB (400-850 KB while its rivals and ball slots were built there).
     /// </summary>
     private const long LoadFrameBound = 256 * 1024;
 
@@ -45,22 +46,29 @@ public class SceneLoadAllocationTests(ITestOutputHelper output)
         var loaded = false;
         world.SceneLoaded += _ => loaded = true;
         run.Host.StepSeconds(1f);
+        // The frame after a load counts too: the new scene's Start runs there, and "Main" places its level then.
         var worst = new Dictionary<string, long>();
+        string? loadedBefore = null;
         var end = world.Clock.Time + 600;
         while (world.Settings.GetInt("Level", 1) < 4 && world.Clock.Time < end)
         {
             loaded = false;
             var before = GC.GetAllocatedBytesForCurrentThread();
             run.Host.Step();
-            if (!loaded) continue;
             var bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            worst[world.ActiveScene] = Math.Max(worst.GetValueOrDefault(world.ActiveScene), bytes);
+            if (loadedBefore != null) Keep(loadedBefore + ", next frame", bytes);
+            loadedBefore = loaded ? world.ActiveScene : null;
+            if (loaded) Keep(world.ActiveScene, bytes);
         }
         output.WriteLine(string.Join(", ", worst.Select(w => $"{w.Key} {w.Value / 1024} KB")));
 
         Assert.Equal(4, world.Settings.GetInt("Level", 1));
         Assert.Contains("Fight", worst.Keys);
         Assert.Contains("Main", worst.Keys);
+        Assert.Contains("Main, next frame", worst.Keys);
+        Assert.Contains("Fight, next frame", worst.Keys);
         Assert.All(worst, w => Assert.InRange(w.Value, 1, LoadFrameBound));
+
+        void Keep(string frame, long bytes) => worst[frame] = Math.Max(worst.GetValueOrDefault(frame), bytes);
     }
 }

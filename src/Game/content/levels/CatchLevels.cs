@@ -15,6 +15,19 @@ public static class CatchLevels
         return list;
     }
 
+    /// <summary>The most ball slots any level template has.</summary>
+    public static int MostBalls { get; } = PlayOrder.Concat(SpecialLevels.Bonus).Append(SpecialLevels.Boss).Max(l => l.Balls.Count);
+
+    /// <summary>
+    /// Builds, hidden, the copies every level takes (a rival of each side and the largest level's ball slots) ahead of
+    /// the first level, so a level with more of them than any before does not build them in its first frame.
+    /// </summary>
+    public static void Prepare(Runtime.World world)
+    {
+        LevelTemplate.StockBallSlots(world, MostBalls);
+        Rivals.RivalBuilder.Stock(world);
+    }
+
     public static void Fill(LevelManager manager)
     {
         manager.levels.Clear();

@@ -95,6 +95,9 @@ public sealed class LevelTemplate : Template
         return slots;
     }
 
+    /// <summary>Builds ball slots ahead of the first level, hidden, until <paramref name="count"/> wait to be taken.</summary>
+    public static void StockBallSlots(World world, int count) => TemplateCopies.Of(world, BallSlot).Stock(count);
+
     private static readonly Template BallSlot = new DelegateTemplate("Slot", BuildSlot);
 
     private static GameObject BuildSlot(World world)
