@@ -161,6 +161,33 @@ public class EscapeKeyTests
     }
 
     [Fact]
+    public void After_later_scene_loads_the_card_opens_closed_and_its_buttons_still_answer()
+    {
+        using var game = TestGame.Start();
+        game.WaitForPlayButton();
+        Press(game, Key.Escape);
+        game.Host.Tap(Pause(game).soundButton);
+        for (var load = 0; load < 2; load++)
+        {
+            game.World.LoadScene("Main");
+            game.Host.Step(2);
+            game.WaitForPlayButton();
+        }
+
+        Assert.False(Pause(game).IsOpen);
+        Press(game, Key.Escape);
+        var pause = Pause(game);
+        Assert.True(pause.IsOpen);
+        Assert.Equal("Sound off", pause.soundLabel.Text);
+        game.Host.Tap(pause.soundButton);
+        Assert.Equal(1, game.Settings.GetInt(SoundManager.SoundKey, 0));
+        Assert.Equal("Sound on", pause.soundLabel.Text);
+        game.Host.Tap(pause.resumeButton);
+        Assert.False(pause.IsOpen);
+        Assert.Equal(1f, game.World.Clock.TimeScale);
+    }
+
+    [Fact]
     public void Leaving_the_scene_with_the_card_up_does_not_leave_the_game_frozen()
     {
         using var game = TestGame.Start();

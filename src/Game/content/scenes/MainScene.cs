@@ -60,6 +60,6 @@ public static class MainScene
         var screens = ScreenCanvas.Attach(world);
         world.CreateObject("Screens").AddComponent<PanelManager>().UseScreens(screens);
         screens[Panels.HUDPanel].GetComponent<HUDPanel>()!.parts!.WireIntoScene(world);
-        PauseMenu.Build(world);
+        KeptStage.Attach(world, "PauseMenu", PauseMenu.Build);
     }
 }
