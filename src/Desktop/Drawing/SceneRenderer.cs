@@ -46,6 +46,8 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Height of the floor the blob shadows lie on (the arena floor when there is no infinite ground).</summary>
     private float groundY;
     private DrawTally tally;
+    /// <summary>The broadest level slab or square drawn this frame (the ground), which may hide the sky.</summary>
+    private GroundCover ground;
     private ScreenCover cover;
     /// <summary>The flat opaque copies' shares of the window, summed, the largest of them, and the solid copies' shares.</summary>
     private float flatCover, largestFlat, solidCover;
@@ -86,6 +88,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         seeThrough.Clear();
         labels.Clear();
         tally = default;
+        ground = default;
         // The mirror is its own inverse: this takes the eye back to world space.
         eye = RenderSpace.ToRender(camera.Position);
         pixelsPerUnit = Raylib.GetScreenHeight() / (2f * MathF.Tan(camera.FovY * MathF.PI / 360f));
@@ -97,8 +100,12 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity);
         DrawOpaque();
-        SkyBackdrop.Draw(skyTop, skyBottom, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        tally.Sky = true;
+        // Seen from above, the ground often fills the whole window: then no pixel of the sky would show.
+        if (!ground.FillsView(camera, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight()), FarPlane))
+        {
+            SkyBackdrop.Draw(skyTop, skyBottom, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            tally.Sky = true;
+        }
         shadows.Draw(groundY, ref tally, MeasuresCover ? cover : null);
         if (seeThrough.Count > 0)
         {
@@ -186,6 +193,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             texture.Id, slot?.Emissive ?? false);
         var transform = RenderSpace.ToRender(world);
         opaque.Add(key, transform, LargestScaleSquared(world));
+        if (renderer.Mesh is PrimitiveMesh.Cube or PrimitiveMesh.Plane) ground.Consider(transform, renderer.Mesh == PrimitiveMesh.Plane);
         if (!MeasuresCover) return;
         var share = CoverOf(renderer.Mesh, transform);
         if (!IsFlat(renderer.Mesh, transform))
