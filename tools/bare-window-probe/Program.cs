@@ -76,6 +76,8 @@ var camera = new Camera3D
     FovY = 45f,
     Projection = CameraProjection.Perspective,
 };
+// The slabs' sizes are worked out before the first frame, so the frames only draw.
+var slabSides = wanted == null ? null : Array.ConvertAll(wanted, SlabSides);
 
 var watch = new Stopwatch();
 double total = 0, worst = 0;
@@ -98,7 +100,7 @@ while (!Raylib.WindowShouldClose() && drawn < frames)
     }
     else
     {
-        tally = DrawLike(drawn < wanted.Length ? wanted[drawn] : default);
+        tally = drawn < wanted.Length ? DrawLike(wanted[drawn], slabSides![drawn]) : DrawLike(default, []);
     }
     var elapsed = watch.Elapsed.TotalMilliseconds;
     total += elapsed;
@@ -142,12 +144,11 @@ Raylib.CloseWindow();
     return (meshes.Length + 1, vertices);
 }
 
-DrawTally DrawLike(DrawTally frame)
+DrawTally DrawLike(DrawTally frame, float[] sides)
 {
     var width = Raylib.GetScreenWidth();
     var height = Raylib.GetScreenHeight();
     var view = frame.FieldOfView > 0 ? camera with { Position = frame.Eye, Target = frame.Target, FovY = frame.FieldOfView } : camera;
-    var cover = new ScreenCover(view.Position, view.Target, view.FovY, width, height, NearPlane, FarPlane);
     var pixelsPerUnit = height / (2f * MathF.Tan(view.FovY * MathF.PI / 360f));
     var drawnNow = default(DrawTally);
     Rlgl.SetClipPlanes(NearPlane, FarPlane);
@@ -158,11 +159,8 @@ DrawTally DrawLike(DrawTally frame)
     DrawSpheres(solidDraws, frame.Vertices - frame.BlendedVertices - frame.FlatDraws * slab.VertexCount, frame.Solid, 255, view, pixelsPerUnit, ref drawnNow);
     for (var i = 0; i < frame.FlatDraws; i++)
     {
-        var lowest = i == frame.FlatDraws - 1;
-        var share = lowest ? frame.Floor : frame.Flat / (frame.FlatDraws - 1);
-        // Each layer a little under the one before it, as the arena's tiles lie on its floor and the floor on the ground.
-        var top = view.Target - new Vector3(0f, 0.1f * i, 0f);
-        var side = SlabSide(cover, top, share);
+        var top = SlabTop(view.Target, i);
+        var side = sides[i];
         SetColor(ref material, new Color((byte)(110 + 20 * i), (byte)190, (byte)90, (byte)255));
         Raylib.DrawMesh(slab, material, Matrix4x4.Transpose(Matrix4x4.CreateScale(side, 0.5f, side) * Matrix4x4.CreateTranslation(top - new Vector3(0f, 0.25f, 0f))));
         drawnNow.Add(slab.VertexCount);
@@ -225,6 +223,23 @@ void DrawSpheres(int count, long owed, float share, byte alpha, Camera3D view, f
         owed -= mesh.VertexCount;
         tally.Add(mesh.VertexCount);
     }
+}
+
+// Each flat layer a little under the one before it, as the arena's tiles lie on its floor and the floor on the ground.
+static Vector3 SlabTop(Vector3 target, int layer) => target - new Vector3(0f, 0.1f * layer, 0f);
+
+// The sides of a frame's slabs: the upper ones share the game's flat layers' cover, the lowest takes its largest's.
+float[] SlabSides(DrawTally frame)
+{
+    var sides = new float[frame.FlatDraws];
+    var view = frame.FieldOfView > 0 ? camera with { Position = frame.Eye, Target = frame.Target, FovY = frame.FieldOfView } : camera;
+    var cover = new ScreenCover(view.Position, view.Target, view.FovY, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), NearPlane, FarPlane);
+    for (var i = 0; i < sides.Length; i++)
+    {
+        var share = i == sides.Length - 1 ? frame.Floor : frame.Flat / (sides.Length - 1);
+        sides[i] = SlabSide(cover, SlabTop(view.Target, i), share);
+    }
+    return sides;
 }
 
 // The side of a square slab whose top is at a point that covers the share of the window, found by halving.
