@@ -1,12 +1,16 @@
 #!/usr/bin/env bash
 # Measures the game side by side with a bare window of the same graphics library (tools/bare-window-probe):
 # start-up to the first frame and to the usable home screen (fresh and warm data folder), peak memory in a
-# level, work and process CPU per frame in a busy catch phase and in the fight (the bare window drawing as
-# many meshes with as many vertices as the game's frame of the same number did), and the speed of a headless
+# level, work and process CPU per frame in a busy catch phase and in the fight (the bare window drawing the
+# scene the game's frame of the same number drew: as many draws with as many vertices, each kind covering
+# as much of the window, through the game's camera; tools/bare-window-probe/Program.cs says how), and the speed of a headless
 # soak run with the headless and with the window's collection settings. Whole processes, timed with
 # /usr/bin/time -v, plus each program's own frame log (CATCH_CLASH_FRAME_LOG: per frame its work, the
-# process's CPU and its allocations so far); several runs each, medians, and the game's figures as ratios
-# to the bare window's of the same run.
+# process's CPU and its allocations so far, what it drew and how much of the window each kind covered);
+# several runs each, medians, and the game's figures as ratios to the bare window's of the same run. The
+# level run the frames are measured in draws at 60 frames a second (--fps 60), as the bare window does,
+# so both wait between frames alike. Under a software OpenGL (llvmpipe) both inherit LP_NUM_THREADS, the
+# rasterizer's thread count: set it for the pair, or leave both the driver's default.
 #
 #   tools/measure-frames.sh [runs]        (default 7; needs the .NET SDK, xvfb-run and GNU time)
 #
@@ -120,7 +124,7 @@ for ((i = 1; i <= RUNS; i++)); do
     run "$GAME" --data-dir "$(warm)" --autoplay --seed "$SEED" --frames "$HOME_AT" | awk '{ print $1 }' >>"$WORK/game-home-warm"
     run "$GAME" --data-dir "$(fresh)" --autoplay --seed "$SEED" --frames "$HOME_AT" | awk '{ print $1 }' >>"$WORK/game-home-fresh"
 
-    run "$GAME" --data-dir "$(warm)" --autoplay --seed "$SEED" --frames "$PLAY_TO" | awk '{ print $4 / 1024 }' >>"$WORK/game-peak"
+    run "$GAME" --data-dir "$(warm)" --autoplay --seed "$SEED" --frames "$PLAY_TO" --fps 60 | awk '{ print $4 / 1024 }' >>"$WORK/game-peak"
     sed -n 's/.*, \([0-9.]*\) ms at worst.*/\1/p' "$WORK/out" >>"$WORK/game-worst"
     stretch "$CATCH_FROM" "$CATCH_TO" >>"$WORK/game-catch"
     stretch "$FIGHT_FROM" "$FIGHT_TO" >>"$WORK/game-fight"

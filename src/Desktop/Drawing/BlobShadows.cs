@@ -77,7 +77,8 @@ internal sealed class BlobShadows : IDisposable
     /// Draws after the opaque meshes, tested against depth but not writing it, so blobs blend over each other.
     /// All of them go to the driver as one batch of quads: a mesh draw each cost more than the blob's pixels.
     /// </summary>
-    public void Draw(float groundY, ref DrawTally tally)
+    /// <param name="cover">Measures the share of the window the blobs cover, when the frame log asks.</param>
+    public void Draw(float groundY, ref DrawTally tally, ScreenCover? cover)
     {
         if (count == 0) return;
         Rlgl.DrawRenderBatchActive();
@@ -101,7 +102,20 @@ internal sealed class BlobShadows : IDisposable
         Rlgl.SetTexture(0);
         Rlgl.EnableBackfaceCulling();
         Rlgl.EnableDepthMask();
-        tally.Add(4 * count);
+        tally.AddBlended(4 * count, cover is { } c ? Cover(c, y) : 0f);
+    }
+
+    private float Cover(in ScreenCover cover, float y)
+    {
+        var share = 0f;
+        for (var i = 0; i < count; i++)
+        {
+            ref var blob = ref blobs[i];
+            var half = blob.Radius * 1.2f;
+            var at = Matrix4x4.CreateTranslation(RenderSpace.ToRender(new Vector3(blob.Centre.X, y, blob.Centre.Y)));
+            share += cover.Share(at, new Vector3(half, 0f, half));
+        }
+        return share;
     }
 
     private static void Corner(float x, float y, float z, float u, float v)

@@ -46,6 +46,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Height of the floor the blob shadows lie on (the arena floor when there is no infinite ground).</summary>
     private float groundY;
     private DrawTally tally;
+    /// <summary>The broadest level slab or square drawn this frame (the ground), which may hide the sky.</summary>
+    private GroundCover ground;
+    private ScreenCover cover;
+    /// <summary>The flat opaque copies' shares of the window, summed, the largest of them, and the solid copies' shares.</summary>
+    private float flatCover, largestFlat, solidCover;
 
     /// <param name="meshData">The primitives' meshes, built off the window's thread; uploaded here.</param>
     /// <param name="patterns">The materials' patterns, painted off the window's thread; uploaded here.</param>
@@ -70,6 +75,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>What the last frame's 3D pass drew.</summary>
     public DrawTally Tally => tally;
 
+    /// <summary>Whether each frame also measures the shares of the window its draws cover (for the frame log).</summary>
+    public bool MeasuresCover { get; set; }
+
     /// <summary>Draws the view, with the sky's gradient wherever no mesh is seen.</summary>
     public void Draw(World world, Camera3D camera, StepBlend blend, Color skyTop, Color skyBottom)
     {
@@ -80,18 +88,25 @@ internal sealed unsafe class SceneRenderer : IDisposable
         seeThrough.Clear();
         labels.Clear();
         tally = default;
+        ground = default;
         // The mirror is its own inverse: this takes the eye back to world space.
         eye = RenderSpace.ToRender(camera.Position);
         pixelsPerUnit = Raylib.GetScreenHeight() / (2f * MathF.Tan(camera.FovY * MathF.PI / 360f));
         view = ViewFrustum.Of(camera, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight()), NearPlane, FarPlane);
+        if (MeasuresCover) StartMeasuring(camera);
         Raylib.BeginMode3D(camera);
         Rlgl.DrawRenderBatchActive();
         Rlgl.SetCullFace(CullFront);
         var roots = world.Roots;
         for (var i = 0; i < roots.Count; i++) Walk(roots[i], Matrix4x4.Identity);
         DrawOpaque();
-        SkyBackdrop.Draw(skyTop, skyBottom, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        shadows.Draw(groundY, ref tally);
+        // Seen from above, the ground often fills the whole window: then no pixel of the sky would show.
+        if (!ground.FillsView(camera, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight()), FarPlane))
+        {
+            SkyBackdrop.Draw(skyTop, skyBottom, Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
+            tally.Sky = true;
+        }
+        shadows.Draw(groundY, ref tally, MeasuresCover ? cover : null);
         if (seeThrough.Count > 0)
         {
             Rlgl.DisableDepthMask();
@@ -99,8 +114,38 @@ internal sealed unsafe class SceneRenderer : IDisposable
             Rlgl.EnableDepthMask();
         }
         Rlgl.SetCullFace(CullBack);
-        particles.Draw(world.Particles, camera, ref tally);
+        particles.Draw(world.Particles, camera, ref tally, MeasuresCover ? pixelsPerUnit : 0f);
         Raylib.EndMode3D();
+        tally.Floor = largestFlat;
+        tally.Flat = flatCover - largestFlat;
+        tally.Solid = solidCover;
+    }
+
+    private void StartMeasuring(Camera3D camera)
+    {
+        cover = new ScreenCover(camera.Position, camera.Target, camera.FovY, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), NearPlane, FarPlane);
+        flatCover = largestFlat = solidCover = 0f;
+        tally.Eye = camera.Position;
+        tally.Target = camera.Target;
+        tally.FieldOfView = camera.FovY;
+    }
+
+    /// <summary>Whether a mesh drawn with a transform (as the graphics library takes it) lies flat.</summary>
+    private static bool IsFlat(PrimitiveMesh mesh, in Matrix4x4 t) => mesh is PrimitiveMesh.Plane or PrimitiveMesh.Cube && DrawTally.IsFlat(mesh == PrimitiveMesh.Plane,
+        new Vector3(new Vector3(t.M11, t.M21, t.M31).Length(), new Vector3(t.M12, t.M22, t.M32).Length(), new Vector3(t.M13, t.M23, t.M33).Length()));
+
+    /// <summary>The share of the window a mesh drawn with a transform (as the graphics library takes it) covers.</summary>
+    private float CoverOf(PrimitiveMesh mesh, in Matrix4x4 renderTransform)
+    {
+        var (half, fill) = mesh switch
+        {
+            PrimitiveMesh.Plane => (new Vector3(0.5f, 0f, 0.5f), 1f),
+            PrimitiveMesh.Cube => (new Vector3(0.5f), 1f),
+            // Round shapes fill about as much of their box's outline as a circle does of its square.
+            PrimitiveMesh.Cylinder => (new Vector3(0.5f, 1f, 0.5f), MathF.PI / 4f),
+            _ => (new Vector3(0.5f), MathF.PI / 4f),
+        };
+        return cover.Share(Matrix4x4.Transpose(renderTransform), half) * fill;
     }
 
     private void Walk(GameObject go, in Matrix4x4 parentWorld)
@@ -146,7 +191,18 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var texture = textures.TryGet(slot?.Texture, out var t) ? t : white;
         var key = new DrawKey(renderer.Mesh, DetailFor(world), DrawBatches.Pack(RenderSpace.ToColor(slot?.Color ?? Rgba.White)),
             texture.Id, slot?.Emissive ?? false);
-        opaque.Add(key, RenderSpace.ToRender(world), LargestScaleSquared(world));
+        var transform = RenderSpace.ToRender(world);
+        opaque.Add(key, transform, LargestScaleSquared(world));
+        if (renderer.Mesh is PrimitiveMesh.Cube or PrimitiveMesh.Plane) ground.Consider(transform, renderer.Mesh == PrimitiveMesh.Plane);
+        if (!MeasuresCover) return;
+        var share = CoverOf(renderer.Mesh, transform);
+        if (!IsFlat(renderer.Mesh, transform))
+        {
+            solidCover += share;
+            return;
+        }
+        flatCover += share;
+        largestFlat = MathF.Max(largestFlat, share);
     }
 
     /// <summary>
@@ -163,6 +219,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             var key = opaque.KeyOf(i);
             SetEmissive(key.Emissive);
             var mesh = meshes.Get(key.Mesh, key.Detail);
+            if (MeasuresCover && IsFlat(key.Mesh, transforms[0])) tally.FlatDraws++;
             if (count == 1)
             {
                 SetMap(ref material, DrawBatches.Unpack(key.Color), key.Texture);
@@ -186,8 +243,9 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var texture = textures.TryGet(slot?.Texture, out var t) ? t : white;
         SetMap(ref material, RenderSpace.ToColor(slot?.Color ?? Rgba.White), texture.Id);
         var mesh = meshes.Get(renderer.Mesh, DetailFor(world));
-        Raylib.DrawMesh(mesh, material, RenderSpace.ToRender(world));
-        tally.Add(mesh.VertexCount);
+        var transform = RenderSpace.ToRender(world);
+        Raylib.DrawMesh(mesh, material, transform);
+        tally.AddBlended(mesh.VertexCount, MeasuresCover ? CoverOf(renderer.Mesh, transform) : 0f);
     }
 
     private void SetEmissive(bool glows)

@@ -1,14 +1,19 @@
 using System.Text.Unicode;
+using CatchClash.Desktop.Drawing;
 
 namespace CatchClash.Desktop.Hosting;
 
 /// <summary>
-/// One line a frame, for measuring a stretch of play found in the trace (a catch phase, a fight): the frame
-/// number, its work in milliseconds, the process's CPU milliseconds and bytes allocated so far, and the mesh
-/// draws and vertices its 3D pass sent (0 0 without a window), written as "frame work_ms cpu_ms
-/// allocated_bytes draws vertices"; the bare-window probe reads the last two back to draw as much. Asked for with the CATCH_CLASH_FRAME_LOG variable naming the
-/// file (tools/measure-frames.sh does); lines are formatted on the stack into a buffered file, so a logged
-/// run allocates nothing more per frame.
+/// One line a frame, for measuring a stretch of play found in the trace (a catch phase, a fight), written as
+/// "frame work_ms cpu_ms allocated_bytes draws vertices sky floor flat_draws flat solid blended_draws
+/// blended_vertices blended interface_quads interface eye_x eye_y eye_z target_x target_y target_z fov": the
+/// frame number, its work in milliseconds, the process's CPU milliseconds and bytes allocated so far, the mesh
+/// draws and vertices its 3D pass sent (0 0 without a window), then what <see cref="DrawTally"/> measured:
+/// whether the sky was drawn (1 or 0), the share of the window the largest flat copy covered, the flat
+/// draws and the share the other flat copies covered, the solid copies' share, the blended draws and vertices among the draws and their share, the interface's quads and their
+/// share, and the camera in render space. The bare-window probe reads them back to draw as much, as large.
+/// Asked for with the CATCH_CLASH_FRAME_LOG variable naming the file (tools/measure-frames.sh does); lines
+/// are formatted on the stack into a buffered file, so a logged run allocates nothing more per frame.
 /// </summary>
 internal sealed class FrameLog : IDisposable
 {
@@ -17,6 +22,9 @@ internal sealed class FrameLog : IDisposable
     private readonly FileStream file;
 
     private FrameLog(FileStream file) => this.file = file;
+
+    /// <summary>Whether the environment asks for a log.</summary>
+    public static bool Asked => !string.IsNullOrEmpty(Environment.GetEnvironmentVariable(Variable));
 
     /// <summary>The log the environment asks for, or null.</summary>
     public static FrameLog? FromEnvironment()
@@ -34,11 +42,11 @@ internal sealed class FrameLog : IDisposable
         }
     }
 
-    public void Write(int frame, double workMilliseconds, double cpuMilliseconds, long allocatedBytes, int draws, long vertices)
+    public void Write(int frame, double workMilliseconds, double cpuMilliseconds, long allocatedBytes, in DrawTally drawn)
     {
-        Span<byte> line = stackalloc byte[128];
+        Span<byte> line = stackalloc byte[384];
         if (Utf8.TryWrite(line, System.Globalization.CultureInfo.InvariantCulture,
-                $"{frame} {workMilliseconds:0.000} {cpuMilliseconds:0.0} {allocatedBytes} {draws} {vertices}\n", out var written))
+                $"{frame} {workMilliseconds:0.000} {cpuMilliseconds:0.0} {allocatedBytes} {drawn.Draws} {drawn.Vertices} {(drawn.Sky ? 1 : 0)} {drawn.Floor:0.0000} {drawn.FlatDraws} {drawn.Flat:0.0000} {drawn.Solid:0.0000} {drawn.BlendedDraws} {drawn.BlendedVertices} {drawn.Blended:0.0000} {drawn.InterfaceQuads} {drawn.Interface:0.0000} {drawn.Eye.X:0.000} {drawn.Eye.Y:0.000} {drawn.Eye.Z:0.000} {drawn.Target.X:0.000} {drawn.Target.Y:0.000} {drawn.Target.Z:0.000} {drawn.FieldOfView:0.00}\n", out var written))
         {
             file.Write(line[..written]);
         }

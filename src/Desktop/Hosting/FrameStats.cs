@@ -39,7 +39,7 @@ internal sealed class FrameStats : IDisposable
     {
         total += milliseconds;
         if (milliseconds > worst) worst = milliseconds;
-        log?.Write(count, milliseconds, Environment.CpuUsage.TotalTime.TotalMilliseconds, GC.GetTotalAllocatedBytes(), drawn.Draws, drawn.Vertices);
+        log?.Write(count, milliseconds, Environment.CpuUsage.TotalTime.TotalMilliseconds, GC.GetTotalAllocatedBytes(), drawn);
         count++;
         if (count == StartUpFrames) processAllocatedAtSettling = GC.GetTotalAllocatedBytes();
         var afterSceneLoad = lastLoadedScene;

@@ -194,7 +194,7 @@ internal static class WindowRunner
 
         public FrameDrawer(Task<MeshData[][]> meshes, Task<(string Id, Image Image)[]> patterns, Task<FontPicture?> font, TextWriter error, bool noteUnknownSprites)
         {
-            scene = new SceneRenderer(meshes, patterns);
+            scene = new SceneRenderer(meshes, patterns) { MeasuresCover = FrameLog.Asked };
             sprites = new SpriteAtlas(noteUnknownSprites ? error : null);
             text = new TextDrawer(font, GameFont.PathFromBase(AppContext.BaseDirectory), error);
             labels = new WorldLabelDrawer(text, sprites);
@@ -224,6 +224,7 @@ internal static class WindowRunner
                 Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), skyTop, skyBottom);
             }
             ui.Draw(world, letterbox);
+            Tally = Tally with { InterfaceQuads = ui.Quads, Interface = ui.Pixels / Math.Max(1, Raylib.GetScreenWidth() * Raylib.GetScreenHeight()) };
             sprites.FrameShown();
         }
 

@@ -23,6 +23,13 @@ internal sealed class UiRenderer
     private readonly TextDrawer text;
     /// <summary>The whole window in reference units, for backdrops that cover the bars too.</summary>
     private UiBox window;
+    private float pixelsPerUnitSquared;
+
+    /// <summary>The images and glyphs (an outline's copies too) the last frame drew, for the frame log.</summary>
+    public int Quads { get; private set; }
+
+    /// <summary>The window pixels those quads covered, overlaps counted again.</summary>
+    public float Pixels { get; private set; }
 
     public UiRenderer(SpriteAtlas sprites, TextDrawer text)
     {
@@ -34,6 +41,9 @@ internal sealed class UiRenderer
     {
         clips.Letterbox = fit;
         images.Scale = fit.Scale;
+        pixelsPerUnitSquared = fit.Scale * fit.Scale;
+        Quads = 0;
+        Pixels = 0f;
         var topLeft = fit.ToReference(System.Numerics.Vector2.Zero);
         var bottomRight = fit.ToReference(new System.Numerics.Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight()));
         window = new UiBox(topLeft.X, topLeft.Y, bottomRight.X - topLeft.X, bottomRight.Y - topLeft.Y);
@@ -75,10 +85,19 @@ internal sealed class UiRenderer
         {
             var box = rect.GetBox();
             var image = parts.Image;
-            if (image is { Enabled: true }) images.Draw(image, image.FillsWindow ? window : box, Tint(image.Color, alpha, look));
+            if (image is { Enabled: true })
+            {
+                var drawn = image.FillsWindow ? window : box;
+                var tint = Tint(image.Color, alpha, look);
+                images.Draw(image, drawn, tint);
+                if (tint.A > 0) Count(1, drawn.Width * drawn.Height);
+            }
             var label = parts.Text;
             if (label is { Enabled: true })
             {
+                // A glyph is about half as wide as the font is tall; an outline draws the text eight more times.
+                var glyphs = label.Text.Length;
+                Count(glyphs * (label.Outline ? 9 : 1), glyphs * (label.Outline ? 9 : 1) * label.FontSize * label.FontSize * 0.5f);
                 text.DrawInBox(label.Text, new Rectangle(box.X, box.Y, box.Width, box.Height), label.FontSize, label.Align,
                     Tint(label.Color, alpha, look), label.Outline);
             }
@@ -91,6 +110,12 @@ internal sealed class UiRenderer
         var children = go.Transform.Children;
         for (var i = 0; i < children.Count; i++) DrawNode(children[i].GameObject, alpha, groupsInteractable, look);
         if (clipped) clips.Pop();
+    }
+
+    private void Count(int quads, float referenceArea)
+    {
+        Quads += quads;
+        Pixels += referenceArea * pixelsPerUnitSquared;
     }
 
     /// <summary>A white ring with a dark edge around the button the keys point at, seen on light and dark screens alike.</summary>

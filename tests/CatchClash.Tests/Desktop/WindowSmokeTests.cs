@@ -116,14 +116,22 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
         var frames = File.ReadAllLines(log).Select(line => line.Split(' ')).ToArray();
         Assert.Equal(240, frames.Length);
-        Assert.All(frames, fields => Assert.Equal(6, fields.Length));
-        // The home screen stands in the 3D scene: every settled frame sends meshes, each with vertices.
+        Assert.All(frames, fields => Assert.Equal(23, fields.Length));
+        // The home screen stands in the 3D scene: every settled frame sends meshes, each with vertices, some of
+        // them flat layers under the rest covering the window, and by the last one its interface over them.
         foreach (var fields in frames.Skip(10))
         {
-            var draws = int.Parse(fields[4], System.Globalization.CultureInfo.InvariantCulture);
-            var vertices = long.Parse(fields[5], System.Globalization.CultureInfo.InvariantCulture);
-            Assert.True(draws > 0 && vertices >= 3L * draws, $"frame {fields[0]}: {draws} draws, {vertices} vertices");
+            var at = $"frame {fields[0]}: {string.Join(' ', fields)}";
+            var number = (int i) => double.Parse(fields[i], System.Globalization.CultureInfo.InvariantCulture);
+            var draws = number(4);
+            var vertices = number(5);
+            Assert.True(draws > 0 && vertices >= 3 * draws, at);
+            Assert.True(number(7) is > 0 and <= 1, at);
+            Assert.True(number(8) >= 1 && number(8) + number(11) <= draws, at);
+            Assert.True(number(12) <= vertices && number(15) >= 0, at);
+            Assert.True(number(22) > 0 && number(17) != number(20), at);
         }
+        Assert.True(int.Parse(frames[^1][14], System.Globalization.CultureInfo.InvariantCulture) > 0, "the home screen's interface is drawn");
         var settings = File.ReadAllText(Path.Combine(data, "settings.json"));
         Assert.Matches("\"FullScreen\": ?1", settings);
         Assert.Matches("\"WindowX\": ?40", settings);
