@@ -20,6 +20,11 @@
 # first press on play lands. With ISLAND=1 the operator profile is played to the pet island and the peak
 # memory there is measured too; LONG_FRAMES=N adds the peak memory after N frames of play (108000 for 30
 # minutes: a run lasts that long). Both of those stages run once per run as well.
+#
+# The game measured is the one players run: the package tools/package.sh makes for this machine
+# (compiled to native code whole). BUILD=dev measures the development build (dotnet build, ReadyToRun)
+# instead. The bare window is built as the development build is, compiled when it starts;
+# PROBE_BUILD=native compiles it to native code as the package is.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -29,6 +34,8 @@ LEVEL=${LEVEL:-2}
 SOAK_FRAMES=${SOAK_FRAMES:-36000}
 ISLAND=${ISLAND:-0}
 LONG_FRAMES=${LONG_FRAMES:-0}
+BUILD=${BUILD:-package}
+PROBE_BUILD=${PROBE_BUILD:-jit}
 OPERATOR=src/Game/content/remote-config.operator.json
 SCREEN="-screen 0 540x960x24"
 
@@ -38,9 +45,20 @@ fi
 
 WORK=$(mktemp -d)
 trap 'rm -rf "$WORK"' EXIT
-dotnet build tools/bare-window-probe -c Release -o "$WORK/probe" -v quiet -nologo >/dev/null
-dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null
-GAME=src/Desktop/bin/Release/net10.0/CatchClash.Desktop
+RID=$(dotnet msbuild src/Desktop/CatchClash.Desktop.csproj -getProperty:AheadOfTimeRuntime)
+if [[ $PROBE_BUILD == native ]]; then
+    dotnet publish tools/bare-window-probe -c Release -r "$RID" -p:PublishAot=true --artifacts-path "$WORK/probe-build" -o "$WORK/probe" -v quiet -nologo >/dev/null
+else
+    dotnet build tools/bare-window-probe -c Release -o "$WORK/probe" -v quiet -nologo >/dev/null
+fi
+if [[ $BUILD == dev ]]; then
+    dotnet build src/Desktop -c Release -v quiet -nologo >/dev/null
+    GAME=src/Desktop/bin/Release/net10.0/CatchClash.Desktop
+else
+    tools/package.sh "$RID" --out "$WORK/package" >/dev/null
+    tar -xzf "$WORK"/package/catch-clash-*.tar.gz -C "$WORK/package"
+    GAME=$(echo "$WORK"/package/catch-clash-*/catch-clash)
+fi
 PROBE="$WORK/probe/BareWindowProbe"
 LOG="$WORK/frames.log"
 
@@ -171,7 +189,7 @@ soak_row() { # name, wall file, frames-ms file
         printf "| %s | %.2f s whole process (%.2f s of frames) | | %.0fx real time (%.0fx for the frames alone) |\n", n, w, m / 1000, f / 60 / w, f / 60 / (m / 1000) }'
 }
 echo
-echo "Medians of $RUNS runs (seed $SEED; level $LEVEL's catch phase = frames $CATCH_FROM to $CATCH_TO, its fight = frames $FIGHT_FROM to $FIGHT_TO, from the trace; home screen usable at frame $HOME_AT):"
+echo "Medians of $RUNS runs of the $([[ $BUILD == dev ]] && echo development build || echo package) against the $([[ $PROBE_BUILD == native ]] && echo natively compiled bare window || echo bare window) (seed $SEED; level $LEVEL's catch phase = frames $CATCH_FROM to $CATCH_TO, its fight = frames $FIGHT_FROM to $FIGHT_TO, from the trace; home screen usable at frame $HOME_AT):"
 echo
 echo "| What | The game | Bare window | Ratio |"
 echo "|---|---|---|---|"

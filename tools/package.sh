@@ -3,9 +3,11 @@
 #
 #   tools/package.sh linux-x64|win-x64|osx-x64|osx-arm64 [--out DIR]
 #
-# A self-contained, trimmed publish of the game compiled ahead of time (ReadyToRun), with its content,
-# font and licences, packed as DIR/catch-clash-VERSION-RID.tar.gz (Linux, macOS) or .zip (Windows);
-# DIR defaults to out/. The version is the one in Directory.Build.props, which --version prints too.
+# A self-contained, trimmed publish of the game compiled ahead of time, with its content, font and
+# licences, packed as DIR/catch-clash-VERSION-RID.tar.gz (Linux, macOS) or .zip (Windows). For the
+# platform the script runs on the game is compiled to native code whole (Native AOT); for another one,
+# which that compiler cannot target from here, to ReadyToRun images beside the runtime. DIR
+# defaults to out/. The version is the one in Directory.Build.props, which --version prints too.
 # Linux gets an executable named catch-clash, a desktop entry and the icon; Windows CatchClash.exe
 # with the icon inside; macOS an application bundle, CatchClash.app.
 set -euo pipefail
@@ -41,21 +43,37 @@ work="$(mktemp -d "$out/.$name.XXXXXX")"
 trap 'rm -rf "$work"' EXIT
 publish="$work/publish"
 
-# Its own build folders, so a package never mixes its files with the development build's; no debug
-# symbols, which a player has no use for.
-run_publish() {
+# Its own build folders (one for each way of compiling), so a package never mixes its files with the
+# development build's or the other way's; no debug symbols, which a player has no use for.
+run_publish() { # build folder name, publish arguments
+    local folder="$1"
+    shift
     dotnet publish "$root/src/Desktop/CatchClash.Desktop.csproj" -c Release -r "$rid" --self-contained \
-        --artifacts-path "$root/out/build/$rid" -p:DebugType=none -o "$publish" "$@" >"$work/publish.log" 2>&1
+        --artifacts-path "$root/out/build/$folder" -p:DebugType=none -o "$publish" "$@" >"$work/publish.log" 2>&1
 }
 
+host="$(dotnet msbuild "$root/src/Desktop/CatchClash.Desktop.csproj" -getProperty:AheadOfTimeRuntime)"
 echo "Publishing Catch & Clash $version for $rid..."
-if ! run_publish; then
+native=false
+if [ "$rid" = "$host" ]; then
+    if run_publish "$rid-native" -p:PublishAot=true; then
+        native=true
+    elif grep -qiE "NU1101|NU1102|NETSDK1094|NETSDK1095" "$work/publish.log" && grep -qi "ILCompiler" "$work/publish.log"; then
+        # Without the native compiler's package the ReadyToRun package below still works; it starts slower.
+        echo "warning: no native compiler for $rid; packaging with ReadyToRun." >&2
+        rm -rf "$publish"
+    else
+        cat "$work/publish.log" >&2
+        exit 1
+    fi
+fi
+if ! $native && ! run_publish "$rid"; then
     # Compiling ahead of time for another platform needs the compiler package from NuGet; without it
     # the package still works, it only starts a little slower.
     if grep -qiE "NETSDK1094|NETSDK1095|crossgen" "$work/publish.log"; then
         echo "warning: no ahead-of-time compiler for $rid; packaging without ReadyToRun." >&2
         rm -rf "$publish"
-        run_publish -p:PublishReadyToRun=false || { cat "$work/publish.log" >&2; exit 1; }
+        run_publish "$rid" -p:PublishReadyToRun=false || { cat "$work/publish.log" >&2; exit 1; }
     else
         cat "$work/publish.log" >&2
         exit 1

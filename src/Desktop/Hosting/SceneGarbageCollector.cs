@@ -8,7 +8,7 @@ namespace CatchClash.Desktop.Hosting;
 /// session's heap grew from about 22 to over 40 MB while what was live stayed at 11 to 13 MB. Half a
 /// second after each scene load, when the scene before has been let go, a background collection of the
 /// whole heap runs beside the frames (it does not stop them for its marking), so the next scene reuses
-/// the space.
+/// the space. The native heap gives its free pages back at the same moment (see <see cref="NativeHeap"/>).
 /// </summary>
 internal sealed class SceneGarbageCollector : IDisposable
 {
@@ -28,6 +28,7 @@ internal sealed class SceneGarbageCollector : IDisposable
     {
         if (framesToCollection < 0 || framesToCollection-- > 0) return;
         GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: false);
+        NativeHeap.GiveBackFreePages();
     }
 
     private void OnSceneLoaded(string scene) => framesToCollection = FramesAfterLoad;
