@@ -89,7 +89,7 @@ internal sealed unsafe class SpriteAtlas : IDisposable
             framesShown++;
             return;
         }
-        warmer?.Start();
+        if (warmer is { Started: false }) warmer.Start(DVR.LEADERBOARD);
         PreloadOne();
     }
 

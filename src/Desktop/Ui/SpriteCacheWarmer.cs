@@ -24,11 +24,15 @@ internal sealed class SpriteCacheWarmer : IDisposable
         this.largeSize = largeSize;
     }
 
-    public void Start()
+    public bool Started { get; private set; }
+
+    /// <summary>Starts painting; the caller reads the leaderboard switch, which belongs to the window's thread.</summary>
+    public void Start(bool withLeaderboardFlags)
     {
-        if (thread != null || !cache.Keeps) return;
-        // Read here: the game's switches belong to the window's thread.
-        leaderboardFlags = DVR.LEADERBOARD;
+        if (Started) return;
+        Started = true;
+        if (!cache.Keeps) return;
+        leaderboardFlags = withLeaderboardFlags;
         thread = new Thread(Warm) { IsBackground = true, Priority = ThreadPriority.BelowNormal, Name = "sprite cache" };
         thread.Start();
     }

@@ -115,7 +115,7 @@ public class SpriteCacheTests
         var cache = new SpriteCache(folder.Path);
         using (var warmer = new SpriteCacheWarmer(cache, 128, 256))
         {
-            warmer.Start();
+            warmer.Start(withLeaderboardFlags: false);
             var deadline = DateTime.UtcNow.AddSeconds(60);
             while (DateTime.UtcNow < deadline && !SpriteDesigns.DrawnLarge.All(d => cache.Has(d.Key, 256))) Thread.Sleep(20);
         }
