@@ -20,6 +20,7 @@ public sealed partial class PhysicsWorld
     private void FindContacts()
     {
         SortForSweep();
+        MarkSteadyColliders();
         pairs.BeginFrame();
         var n = colliders.Count;
         for (var i = 0; i < n; i++)
@@ -39,13 +40,34 @@ public sealed partial class PhysicsWorld
                 if (solid && bodyA == null && bodyB == null) continue;
                 var skin = solid ? ContactSkin : 0f;
                 if (!a.Shape.BoundsOverlap(b.Shape, skin)) continue;
-                if (ShapeContact.Penetration(a.Shape, b.Shape, skin, out _, out var depth) && (solid || depth > 0))
-                {
-                    pairs.Add(a.Id, b.Id);
-                }
+                // Most colliders stand still (level geometry, zones, resting balls): a pair of them keeps last
+                // frame's answer, since the same shapes in the same order give the same one.
+                var touching = a.Memory.ContactSteady && b.Memory.ContactSteady
+                    ? pairs.WasTouching(a.Id, b.Id)
+                    : ShapeContact.Penetration(a.Shape, b.Shape, skin, out _, out var depth) && (solid || depth > 0);
+                if (touching) pairs.Add(a.Id, b.Id);
             }
         }
         pairs.EndFrame();
+    }
+
+    /// <summary>
+    /// Marks the colliders the last search saw with the same shape and trigger flag. Relinked bodies change
+    /// which pairs are looked at, so after a relink every pair is tested again.
+    /// </summary>
+    private void MarkSteadyColliders()
+    {
+        var relinked = reattached;
+        reattached = false;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var memory = c.Memory;
+            memory.ContactSteady = !relinked && memory.InContactSearch && memory.ContactTrigger == c.IsTrigger && WorldShape.Same(c.Shape, memory.ContactShape);
+            memory.ContactShape = c.Shape;
+            memory.ContactTrigger = c.IsTrigger;
+            memory.InContactSearch = true;
+        }
     }
 
     /// <summary>
