@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace CatchClash.Runtime;
 
 /// <summary>Taking a tree that was built once back as if it had just been built (see <see cref="TreeSnapshot"/>).</summary>
@@ -36,18 +38,32 @@ public sealed partial class World
     /// </summary>
     public void Rejoin(IReadOnlyList<Component> rejoining)
     {
-        foreach (var c in rejoining) c.Rejoining = true;
-        components.RemoveAll(static c => c.Rejoining);
-        unstarted.RemoveAll(static c => c.Rejoining);
-        updating.RemoveAll(static c => c.Rejoining);
-        lateUpdating.RemoveAll(static c => c.Rejoining);
-        foreach (var c in rejoining)
+        // The screens bring some seven thousand components back at every load: indexed, without an enumerator.
+        for (var i = 0; i < rejoining.Count; i++) rejoining[i].Rejoining = true;
+        DropRejoining(components);
+        DropRejoining(unstarted);
+        DropRejoining(updating);
+        DropRejoining(lateUpdating);
+        for (var i = 0; i < rejoining.Count; i++)
         {
+            var c = rejoining[i];
             c.Rejoining = false;
             c.Awoken = false;
             c.Started = false;
             Register(c);
         }
+    }
+
+    /// <summary>Removes the rejoining components from a list, keeping the others' order.</summary>
+    private static void DropRejoining(List<Component> list)
+    {
+        var items = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        for (var i = 0; i < items.Length; i++)
+        {
+            if (!items[i].Rejoining) items[kept++] = items[i];
+        }
+        if (kept < items.Length) list.RemoveRange(kept, items.Length - kept);
     }
 
     /// <summary>Moves a root object after the others, where building it again would put it.</summary>
