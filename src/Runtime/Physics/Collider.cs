@@ -40,6 +40,14 @@ public abstract class Collider : Component, ISlotted
         Shape = ComputeShape();
         memory.ShapeStamp = World.LayoutStamp;
         memory.ShapeInputs = inputs;
+        memory.ShapeVersion++;
+    }
+
+    /// <summary>Moves the shape with its body.</summary>
+    internal void Translate(Vector3 delta)
+    {
+        Shape.Translate(delta);
+        Memory.ShapeVersion++;
     }
 
     /// <summary>A collider registering again: its shape is worked out afresh and it has no contacts to go by.</summary>
@@ -56,9 +64,11 @@ public abstract class Collider : Component, ISlotted
         /// <summary>The layout stamp the shape was worked out at (-1: not yet), and the collider's own values it used.</summary>
         public long ShapeStamp = -1;
         public ShapeInputs ShapeInputs;
+        /// <summary>Moves on whenever the shape is worked out or moved.</summary>
+        public int ShapeVersion;
         // The shape and trigger flag the last contact search saw, and whether this one sees them unchanged: a
         // pair of colliders that both stand as they stood touches now exactly when it touched then.
-        public WorldShape ContactShape;
+        public int ContactVersion;
         public bool ContactTrigger;
         public bool InContactSearch;
         public bool ContactSteady;

@@ -52,7 +52,7 @@ public sealed partial class PhysicsWorld
     }
 
     /// <summary>
-    /// Marks the colliders the last search saw with the same shape and trigger flag. Relinked bodies change
+    /// Marks the colliders the last search saw with the same shape (neither worked out again nor moved since) and trigger flag. Relinked bodies change
     /// which pairs are looked at, so after a relink every pair is tested again.
     /// </summary>
     private void MarkSteadyColliders()
@@ -63,8 +63,8 @@ public sealed partial class PhysicsWorld
         {
             var c = colliders[i];
             var memory = c.Memory;
-            memory.ContactSteady = !relinked && memory.InContactSearch && memory.ContactTrigger == c.IsTrigger && WorldShape.Same(c.Shape, memory.ContactShape);
-            memory.ContactShape = c.Shape;
+            memory.ContactSteady = !relinked && memory.InContactSearch && memory.ContactTrigger == c.IsTrigger && memory.ContactVersion == memory.ShapeVersion;
+            memory.ContactVersion = memory.ShapeVersion;
             memory.ContactTrigger = c.IsTrigger;
             memory.InContactSearch = true;
         }

@@ -61,9 +61,6 @@ internal struct WorldShape
 
     public readonly float Bottom => Min.Y;
 
-    /// <summary>The very same shape, bit for bit, so every test on it comes out as before.</summary>
-    public static bool Same(in WorldShape a, in WorldShape b) => SameBits.Of(a, b);
-
     public void Translate(Vector3 delta)
     {
         A += delta;
