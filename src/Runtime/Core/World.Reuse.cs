@@ -38,12 +38,23 @@ public sealed partial class World
     /// </summary>
     public void Rejoin(IReadOnlyList<Component> rejoining)
     {
-        // The screens bring some seven thousand components back at every load: indexed, without an enumerator.
-        for (var i = 0; i < rejoining.Count; i++) rejoining[i].Rejoining = true;
-        DropRejoining(components);
-        DropRejoining(unstarted);
-        DropRejoining(updating);
-        DropRejoining(lateUpdating);
+        // The screens bring some seven thousand components back at every load, into lists of over ten thousand.
+        // Each list holds a component once, and the hook lists only those with the hook, so a list's look
+        // ends once it has found as many as can be in it (the rest moves down as a block).
+        int hooked = 0, updates = 0, lateUpdates = 0;
+        for (var i = 0; i < rejoining.Count; i++)
+        {
+            var c = rejoining[i];
+            c.Rejoining = true;
+            var hooks = c.Hooks ??= FrameHooks.Of(c.GetType());
+            if (hooks != FrameHook.None) hooked++;
+            if ((hooks & FrameHook.Update) != 0) updates++;
+            if ((hooks & FrameHook.LateUpdate) != 0) lateUpdates++;
+        }
+        DropRejoining(components, rejoining.Count);
+        DropRejoining(unstarted, hooked);
+        DropRejoining(updating, updates);
+        DropRejoining(lateUpdating, lateUpdates);
         for (var i = 0; i < rejoining.Count; i++)
         {
             var c = rejoining[i];
@@ -54,16 +65,25 @@ public sealed partial class World
         }
     }
 
-    /// <summary>Removes the rejoining components from a list, keeping the others' order.</summary>
-    private static void DropRejoining(List<Component> list)
+    /// <summary>
+    /// Removes the rejoining components from a list, keeping the others' order; <paramref name="most"/> is at least
+    /// as many as the list holds of them.
+    /// </summary>
+    private static void DropRejoining(List<Component> list, int most)
     {
+        if (most == 0) return;
         var items = CollectionsMarshal.AsSpan(list);
         var kept = 0;
-        for (var i = 0; i < items.Length; i++)
+        var found = 0;
+        var i = 0;
+        for (; i < items.Length && found < most; i++)
         {
-            if (!items[i].Rejoining) items[kept++] = items[i];
+            if (items[i].Rejoining) found++;
+            else items[kept++] = items[i];
         }
-        if (kept < items.Length) list.RemoveRange(kept, items.Length - kept);
+        if (found == 0) return;
+        items[i..].CopyTo(items[kept..]);
+        list.RemoveRange(items.Length - found, found);
     }
 
     /// <summary>Moves a root object after the others, where building it again would put it.</summary>
