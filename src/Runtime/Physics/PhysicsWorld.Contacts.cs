@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace CatchClash.Runtime;
 
 /// <summary>Finding this frame's touching pairs and telling both sides what began and ended.</summary>
@@ -21,16 +23,23 @@ public sealed partial class PhysicsWorld
     {
         SortForSweep();
         MarkSteadyColliders();
+        var entries = FillSweepEntries();
         pairs.BeginFrame();
         var n = colliders.Count;
         for (var i = 0; i < n; i++)
         {
-            var a = colliders[sweepOrder[i]];
-            var reach = a.Shape.Max.X + ContactSkin;
+            ref readonly var ea = ref entries[i];
+            var reach = ea.Max.X + ContactSkin;
             for (var j = i + 1; j < n; j++)
             {
+                ref readonly var eb = ref entries[j];
+                if (eb.Min.X > reach) break;
+                // Most pairs the sweep meets are turned away here, from the bounds in sweep order, without
+                // reading either collider: level geometry against level geometry, or bounds apart even with the skin.
+                if (ea.StaticSolid && eb.StaticSolid) continue;
+                if (!ea.Reaches(eb)) continue;
+                var a = colliders[sweepOrder[i]];
                 var b = colliders[sweepOrder[j]];
-                if (b.Shape.Min.X > reach) break;
                 if (a.GameObject == b.GameObject) continue;
                 var bodyA = a.AttachedRigidbody;
                 var bodyB = b.AttachedRigidbody;
@@ -49,6 +58,34 @@ public sealed partial class PhysicsWorld
             }
         }
         pairs.EndFrame();
+    }
+
+    /// <summary>Each collider's bounds in sweep order, and whether it is solid level geometry (solid, no body).</summary>
+    private readonly struct SweepEntry(Vector3 min, Vector3 max, bool staticSolid)
+    {
+        public readonly Vector3 Min = min;
+        public readonly Vector3 Max = max;
+        public readonly bool StaticSolid = staticSolid;
+
+        /// <summary>The bounds meet within the contact skin, the widest margin any pair is tested with.</summary>
+        public bool Reaches(in SweepEntry other) =>
+            Min.X <= other.Max.X + ContactSkin && Max.X + ContactSkin >= other.Min.X &&
+            Min.Y <= other.Max.Y + ContactSkin && Max.Y + ContactSkin >= other.Min.Y &&
+            Min.Z <= other.Max.Z + ContactSkin && Max.Z + ContactSkin >= other.Min.Z;
+    }
+
+    private SweepEntry[] sweepEntries = new SweepEntry[64];
+
+    private SweepEntry[] FillSweepEntries()
+    {
+        var n = colliders.Count;
+        if (sweepEntries.Length < n) sweepEntries = new SweepEntry[Math.Max(n, sweepEntries.Length * 2)];
+        for (var i = 0; i < n; i++)
+        {
+            var c = colliders[sweepOrder[i]];
+            sweepEntries[i] = new SweepEntry(c.Shape.Min, c.Shape.Max, !c.IsTrigger && c.AttachedRigidbody == null);
+        }
+        return sweepEntries;
     }
 
     /// <summary>
