@@ -51,10 +51,10 @@ public sealed partial class World
             if ((hooks & FrameHook.Update) != 0) updates++;
             if ((hooks & FrameHook.LateUpdate) != 0) lateUpdates++;
         }
-        DropRejoining(components, rejoining.Count);
-        DropRejoining(unstarted, hooked);
-        DropRejoining(updating, updates);
-        DropRejoining(lateUpdating, lateUpdates);
+        RemoveMarked(components, rejoining.Count, rejoined: true);
+        RemoveMarked(unstarted, hooked, rejoined: true);
+        RemoveMarked(updating, updates, rejoined: true);
+        RemoveMarked(lateUpdating, lateUpdates, rejoined: true);
         for (var i = 0; i < rejoining.Count; i++)
         {
             var c = rejoining[i];
@@ -66,10 +66,10 @@ public sealed partial class World
     }
 
     /// <summary>
-    /// Removes the rejoining components from a list, keeping the others' order; <paramref name="most"/> is at least
-    /// as many as the list holds of them.
+    /// Removes the rejoining (or the destroyed) components from a list, keeping the others' order; <paramref name="most"/>
+    /// is at least as many as the list holds of them, so the look ends once it has found that many.
     /// </summary>
-    private static void DropRejoining(List<Component> list, int most)
+    private static void RemoveMarked(List<Component> list, int most, bool rejoined)
     {
         if (most == 0) return;
         var items = CollectionsMarshal.AsSpan(list);
@@ -78,7 +78,7 @@ public sealed partial class World
         var i = 0;
         for (; i < items.Length && found < most; i++)
         {
-            if (items[i].Rejoining) found++;
+            if (rejoined ? items[i].Rejoining : items[i].IsDestroyed) found++;
             else items[kept++] = items[i];
         }
         if (found == 0) return;
