@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
 
 namespace CatchClash.Runtime;
 
@@ -68,6 +69,7 @@ public sealed partial class PhysicsWorld
         public readonly bool StaticSolid = staticSolid;
 
         /// <summary>The bounds meet within the contact skin, the widest margin any pair is tested with.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
         public bool Reaches(in SweepEntry other) =>
             Min.X <= other.Max.X + ContactSkin && Max.X + ContactSkin >= other.Min.X &&
             Min.Y <= other.Max.Y + ContactSkin && Max.Y + ContactSkin >= other.Min.Y &&
