@@ -3,12 +3,12 @@ using System.Runtime;
 namespace CatchClash.Desktop.Hosting;
 
 /// <summary>
-/// Puts garbage collection off during a headless run. Such a run is a batch job that nobody watches frame by
-/// frame, and nearly all it allocates is the scenes it builds (about 70 MB in ten minutes of play): with the
-/// small young generation the window keeps its memory low with, that meant some thirty collections, each
-/// copying a freshly built scene, and a sixth of the run's time. Inside a no-collection region the run
-/// collects once per <see cref="Budget"/> allocated instead. Only the headless runner uses it; the window
-/// collects as usual.
+/// Puts garbage collection off during a headless run, from before the game is built. Such a run is a batch job
+/// that nobody watches frame by frame, and nearly all it allocates is the scenes it builds (about 14 MB to
+/// start, 7 MB more in ten minutes of play): with the small young generation the window keeps its memory low
+/// with, the start alone collected some ten times, each copying the freshly built screens. Inside a
+/// no-collection region the run collects once per <see cref="Budget"/> allocated instead, and the region's own
+/// first collection finds an almost empty heap. Only the headless runner uses it; the window collects as usual.
 /// </summary>
 internal sealed class DeferredCollections : IDisposable
 {

@@ -28,8 +28,7 @@ internal static class GameLauncher
         using var shutdown = GameShutdown.Listen();
         if (options.Headless)
         {
-            var session = GameSession.Start(plan, shutdown, error);
-            return HeadlessRunner.Run(session, options.Frames ?? LaunchOptions.DefaultHeadlessFrames, shutdown, output);
+            return HeadlessRunner.Run(() => GameSession.Start(plan, shutdown, error), options.Frames ?? LaunchOptions.DefaultHeadlessFrames, shutdown, output);
         }
         // The game is built, and its first step run, while the window opens and its drawing is prepared:
         // each is a good part of the start. The first step needs no window: nothing can have been pressed yet.

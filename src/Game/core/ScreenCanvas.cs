@@ -33,8 +33,23 @@ public sealed class ScreenCanvas
         components = TreeSnapshot.ComponentsInBuildOrder([TreeSnapshot.Take(canvas, withChildren: false), .. screenStates, .. stageStates]);
     }
 
+    // Each screen's close and main button, found on the first scene's take-in: a kept screen keeps its shape.
+    private EscapeCloses?[]? closeButtons;
+    private EnterPresses?[]? mainButtons;
+
     /// <summary>The screen of a value.</summary>
     public GameObject this[Panels panel] => screens[(int)panel];
+
+    /// <summary>The screen's close button (Escape) and main button (Enter), looked for once in its whole tree.</summary>
+    public (EscapeCloses? Close, EnterPresses? Main) Buttons(Panels panel)
+    {
+        if (closeButtons == null || mainButtons == null)
+        {
+            closeButtons = Array.ConvertAll(screens, static s => s.GetComponentInChildren<EscapeCloses>(includeInactive: true));
+            mainButtons = Array.ConvertAll(screens, static s => s.GetComponentInChildren<EnterPresses>(includeInactive: true));
+        }
+        return (closeButtons[(int)panel], mainButtons[(int)panel]);
+    }
 
     /// <summary>The screens for the scene being built: those kept from the last scene, or new ones.</summary>
     public static ScreenCanvas Attach(World world)

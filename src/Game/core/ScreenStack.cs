@@ -35,8 +35,11 @@ public sealed class ScreenStack
     public void Register(Panels panel, GameObject? screen)
     {
         screens[(int)panel] = screen;
-        backButtons[(int)panel] = screen?.GetComponentInChildren<EscapeCloses>(includeInactive: true);
-        selectButtons[(int)panel] = screen?.GetComponentInChildren<EnterPresses>(includeInactive: true);
+        var (close, main) = kept != null && screen != null && kept[panel] == screen
+            ? kept.Buttons(panel)
+            : (screen?.GetComponentInChildren<EscapeCloses>(includeInactive: true), screen?.GetComponentInChildren<EnterPresses>(includeInactive: true));
+        backButtons[(int)panel] = close;
+        selectButtons[(int)panel] = main;
     }
 
     public GameObject? this[Panels panel] => (uint)panel < (uint)screens.Length ? screens[(int)panel] : null;

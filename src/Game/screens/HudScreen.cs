@@ -201,10 +201,8 @@ public static class HudScreen
 public static class HudWiring
 {
     /// <summary>The catch stage is built before the screens are taken in; hand its director and player the objects they drive.</summary>
-    public static void WireIntoScene(this HudParts hud, World world)
+    public static void WireIntoScene(this HudParts hud, Time_Managere director)
     {
-        var director = world.FindObjectOfType<Time_Managere>();
-        if (director == null) return;
         hud.WireInto(director);
         if (director.player != null) hud.WireInto(director.player);
     }

@@ -35,6 +35,8 @@ public abstract class Component
     internal int ListedSequences { get; set; }
     /// <summary>The look at the unstarted components during which this one joined the frame's loops (it starts at a later one).</summary>
     internal int JoinedInStartPass { get; set; }
+    /// <summary>The frame hooks of this component's type, looked up at its first registration (kept ones register at every load).</summary>
+    internal FrameHook? Hooks { get; set; }
     /// <summary>Marked while <see cref="World.Rejoin"/> moves it to the end of the frame's loops.</summary>
     internal bool Rejoining { get; set; }
     /// <summary>Waiting in the open construction batch for its Awake/OnEnable (so it is queued once).</summary>

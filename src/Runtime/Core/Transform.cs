@@ -38,12 +38,34 @@ public sealed class Transform
         public bool RotationKnown;
     }
 
+    /// <summary>The layout stamp at which a local value or the parent last changed (see <see cref="UnchangedSince"/>).</summary>
+    private long changedAt;
+
     /// <summary>A local value changed: this matrix and every world value from here down are rebuilt on the next read.</summary>
     private void LocalChanged()
     {
         localMatrixKnown = false;
         ForgetWorld();
+        Changed();
+    }
+
+    private void Changed()
+    {
         GameObject.World.LayoutChanged();
+        changedAt = GameObject.World.LayoutStamp;
+    }
+
+    /// <summary>
+    /// Whether no local value or parent of this transform or any above it changed after the layout stamp was
+    /// <paramref name="stamp"/>: every world value worked out then still holds.
+    /// </summary>
+    internal bool UnchangedSince(long stamp)
+    {
+        for (var t = this; t != null; t = t.Parent)
+        {
+            if (t.changedAt > stamp) return false;
+        }
+        return true;
     }
 
     private void ForgetWorld()
@@ -196,7 +218,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
-        GameObject.World.LayoutChanged();
+        Changed();
         if (keepWorld)
         {
             Position = worldPos;
@@ -244,6 +266,6 @@ public sealed class Transform
         ForgetWorld();
         Parent?.children.Remove(this);
         Parent = null;
-        GameObject.World.LayoutChanged();
+        Changed();
     }
 }

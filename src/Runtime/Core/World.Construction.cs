@@ -68,7 +68,7 @@ public sealed partial class World
         c.RegistrationIndex = components.Count;
         c.JoinedInStartPass = startPass;
         components.Add(c);
-        var hooks = FrameHooks.Of(c.GetType());
+        var hooks = c.Hooks ??= FrameHooks.Of(c.GetType());
         if (hooks != FrameHook.None)
         {
             unstarted.Add(c);

@@ -57,7 +57,8 @@ public sealed partial class World
 
     private void ForgetDestroyedComponents()
     {
-        components.RemoveAll(static c => c.IsDestroyed);
+        // Every component destroyed since the last sweep was counted once as it was torn down.
+        RemoveMarked(components, destroyedListed, rejoined: false);
         destroyedListed = 0;
     }
 

@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace CatchClash.Runtime;
 
 /// <summary>Taking a tree that was built once back as if it had just been built (see <see cref="TreeSnapshot"/>).</summary>
@@ -36,18 +38,52 @@ public sealed partial class World
     /// </summary>
     public void Rejoin(IReadOnlyList<Component> rejoining)
     {
-        foreach (var c in rejoining) c.Rejoining = true;
-        components.RemoveAll(static c => c.Rejoining);
-        unstarted.RemoveAll(static c => c.Rejoining);
-        updating.RemoveAll(static c => c.Rejoining);
-        lateUpdating.RemoveAll(static c => c.Rejoining);
-        foreach (var c in rejoining)
+        // The screens bring some seven thousand components back at every load, into lists of over ten thousand.
+        // Each list holds a component once, and the hook lists only those with the hook, so a list's look
+        // ends once it has found as many as can be in it (the rest moves down as a block).
+        int hooked = 0, updates = 0, lateUpdates = 0;
+        for (var i = 0; i < rejoining.Count; i++)
         {
+            var c = rejoining[i];
+            c.Rejoining = true;
+            var hooks = c.Hooks ??= FrameHooks.Of(c.GetType());
+            if (hooks != FrameHook.None) hooked++;
+            if ((hooks & FrameHook.Update) != 0) updates++;
+            if ((hooks & FrameHook.LateUpdate) != 0) lateUpdates++;
+        }
+        RemoveMarked(components, rejoining.Count, rejoined: true);
+        RemoveMarked(unstarted, hooked, rejoined: true);
+        RemoveMarked(updating, updates, rejoined: true);
+        RemoveMarked(lateUpdating, lateUpdates, rejoined: true);
+        for (var i = 0; i < rejoining.Count; i++)
+        {
+            var c = rejoining[i];
             c.Rejoining = false;
             c.Awoken = false;
             c.Started = false;
             Register(c);
         }
+    }
+
+    /// <summary>
+    /// Removes the rejoining (or the destroyed) components from a list, keeping the others' order; <paramref name="most"/>
+    /// is at least as many as the list holds of them, so the look ends once it has found that many.
+    /// </summary>
+    private static void RemoveMarked(List<Component> list, int most, bool rejoined)
+    {
+        if (most == 0) return;
+        var items = CollectionsMarshal.AsSpan(list);
+        var kept = 0;
+        var found = 0;
+        var i = 0;
+        for (; i < items.Length && found < most; i++)
+        {
+            if (rejoined ? items[i].Rejoining : items[i].IsDestroyed) found++;
+            else items[kept++] = items[i];
+        }
+        if (found == 0) return;
+        items[i..].CopyTo(items[kept..]);
+        list.RemoveRange(items.Length - found, found);
     }
 
     /// <summary>Moves a root object after the others, where building it again would put it.</summary>

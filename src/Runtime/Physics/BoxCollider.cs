@@ -7,6 +7,8 @@ public sealed class BoxCollider : Collider
 {
     public Vector3 Size = Vector3.One;
 
+    private protected override ShapeInputs Inputs => new(Center, new Vector4(Size, 0));
+
     internal override WorldShape ComputeShape()
     {
         var center = Transform.TransformPoint(Center);

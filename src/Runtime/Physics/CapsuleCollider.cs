@@ -11,6 +11,8 @@ public sealed class CapsuleCollider : Collider
     public float Radius = 0.5f;
     public float Height = 2f;
 
+    private protected override ShapeInputs Inputs => new(Center, new Vector4(Radius, Height, 0, 0));
+
     internal override WorldShape ComputeShape()
     {
         var center = Transform.TransformPoint(Center);

@@ -20,10 +20,59 @@ public abstract class Collider : Component, ISlotted
     internal int Slot = -1;
     int ISlotted.Slot { get => Slot; set => Slot = value; }
     internal WorldShape Shape;
+    /// <summary>What the physics keeps of this collider between steps (held apart, so kept trees do not restore it).</summary>
+    internal readonly ShapeMemory Memory = new();
 
     internal abstract WorldShape ComputeShape();
 
-    internal void RefreshShape() => Shape = ComputeShape();
+    /// <summary>The collider's own values its shape is made of, besides the transforms.</summary>
+    private protected abstract ShapeInputs Inputs { get; }
+
+    /// <summary>
+    /// Works the shape out again unless neither the collider's values nor any transform above it changed since
+    /// (most colliders stand still): the same values would give the very same shape.
+    /// </summary>
+    internal void RefreshShape()
+    {
+        var inputs = Inputs;
+        var memory = Memory;
+        if (memory.ShapeStamp >= 0 && Transform.UnchangedSince(memory.ShapeStamp) && SameBits.Of(inputs, memory.ShapeInputs)) return;
+        Shape = ComputeShape();
+        memory.ShapeStamp = World.LayoutStamp;
+        memory.ShapeInputs = inputs;
+        memory.ShapeVersion++;
+    }
+
+    /// <summary>Moves the shape with its body.</summary>
+    internal void Translate(Vector3 delta)
+    {
+        Shape.Translate(delta);
+        Memory.ShapeVersion++;
+    }
+
+    /// <summary>A collider registering again: its shape is worked out afresh and it has no contacts to go by.</summary>
+    internal void Forget()
+    {
+        Memory.ShapeStamp = -1;
+        Memory.InContactSearch = false;
+    }
+
+    internal readonly record struct ShapeInputs(Vector3 Center, Vector4 Size);
+
+    internal sealed class ShapeMemory
+    {
+        /// <summary>The layout stamp the shape was worked out at (-1: not yet), and the collider's own values it used.</summary>
+        public long ShapeStamp = -1;
+        public ShapeInputs ShapeInputs;
+        /// <summary>Moves on whenever the shape is worked out or moved.</summary>
+        public int ShapeVersion;
+        // The shape and trigger flag the last contact search saw, and whether this one sees them unchanged: a
+        // pair of colliders that both stand as they stood touches now exactly when it touched then.
+        public int ContactVersion;
+        public bool ContactTrigger;
+        public bool InContactSearch;
+        public bool ContactSteady;
+    }
 
     public override void OnEnable() => World.Physics.Register(this);
     public override void OnDisable() => World.Physics.Unregister(this);

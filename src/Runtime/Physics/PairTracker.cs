@@ -1,3 +1,5 @@
+using System.Runtime.InteropServices;
+
 namespace CatchClash.Runtime;
 
 /// <summary>
@@ -30,14 +32,23 @@ internal sealed class PairTracker
 
     public void Add(int a, int b) => current.Add(Key(a, b));
 
+    /// <summary>Whether the pair was in last frame's set (call between BeginFrame and EndFrame).</summary>
+    public bool WasTouching(int a, int b) => Array.BinarySearch(previousSorted, 0, previous.Count, Key(a, b)) >= 0;
+
     public void EndFrame()
     {
         var count = current.Count;
         if (currentSorted.Length < count) currentSorted = new long[Math.Max(count, currentSorted.Length * 2)];
-        current.CopyTo(currentSorted);
-        Array.Sort(currentSorted, 0, count);
         Began.Clear();
         Ended.Clear();
+        // Most frames find the very pairs of the frame before, in the same order: nothing began or ended.
+        if (CollectionsMarshal.AsSpan(current).SequenceEqual(CollectionsMarshal.AsSpan(previous)))
+        {
+            Array.Copy(previousSorted, currentSorted, count);
+            return;
+        }
+        current.CopyTo(currentSorted);
+        Array.Sort(currentSorted, 0, count);
         for (var i = 0; i < count; i++)
         {
             if (Array.BinarySearch(previousSorted, 0, previous.Count, current[i]) < 0) Began.Add(current[i]);

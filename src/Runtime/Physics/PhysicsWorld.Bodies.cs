@@ -70,7 +70,7 @@ public sealed partial class PhysicsWorld
     private static void Move(Rigidbody body, Vector3 delta)
     {
         body.Transform.Position += delta;
-        for (var i = 0; i < body.Colliders.Count; i++) body.Colliders[i].Shape.Translate(delta);
+        for (var i = 0; i < body.Colliders.Count; i++) body.Colliders[i].Translate(delta);
     }
 
     /// <summary>Pushes the body out of every solid it entered and takes away the speed into it.</summary>

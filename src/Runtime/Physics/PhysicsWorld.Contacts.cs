@@ -1,3 +1,6 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+
 namespace CatchClash.Runtime;
 
 /// <summary>Finding this frame's touching pairs and telling both sides what began and ended.</summary>
@@ -20,16 +23,24 @@ public sealed partial class PhysicsWorld
     private void FindContacts()
     {
         SortForSweep();
+        MarkSteadyColliders();
+        var entries = FillSweepEntries();
         pairs.BeginFrame();
         var n = colliders.Count;
         for (var i = 0; i < n; i++)
         {
-            var a = colliders[sweepOrder[i]];
-            var reach = a.Shape.Max.X + ContactSkin;
+            ref readonly var ea = ref entries[i];
+            var reach = ea.Max.X + ContactSkin;
             for (var j = i + 1; j < n; j++)
             {
+                ref readonly var eb = ref entries[j];
+                if (eb.Min.X > reach) break;
+                // Most pairs the sweep meets are turned away here, from the bounds in sweep order, without
+                // reading either collider: level geometry against level geometry, or bounds apart even with the skin.
+                if (ea.StaticSolid && eb.StaticSolid) continue;
+                if (!ea.Reaches(eb)) continue;
+                var a = colliders[sweepOrder[i]];
                 var b = colliders[sweepOrder[j]];
-                if (b.Shape.Min.X > reach) break;
                 if (a.GameObject == b.GameObject) continue;
                 var bodyA = a.AttachedRigidbody;
                 var bodyB = b.AttachedRigidbody;
@@ -39,13 +50,63 @@ public sealed partial class PhysicsWorld
                 if (solid && bodyA == null && bodyB == null) continue;
                 var skin = solid ? ContactSkin : 0f;
                 if (!a.Shape.BoundsOverlap(b.Shape, skin)) continue;
-                if (ShapeContact.Penetration(a.Shape, b.Shape, skin, out _, out var depth) && (solid || depth > 0))
-                {
-                    pairs.Add(a.Id, b.Id);
-                }
+                // Most colliders stand still (level geometry, zones, resting balls): a pair of them keeps last
+                // frame's answer, since the same shapes in the same order give the same one.
+                var touching = a.Memory.ContactSteady && b.Memory.ContactSteady
+                    ? pairs.WasTouching(a.Id, b.Id)
+                    : ShapeContact.Penetration(a.Shape, b.Shape, skin, out _, out var depth) && (solid || depth > 0);
+                if (touching) pairs.Add(a.Id, b.Id);
             }
         }
         pairs.EndFrame();
+    }
+
+    /// <summary>Each collider's bounds in sweep order, and whether it is solid level geometry (solid, no body).</summary>
+    private readonly struct SweepEntry(Vector3 min, Vector3 max, bool staticSolid)
+    {
+        public readonly Vector3 Min = min;
+        public readonly Vector3 Max = max;
+        public readonly bool StaticSolid = staticSolid;
+
+        /// <summary>The bounds meet within the contact skin, the widest margin any pair is tested with.</summary>
+        [MethodImpl(MethodImplOptions.AggressiveInlining)]
+        public bool Reaches(in SweepEntry other) =>
+            Min.X <= other.Max.X + ContactSkin && Max.X + ContactSkin >= other.Min.X &&
+            Min.Y <= other.Max.Y + ContactSkin && Max.Y + ContactSkin >= other.Min.Y &&
+            Min.Z <= other.Max.Z + ContactSkin && Max.Z + ContactSkin >= other.Min.Z;
+    }
+
+    private SweepEntry[] sweepEntries = new SweepEntry[64];
+
+    private SweepEntry[] FillSweepEntries()
+    {
+        var n = colliders.Count;
+        if (sweepEntries.Length < n) sweepEntries = new SweepEntry[Math.Max(n, sweepEntries.Length * 2)];
+        for (var i = 0; i < n; i++)
+        {
+            var c = colliders[sweepOrder[i]];
+            sweepEntries[i] = new SweepEntry(c.Shape.Min, c.Shape.Max, !c.IsTrigger && c.AttachedRigidbody == null);
+        }
+        return sweepEntries;
+    }
+
+    /// <summary>
+    /// Marks the colliders the last search saw with the same shape (neither worked out again nor moved since) and trigger flag. Relinked bodies change
+    /// which pairs are looked at, so after a relink every pair is tested again.
+    /// </summary>
+    private void MarkSteadyColliders()
+    {
+        var relinked = reattached;
+        reattached = false;
+        for (var i = 0; i < colliders.Count; i++)
+        {
+            var c = colliders[i];
+            var memory = c.Memory;
+            memory.ContactSteady = !relinked && memory.InContactSearch && memory.ContactTrigger == c.IsTrigger && memory.ContactVersion == memory.ShapeVersion;
+            memory.ContactVersion = memory.ShapeVersion;
+            memory.ContactTrigger = c.IsTrigger;
+            memory.InContactSearch = true;
+        }
     }
 
     /// <summary>

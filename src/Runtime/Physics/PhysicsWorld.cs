@@ -20,6 +20,8 @@ public sealed partial class PhysicsWorld
     private readonly PairTracker pairs = new();
     private int nextId;
     private bool attachmentsDirty;
+    // Bodies were linked to colliders again this step: a pair's skip rules may have changed.
+    private bool reattached;
 
     internal PhysicsWorld(World world) => this.world = world;
 
@@ -35,6 +37,7 @@ public sealed partial class PhysicsWorld
         if (!SlotList.Join(colliders, c)) return;
         c.Id = ++nextId;
         byId[c.Id] = c;
+        c.Forget();
         c.RefreshShape();
         attachmentsDirty = true;
     }
@@ -77,6 +80,7 @@ public sealed partial class PhysicsWorld
     private void Reattach()
     {
         attachmentsDirty = false;
+        reattached = true;
         for (var i = 0; i < bodies.Count; i++) bodies[i].Colliders.Clear();
         for (var i = 0; i < colliders.Count; i++)
         {

@@ -7,6 +7,8 @@ public sealed class SphereCollider : Collider
 {
     public float Radius = 0.5f;
 
+    private protected override ShapeInputs Inputs => new(Center, new Vector4(Radius, 0, 0, 0));
+
     internal override WorldShape ComputeShape()
     {
         var center = Transform.TransformPoint(Center);

@@ -16,10 +16,10 @@ public static class MainScene
     {
         ManagersObject.Build(world);
         var dev = world.GetSingleton<Platform.GameOptions>()?.Dev ?? false;
-        Content.CatchStage.Director(world, KeptStage.Attach(world, "CatchStage", Content.CatchStage.Build), dev);
+        var director = Content.CatchStage.Director(world, KeptStage.Attach(world, "CatchStage", Content.CatchStage.Build), dev);
         BuildCamera(world);
         BuildGround(world);
-        BuildScreens(world);
+        BuildScreens(world, director);
         BuildLeaderboard(world, dev);
     }
 
@@ -53,13 +53,14 @@ public static class MainScene
 
     /// <summary>
     /// The screens, kept from the last scene or built once (<see cref="ScreenCanvas"/>), with this scene's screen
-    /// manager, and the pause card over them; the fight scene and the special level take them too.
+    /// manager, and the pause card over them; the fight scene and the special level take them too. The catch
+    /// phase's director, in the scene that has one, is handed the HUD it drives.
     /// </summary>
-    public static void BuildScreens(World world)
+    public static void BuildScreens(World world, Time_Managere? director = null)
     {
         var screens = ScreenCanvas.Attach(world);
         world.CreateObject("Screens").AddComponent<PanelManager>().UseScreens(screens);
-        screens[Panels.HUDPanel].GetComponent<HUDPanel>()!.parts!.WireIntoScene(world);
+        if (director != null) screens[Panels.HUDPanel].GetComponent<HUDPanel>()!.parts!.WireIntoScene(director);
         KeptStage.Attach(world, "PauseMenu", PauseMenu.Build);
     }
 }
