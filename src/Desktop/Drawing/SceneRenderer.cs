@@ -82,6 +82,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(World world, Camera3D camera, StepBlend blend, Color skyTop, Color skyBottom)
     {
         this.blend = blend;
+        blend.Rewind();
         groundY = world.Physics.GroundPlane ?? 0f;
         shadows.Clear();
         opaque.Clear();
