@@ -49,7 +49,9 @@ internal sealed class LightingShader : IDisposable
             mat3 cofactors = mat3(cross(m[1], m[2]), cross(m[2], m[0]), cross(m[0], m[1]));
             float handedness = dot(m[0], cofactors[0]) < 0.0 ? -1.0 : 1.0;
             fragLight = Light(normalize(cofactors * vertexNormal) * handedness);
-            gl_Position = mvp * instanceTransform * vec4(vertexPosition, 1.0);
+            // The copy's place first, then the view: two matrix-vector products per vertex, where the
+            // product of the two matrices would take four times the multiplications.
+            gl_Position = mvp * (instanceTransform * vec4(vertexPosition, 1.0));
         }
         """;
 

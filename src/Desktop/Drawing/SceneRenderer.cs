@@ -33,11 +33,11 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private readonly BlobShadows shadows = new();
     private readonly ParticleDrawer particles = new();
     private readonly DrawBatches opaque = new();
+    private readonly InstanceBuffer copies = new();
     private readonly List<(MeshRenderer Renderer, Matrix4x4 World)> seeThrough = new();
     private readonly List<WorldLabel> labels = new();
     private readonly Texture2D white;
     private Material material;
-    private Material instancedMaterial;
     private bool emissive;
     private Vector3 eye;
     private float pixelsPerUnit;
@@ -64,8 +64,6 @@ internal sealed unsafe class SceneRenderer : IDisposable
         material = Raylib.LoadMaterialDefault();
         material.Shader = lighting.Shader;
         white = material.Maps[(int)MaterialMapIndex.Albedo].Texture;
-        instancedMaterial = Raylib.LoadMaterialDefault();
-        instancedMaterial.Shader = lighting.Instanced;
         lighting.SetEmissive(false);
     }
 
@@ -82,6 +80,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
     public void Draw(World world, Camera3D camera, StepBlend blend, Color skyTop, Color skyBottom)
     {
         this.blend = blend;
+        blend.Rewind();
         groundY = world.Physics.GroundPlane ?? 0f;
         shadows.Clear();
         opaque.Clear();
@@ -212,7 +211,15 @@ internal sealed unsafe class SceneRenderer : IDisposable
     private void DrawOpaque()
     {
         Rlgl.DisableColorBlend();
-        foreach (var i in opaque.SmallestFirst())
+        var order = opaque.SmallestFirst();
+        copies.Clear();
+        foreach (var i in order)
+        {
+            var staged = opaque.Transforms(i, out var count);
+            if (count > 1) copies.Stage(staged, count);
+        }
+        copies.Upload();
+        foreach (var i in order)
         {
             var transforms = opaque.Transforms(i, out var count);
             if (count == 0) continue;
@@ -228,8 +235,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
             }
             else
             {
-                SetMap(ref instancedMaterial, DrawBatches.Unpack(key.Color), key.Texture);
-                Raylib.DrawMeshInstanced(mesh, instancedMaterial, transforms, count);
+                copies.Draw(mesh, lighting.Instanced, DrawBatches.Unpack(key.Color), key.Texture, count);
                 tally.Add(mesh.VertexCount, count);
             }
         }
@@ -280,6 +286,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
 
     public void Dispose()
     {
+        copies.Dispose();
         particles.Dispose();
         shadows.Dispose();
         textures.Dispose();

@@ -6,15 +6,25 @@ namespace CatchClash.Desktop.Drawing;
 /// <summary>
 /// Where things were at the step before the last, so a drawn frame between two steps can show them part of
 /// the way from there to where they are now: smooth at 144 frames a second while the game steps at 60.
-/// It only reads the scene. The map is cleared and refilled before each frame's last step, so it holds no
-/// objects that are gone and, once it has grown to the scene's size, allocates nothing.
+/// It only reads the scene. The places are kept in the order the renderer walks the scene, refilled before
+/// each frame's last step, so the walk finds each object's place at the next slot instead of looking it up;
+/// once the array has grown to the scene's size, keeping and blending allocate nothing.
 /// </summary>
 internal sealed class StepBlend
 {
     /// <summary>A move longer than this in one step is a jump (a respawn, a scene set up), drawn where it lands.</summary>
     private const float JumpSquared = 4f;
 
-    private readonly Dictionary<Transform, Matrix4x4> before = new(ReferenceEqualityComparer.Instance);
+    /// <summary>
+    /// Objects the walk meets that were not kept (made or moved in the last step) are looked for further on
+    /// this many times a walk; past that, a scene that changed that much is drawn as it is now.
+    /// </summary>
+    private const int SearchesPerWalk = 16;
+
+    private (Transform Transform, Matrix4x4 Local)[] kept = new (Transform, Matrix4x4)[256];
+    private int count;
+    private int cursor;
+    private int searches;
     private Vector3 cameraPosition;
     private Vector3 cameraTarget;
     private float cameraFieldOfView;
@@ -26,20 +36,31 @@ internal sealed class StepBlend
     /// <summary>Keeps every object's local place and the camera as they are now, just before a step runs.</summary>
     public void Keep(World world)
     {
-        before.Clear();
+        var before = count;
+        count = 0;
+        Rewind();
         var roots = world.Roots;
-        for (var i = 0; i < roots.Count; i++) Keep(roots[i].Transform);
+        for (var i = 0; i < roots.Count; i++) Keep(roots[i]);
+        // Slots past the scene's end let go of objects gone since, so a left scene is not held.
+        if (before > count) Array.Clear(kept, count, before - count);
         cameraPosition = world.Cameras.Position;
         cameraTarget = world.Cameras.Target;
         cameraFieldOfView = world.Cameras.FieldOfView;
         cameraKept = true;
     }
 
-    /// <summary>The local matrix to draw a transform with.</summary>
+    /// <summary>Starts a walk of the scene from its first object (each drawn frame walks it once).</summary>
+    public void Rewind()
+    {
+        cursor = 0;
+        searches = 0;
+    }
+
+    /// <summary>The local matrix to draw a transform with, asked for in the order the scene is walked.</summary>
     public Matrix4x4 Local(Transform transform)
     {
         var now = transform.LocalMatrix;
-        if (Alpha >= 1f || !before.TryGetValue(transform, out var then)) return now;
+        if (Alpha >= 1f || !TryFind(transform, out var then)) return now;
         if (Vector3.DistanceSquared(then.Translation, now.Translation) > JumpSquared) return now;
         return Matrix4x4.Lerp(then, now, Alpha);
     }
@@ -55,17 +76,42 @@ internal sealed class StepBlend
             cameraFieldOfView + (rig.FieldOfView - cameraFieldOfView) * Alpha);
     }
 
-    private void Keep(Transform transform)
+    // Usually the next slot; after objects left, a few slots on; a new object is in none and keeps the cursor.
+    private bool TryFind(Transform transform, out Matrix4x4 then)
     {
-        var go = transform.GameObject;
-        if (!go.ActiveSelf || HoldsCanvas(go)) return;
-        before[transform] = transform.LocalMatrix;
-        var children = transform.Children;
-        for (var i = 0; i < children.Count; i++) Keep(children[i]);
+        if (cursor < count && ReferenceEquals(kept[cursor].Transform, transform))
+        {
+            then = kept[cursor++].Local;
+            return true;
+        }
+        if (searches < SearchesPerWalk)
+        {
+            searches++;
+            for (var i = cursor + 1; i < count; i++)
+            {
+                if (!ReferenceEquals(kept[i].Transform, transform)) continue;
+                cursor = i + 1;
+                then = kept[i].Local;
+                return true;
+            }
+        }
+        then = default;
+        return false;
     }
 
-    // The interface is laid out in screen space and drawn as it is, never blended (the 3D pass stops at a
-    // canvas too): its thousands of nodes were most of what keeping cost.
+    // The renderer's walk: active objects in order, a canvas's own object but not what lies under it (the
+    // interface is laid out in screen space and drawn as it is, never blended; its thousands of nodes were
+    // most of what keeping cost).
+    private void Keep(GameObject go)
+    {
+        if (!go.ActiveSelf || go.IsDestroyed) return;
+        var transform = go.Transform;
+        if (count == kept.Length) Array.Resize(ref kept, count * 2);
+        kept[count++] = (transform, transform.LocalMatrix);
+        if (HoldsCanvas(go)) return;
+        for (var i = 0; i < transform.ChildCount; i++) Keep(transform.GetChild(i).GameObject);
+    }
+
     private static bool HoldsCanvas(GameObject go)
     {
         var components = go.Components;

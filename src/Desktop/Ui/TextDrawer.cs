@@ -8,6 +8,9 @@ namespace CatchClash.Desktop.Ui;
 /// <summary>
 /// Draws text with the shipped font: lines split at '\n', aligned in a box, shrunk to fit its width,
 /// with an optional dark outline. Strings are encoded into one reused buffer, so drawing allocates nothing.
+/// A line's glyphs are looked up and placed once and drawn from that list, the outline's eight copies
+/// too, as the graphics library's own text drawing places them (it looks every glyph up again in the
+/// whole font for every copy).
 /// </summary>
 internal sealed unsafe class TextDrawer : IDisposable
 {
@@ -23,7 +26,15 @@ internal sealed unsafe class TextDrawer : IDisposable
     private readonly int[] lineStarts = new int[MaxLines];
     private readonly float[] lineWidths = new float[MaxLines];
     private readonly bool ownsFont;
+    /// <summary>The font's glyph of each codepoint below the table's length.</summary>
+    private readonly int[] glyphOf;
+    /// <summary>The glyph drawn for a codepoint the font lacks: its '?', as the graphics library draws.</summary>
+    private readonly int missingGlyph;
+    /// <summary>The glyphs of the line being drawn and how far along it each starts.</summary>
+    private readonly int[] lineGlyphs;
+    private readonly float[] lineAdvances;
     private int lineCount;
+    private int glyphCount;
 
     /// <summary>Starts rasterising the shipped font off the window's thread (before the window opens).</summary>
     public static Task<FontPicture?> PrepareFont(string fontPath) =>
@@ -42,6 +53,9 @@ internal sealed unsafe class TextDrawer : IDisposable
             error.WriteLine($"warning: the font \"{fontPath}\" could not be loaded; texts use the built-in font.");
             Font = Raylib.GetFontDefault();
         }
+        glyphOf = GlyphTable(Font, out missingGlyph);
+        lineGlyphs = new int[buffer.Length];
+        lineAdvances = new float[buffer.Length];
     }
 
     public Font Font { get; }
@@ -81,22 +95,85 @@ internal sealed unsafe class TextDrawer : IDisposable
                 };
                 var text8 = (sbyte*)bytes + lineStarts[line];
                 var position = new Vector2(x, y + line * lineStep);
-                if (outline) DrawOutline(text8, position, drawSize, thickness, outlineColor);
-                Raylib.DrawTextEx(Font, text8, position, drawSize, Spacing(drawSize), color);
+                PlaceGlyphs(text8, drawSize, Spacing(drawSize));
+                if (outline) DrawOutline(position, drawSize, thickness, outlineColor);
+                DrawGlyphs(position, drawSize, color);
             }
         }
     }
 
-    private void DrawOutline(sbyte* text, Vector2 position, float size, float thickness, Color color)
+    private void DrawOutline(Vector2 position, float size, float thickness, Color color)
     {
         const float diagonal = 0.7071f;
-        var spacing = Spacing(size);
         for (var i = 0; i < 8; i++)
         {
             var (sin, cos) = MathF.SinCos(i * MathF.PI / 4f);
             var reach = (i & 1) == 0 ? thickness : thickness * diagonal * 1.2f;
-            Raylib.DrawTextEx(Font, text, position + new Vector2(cos, sin) * reach, size, spacing, color);
+            DrawGlyphs(position + new Vector2(cos, sin) * reach, size, color);
         }
+    }
+
+    /// <summary>Looks a zero-terminated line's glyphs up and works out how far along each one starts.</summary>
+    private void PlaceGlyphs(sbyte* text, float size, float spacing)
+    {
+        var bytes = System.Runtime.InteropServices.MemoryMarshal.CreateReadOnlySpanFromNullTerminated((byte*)text);
+        var scale = size / Font.BaseSize;
+        var along = 0f;
+        glyphCount = 0;
+        while (!bytes.IsEmpty)
+        {
+            // A broken sequence is drawn as a '?' over one byte, as the graphics library reads it.
+            var codepoint = System.Text.Rune.DecodeFromUtf8(bytes, out var rune, out var used) == System.Buffers.OperationStatus.Done ? rune.Value : '?';
+            bytes = bytes[used..];
+            var glyph = GlyphOf(codepoint);
+            if (codepoint != ' ' && codepoint != '\t')
+            {
+                lineGlyphs[glyphCount] = glyph;
+                lineAdvances[glyphCount++] = along;
+            }
+            var advance = Font.Glyphs[glyph].AdvanceX;
+            along += advance == 0 ? Font.Recs[glyph].Width * scale + spacing : advance * scale + spacing;
+        }
+    }
+
+    /// <summary>Draws the placed glyphs from a position, each as the graphics library draws a glyph.</summary>
+    private void DrawGlyphs(Vector2 position, float size, Color color)
+    {
+        var scale = size / Font.BaseSize;
+        var padding = (float)Font.GlyphPadding;
+        for (var i = 0; i < glyphCount; i++)
+        {
+            var glyph = lineGlyphs[i];
+            var info = Font.Glyphs[glyph];
+            var rec = Font.Recs[glyph];
+            var x = position.X + lineAdvances[i];
+            var target = new Rectangle(x + info.OffsetX * scale - padding * scale, position.Y + info.OffsetY * scale - padding * scale,
+                (rec.Width + 2f * Font.GlyphPadding) * scale, (rec.Height + 2f * Font.GlyphPadding) * scale);
+            var source = new Rectangle(rec.X - padding, rec.Y - padding, rec.Width + 2f * Font.GlyphPadding, rec.Height + 2f * Font.GlyphPadding);
+            Raylib.DrawTexturePro(Font.Texture, source, target, Vector2.Zero, 0f, color);
+        }
+    }
+
+    private int GlyphOf(int codepoint)
+    {
+        var glyph = codepoint < glyphOf.Length ? glyphOf[codepoint] : -1;
+        return glyph >= 0 ? glyph : missingGlyph;
+    }
+
+    private static int[] GlyphTable(Font font, out int missing)
+    {
+        var highest = 0;
+        for (var i = 0; i < font.GlyphCount; i++) highest = Math.Max(highest, font.Glyphs[i].Value);
+        var table = new int[highest + 1];
+        Array.Fill(table, -1);
+        missing = 0;
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            var value = font.Glyphs[i].Value;
+            if (value == '?') missing = i;
+            if (value >= 0 && value < table.Length && table[value] < 0) table[value] = i;
+        }
+        return table;
     }
 
     private static float Spacing(float size) => size * 0.02f;

@@ -39,6 +39,35 @@ public class StepBlendTests
     }
 
     [Fact]
+    public void Objects_that_left_or_joined_in_the_last_step_leave_the_others_blended()
+    {
+        var world = new World();
+        var first = world.CreateObject("first");
+        var leaving = world.CreateObject("leaving");
+        for (var i = 0; i < 40; i++) world.CreateObject("part", leaving.Transform);
+        var hidden = world.CreateObject("hidden");
+        var last = world.CreateObject("last");
+        var blend = new StepBlend();
+        blend.Keep(world);
+        world.Destroy(leaving);
+        hidden.SetActive(false);
+        var joined = world.CreateObject("joined", first.Transform);
+        joined.Transform.LocalPosition = new Vector3(3, 0, 0);
+        first.Transform.LocalPosition = new Vector3(1, 0, 0);
+        last.Transform.LocalPosition = new Vector3(0, 0, 1);
+        blend.Alpha = 0.5f;
+
+        // Each drawn frame walks the scene again from the start, as the renderer does.
+        for (var frame = 0; frame < 2; frame++)
+        {
+            blend.Rewind();
+            Assert.Equal(0.5f, blend.Local(first.Transform).Translation.X, 5);
+            Assert.Equal(3f, blend.Local(joined.Transform).Translation.X, 5);
+            Assert.Equal(0.5f, blend.Local(last.Transform).Translation.Z, 5);
+        }
+    }
+
+    [Fact]
     public void Keeping_and_blending_allocate_nothing_once_the_scene_is_known()
     {
         var world = new World();
