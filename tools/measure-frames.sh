@@ -18,8 +18,16 @@
 # catch phase of level LEVEL (from a second after its level_started to its catch_phase_ended) and the
 # fight after it (fight_started to fight_ended). The usable home screen is the frame the built-in player's
 # first press on play lands. With ISLAND=1 the operator profile is played to the pet island and the peak
-# memory there is measured too; LONG_FRAMES=N adds the peak memory after N frames of play (108000 for 30
-# minutes: a run lasts that long). Both of those stages run once per run as well.
+# memory there is measured too, once per run.
+#
+# LONG_FRAMES=N adds the peak memory after N frames of play at 60 frames a second (108000 for 30 minutes:
+# a run lasts that long). Those runs start before the others, all at once: for every run the game and the
+# bare window side by side, each on a data folder of its own, in the background while the timed rows are
+# measured, so the row costs one such run in all. Peak memory is not a timing, but the long runs take CPU:
+# LONG_CPUS (a taskset list, say 14 or 12-14) pins them away from the rest, which run where the script
+# runs (pin it with taskset -c to the other cores); without LONG_CPUS they share the script's cores and the
+# timed rows are disturbed. They need cores enough to keep 60 frames a second (each pair about one core
+# under llvmpipe); a slower pair still plays the same frames, only later.
 #
 # The game measured is the one players run: the package tools/package.sh makes for this machine
 # (compiled to native code whole). BUILD=dev measures the development build (dotnet build, ReadyToRun)
@@ -133,6 +141,34 @@ fi
 files="bare-start game-start-warm game-start-fresh bare-home game-home-warm game-home-fresh game-peak bare-peak
        bare-catch game-catch bare-fight game-fight soak-wall soak-ms soak-player-wall soak-player-ms game-island bare-island game-long bare-long game-worst"
 for f in $files; do : >"$WORK/$f"; done
+
+# One long run, meant for the background: its peak resident memory in kilobytes goes to $WORK/long/NAME/peak.
+# Each has a display of its own: on a shared one the window on top takes the focus, and the game pauses
+# while it has none. The job leads a process group of its own, so that leaving early stops it whole (see
+# the trap).
+long_run() { # name, command...
+    local dir="$WORK/long/$1"
+    shift
+    mkdir -p "$dir"
+    CATCH_CLASH_FRAME_LOG="$dir/frames.log" exec setsid ${LONG_CPUS:+taskset -c "$LONG_CPUS"} \
+        xvfb-run -a -s "$SCREEN" /usr/bin/time -f "%M" -o "$dir/peak" "$@" >/dev/null 2>&1
+}
+long_pids=()
+trap 'for p in "${long_pids[@]}"; do kill -- "-$p" 2>/dev/null; done; rm -rf "$WORK"' EXIT
+trap 'exit 1' INT TERM
+if ((LONG_FRAMES > 0)); then
+    for ((i = 1; i <= RUNS; i++)); do
+        rm -rf "$WORK/long-data-$i"
+        cp -r "$TEMPLATE" "$WORK/long-data-$i"
+        long_run "game-$i" "$GAME" --data-dir "$WORK/long-data-$i" --autoplay --seed "$SEED" --frames "$LONG_FRAMES" --fps 60 &
+        long_pids+=($!)
+        # xvfb-run -a takes the first free display: started together, two would race for the same one.
+        sleep 2
+        long_run "bare-$i" "$PROBE" --frames "$LONG_FRAMES" &
+        long_pids+=($!)
+        sleep 2
+    done
+fi
 for ((i = 1; i <= RUNS; i++)); do
     echo "run $i of $RUNS" >&2
     run "$PROBE" --frames 2 | awk '{ print $1 }' >>"$WORK/bare-start"
@@ -155,10 +191,6 @@ for ((i = 1; i <= RUNS; i++)); do
         run "$GAME" --data-dir "$(warm)" --remote-config "$OPERATOR" --autoplay --seed "$SEED" --frames "$ISLAND_TO" | awk '{ print $4 / 1024 }' >>"$WORK/game-island"
         run "$PROBE" --frames "$ISLAND_TO" | awk '{ print $4 / 1024 }' >>"$WORK/bare-island"
     fi
-    if ((LONG_FRAMES > 0)); then
-        run "$GAME" --data-dir "$(warm)" --autoplay --seed "$SEED" --frames "$LONG_FRAMES" | awk '{ print $4 / 1024 }' >>"$WORK/game-long"
-        run "$PROBE" --frames "$LONG_FRAMES" | awk '{ print $4 / 1024 }' >>"$WORK/bare-long"
-    fi
 
     # The soak on a data folder as a player's would be: as headless runs collect, and as the window does.
     run "$GAME" --headless --autoplay --seed "$SEED" --data-dir "$(warm)" --frames "$SOAK_FRAMES" | awk '{ print $1 }' >>"$WORK/soak-wall"
@@ -166,6 +198,19 @@ for ((i = 1; i <= RUNS; i++)); do
     CATCH_CLASH_COLLECTIONS=window run "$GAME" --headless --autoplay --seed "$SEED" --data-dir "$(warm)" --frames "$SOAK_FRAMES" | awk '{ print $1 }' >>"$WORK/soak-player-wall"
     sed -n 's/^Ran .* in \([0-9]*\) ms\./\1/p' "$WORK/out" >>"$WORK/soak-player-ms"
 done
+
+if ((LONG_FRAMES > 0)); then
+    echo "waiting for the long runs" >&2
+    wait "${long_pids[@]}" || true
+    long_pids=()
+    for ((i = 1; i <= RUNS; i++)); do
+        for name in game bare; do
+            grep -q '^[0-9][0-9]*$' "$WORK/long/$name-$i/peak" 2>/dev/null || { echo "the long run $name-$i failed" >&2; exit 1; }
+        done
+        awk '{ print $1 / 1024 }' "$WORK/long/game-$i/peak" >>"$WORK/game-long"
+        awk '{ print $1 / 1024 }' "$WORK/long/bare-$i/peak" >>"$WORK/bare-long"
+    done
+fi
 
 ratio_row() { # name, game file, bare file, unit, decimals, column (of the stretch lines; 1 for plain files)
     local g b

@@ -35,11 +35,11 @@ internal sealed class FrameStats : IDisposable
     private bool lastLoadedScene;
     private long afterSceneLoadMostAllocated;
 
-    public void Add(double milliseconds, long allocatedBytes, bool loadedScene = false, DrawTally drawn = default)
+    public void Add(double milliseconds, long allocatedBytes, bool loadedScene = false, DrawTally drawn = default, long spriteBytes = 0)
     {
         total += milliseconds;
         if (milliseconds > worst) worst = milliseconds;
-        log?.Write(count, milliseconds, Environment.CpuUsage.TotalTime.TotalMilliseconds, GC.GetTotalAllocatedBytes(), drawn);
+        log?.Write(count, milliseconds, Environment.CpuUsage.TotalTime.TotalMilliseconds, GC.GetTotalAllocatedBytes(), drawn, spriteBytes);
         count++;
         if (count == StartUpFrames) processAllocatedAtSettling = GC.GetTotalAllocatedBytes();
         var afterSceneLoad = lastLoadedScene;

@@ -138,7 +138,7 @@ internal static class WindowRunner
             Raylib.BeginDrawing();
             frame.Draw(world, blend, letterbox, SkyTop, SkyBottom);
             if (last && options.ScreenshotFile != null) saved = SaveScreenshot(options.ScreenshotFile, error);
-            stats.Add(watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, loads.Take(), frame.Tally);
+            stats.Add(watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, loads.Take(), frame.Tally, frame.SpriteBytes);
             Raylib.EndDrawing();
             collector.FrameDrawn();
             drawn++;
@@ -203,6 +203,9 @@ internal static class WindowRunner
 
         /// <summary>What the last frame's 3D pass drew (nothing when the camera had no view).</summary>
         public DrawTally Tally { get; private set; }
+
+        /// <summary>Bytes of texture memory the sprite pages hold.</summary>
+        public long SpriteBytes => sprites.Bytes;
 
         /// <summary>Where painted sprites are cached, once the game has its data folder.</summary>
         public void KeepSpritesIn(string? dataFolder) => sprites.KeepIn(dataFolder);

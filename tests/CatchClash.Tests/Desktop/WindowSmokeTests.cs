@@ -116,7 +116,7 @@ public sealed class WindowSmokeTests : IDisposable
         Assert.True(code == 0, $"exit {code}\n{output}\n{error}");
         var frames = File.ReadAllLines(log).Select(line => line.Split(' ')).ToArray();
         Assert.Equal(240, frames.Length);
-        Assert.All(frames, fields => Assert.Equal(23, fields.Length));
+        Assert.All(frames, fields => Assert.Equal(25, fields.Length));
         // The home screen stands in the 3D scene: every settled frame sends meshes, each with vertices, some of
         // them flat layers under the rest covering the window, and by the last one its interface over them.
         foreach (var fields in frames.Skip(10))
@@ -130,8 +130,10 @@ public sealed class WindowSmokeTests : IDisposable
             Assert.True(number(8) >= 1 && number(8) + number(11) <= draws, at);
             Assert.True(number(12) <= vertices && number(15) >= 0, at);
             Assert.True(number(22) > 0 && number(17) != number(20), at);
+            Assert.True(number(23) > 1 << 20, $"the managed heap holds the game; {at}");
         }
         Assert.True(int.Parse(frames[^1][14], System.Globalization.CultureInfo.InvariantCulture) > 0, "the home screen's interface is drawn");
+        Assert.True(long.Parse(frames[^1][24], System.Globalization.CultureInfo.InvariantCulture) > 0, "the home screen's pictures are on the sprite pages");
         var settings = File.ReadAllText(Path.Combine(data, "settings.json"));
         Assert.Matches("\"FullScreen\": ?1", settings);
         Assert.Matches("\"WindowX\": ?40", settings);
