@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Numerics;
 using CatchClash.Runtime;
 using Raylib_cs;
@@ -76,6 +77,13 @@ internal sealed unsafe class SceneRenderer : IDisposable
     /// <summary>Whether each frame also measures the shares of the window its draws cover (for the frame log).</summary>
     public bool MeasuresCover { get; set; }
 
+    /// <summary>
+    /// The time this frame's cover measuring took: only a frame log asks for it, so the frame's work reported
+    /// beside it leaves it out, as a player's frame does not spend it.
+    /// </summary>
+    public TimeSpan MeasuringTime => Stopwatch.GetElapsedTime(0, measuringTicks);
+    private long measuringTicks;
+
     /// <summary>Draws the view, with the sky's gradient wherever no mesh is seen.</summary>
     public void Draw(World world, Camera3D camera, StepBlend blend, Color skyTop, Color skyBottom)
     {
@@ -92,6 +100,7 @@ internal sealed unsafe class SceneRenderer : IDisposable
         eye = RenderSpace.ToRender(camera.Position);
         pixelsPerUnit = Raylib.GetScreenHeight() / (2f * MathF.Tan(camera.FovY * MathF.PI / 360f));
         view = ViewFrustum.Of(camera, (float)Raylib.GetScreenWidth() / Math.Max(1, Raylib.GetScreenHeight()), NearPlane, FarPlane);
+        measuringTicks = 0;
         if (MeasuresCover) StartMeasuring(camera);
         Raylib.BeginMode3D(camera);
         Rlgl.DrawRenderBatchActive();
@@ -193,15 +202,23 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var transform = RenderSpace.ToRender(world);
         opaque.Add(key, transform, LargestScaleSquared(world));
         if (renderer.Mesh is PrimitiveMesh.Cube or PrimitiveMesh.Plane) ground.Consider(transform, renderer.Mesh == PrimitiveMesh.Plane);
-        if (!MeasuresCover) return;
-        var share = CoverOf(renderer.Mesh, transform);
-        if (!IsFlat(renderer.Mesh, transform))
+        if (MeasuresCover) MeasureGathered(renderer.Mesh, transform);
+    }
+
+    private void MeasureGathered(PrimitiveMesh mesh, in Matrix4x4 transform)
+    {
+        var began = Stopwatch.GetTimestamp();
+        var share = CoverOf(mesh, transform);
+        if (IsFlat(mesh, transform))
+        {
+            flatCover += share;
+            largestFlat = MathF.Max(largestFlat, share);
+        }
+        else
         {
             solidCover += share;
-            return;
         }
-        flatCover += share;
-        largestFlat = MathF.Max(largestFlat, share);
+        measuringTicks += Stopwatch.GetTimestamp() - began;
     }
 
     /// <summary>
@@ -251,7 +268,14 @@ internal sealed unsafe class SceneRenderer : IDisposable
         var mesh = meshes.Get(renderer.Mesh, DetailFor(world));
         var transform = RenderSpace.ToRender(world);
         Raylib.DrawMesh(mesh, material, transform);
-        tally.AddBlended(mesh.VertexCount, MeasuresCover ? CoverOf(renderer.Mesh, transform) : 0f);
+        if (!MeasuresCover)
+        {
+            tally.AddBlended(mesh.VertexCount, 0f);
+            return;
+        }
+        var began = Stopwatch.GetTimestamp();
+        tally.AddBlended(mesh.VertexCount, CoverOf(renderer.Mesh, transform));
+        measuringTicks += Stopwatch.GetTimestamp() - began;
     }
 
     private void SetEmissive(bool glows)

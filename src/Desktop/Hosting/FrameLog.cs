@@ -8,7 +8,7 @@ namespace CatchClash.Desktop.Hosting;
 /// "frame work_ms cpu_ms allocated_bytes draws vertices sky floor flat_draws flat solid blended_draws
 /// blended_vertices blended interface_quads interface eye_x eye_y eye_z target_x target_y target_z fov
 /// managed_bytes sprite_bytes": the
-/// frame number, its work in milliseconds, the process's CPU milliseconds and bytes allocated so far, the mesh
+/// frame number, its work in milliseconds (without the cover measuring only this log asks for), the process's CPU milliseconds and bytes allocated so far, the mesh
 /// draws and vertices its 3D pass sent (0 0 without a window), then what <see cref="DrawTally"/> measured:
 /// whether the sky was drawn (1 or 0), the share of the window the largest flat copy covered, the flat
 /// draws and the share the other flat copies covered, the solid copies' share, the blended draws and vertices among the draws and their share, the interface's quads and their

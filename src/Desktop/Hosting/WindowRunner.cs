@@ -138,7 +138,8 @@ internal static class WindowRunner
             Raylib.BeginDrawing();
             frame.Draw(world, blend, letterbox, SkyTop, SkyBottom);
             if (last && options.ScreenshotFile != null) saved = SaveScreenshot(options.ScreenshotFile, error);
-            stats.Add(watch.Elapsed.TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, loads.Take(), frame.Tally, frame.SpriteBytes);
+            // A frame log's own measuring is left out of the work: a player's frame does not spend it.
+            stats.Add((watch.Elapsed - frame.Measuring).TotalMilliseconds, GC.GetAllocatedBytesForCurrentThread() - allocatedBefore, loads.Take(), frame.Tally, frame.SpriteBytes);
             Raylib.EndDrawing();
             collector.FrameDrawn();
             drawn++;
@@ -204,6 +205,9 @@ internal static class WindowRunner
         /// <summary>What the last frame's 3D pass drew (nothing when the camera had no view).</summary>
         public DrawTally Tally { get; private set; }
 
+        /// <summary>What measuring the last frame's cover for the frame log took (nothing without one).</summary>
+        public TimeSpan Measuring { get; private set; }
+
         /// <summary>Bytes of texture memory the sprite pages hold.</summary>
         public long SpriteBytes => sprites.Bytes;
 
@@ -220,10 +224,12 @@ internal static class WindowRunner
                 scene.Draw(world, camera, blend, skyTop, skyBottom);
                 labels.Draw(scene.Labels, world.Ui.LabelKeepOuts, camera, letterbox);
                 Tally = scene.Tally;
+                Measuring = scene.MeasuringTime;
             }
             else
             {
                 Tally = default;
+                Measuring = TimeSpan.Zero;
                 Raylib.DrawRectangleGradientV(0, 0, Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), skyTop, skyBottom);
             }
             ui.Draw(world, letterbox);
